@@ -1,0 +1,88 @@
+namespace Stitchery.Game;
+
+/// <summary>The game scene: the room with the table, the cloth in its frame, and the art laid on it.</summary>
+public static class GameScene
+{
+    public static void Build(GameContent content)
+    {
+        var room = new SceneObject("Room");
+        var camera = BuildCamera(room);
+        BuildTable(room);
+        var (cloth, plane) = BuildCloth(room);
+        var board = BuildBoard(room);
+        var manager = new SceneObject("GameManager", room).Add<GameManager>();
+        manager.artSet = content.Arts;
+        manager.ClothMesh = cloth;
+        manager.PlanehMesh = plane;
+        _ = camera;
+        LayFirstArt(manager, board);
+    }
+
+    static Camera BuildCamera(SceneObject room)
+    {
+        var obj = new SceneObject("Main Camera", room);
+        obj.Transform.Position = RoomLayout.TablePose;
+        obj.Transform.EulerAngles = RoomLayout.TableEuler;
+        var camera = obj.Add<Camera>();
+        camera.Background = new RgbaColor(0.23f, 0.17f, 0.13f, 1f);
+        Host.Current.MainCamera = camera;
+        return camera;
+    }
+
+    static void BuildTable(SceneObject room)
+    {
+        var table = new SceneObject("Table", room);
+        table.Transform.LocalPosition = new Vec3(0f, -0.3f, -1f);
+        var renderer = table.Add<MeshRenderer>();
+        renderer.Mesh = new Mesh("table", Shapes.Box(new Vec3(16f, 0.6f, 26f), 1f / 7f));
+        renderer.Material = new Material(RgbaColor.White, Textures.Wood) { Gloss = 0.15f, Name = "wood" };
+    }
+
+    static (MeshRenderer cloth, MeshRenderer plane) BuildCloth(SceneObject room)
+    {
+        var centre = RoomLayout.ClothCentre;
+        var clothObj = new SceneObject("Cloth", room);
+        clothObj.Transform.LocalPosition = centre + new Vec3(0f, 0.02f, 0f);
+        var cloth = clothObj.Add<MeshRenderer>();
+        cloth.Mesh = RoomModels.Cloth(RoomLayout.ClothSize, RoomLayout.ClothHem, 0.02f);
+        cloth.Materials = new[]
+        {
+            new Material(RgbaColor.White, Textures.Linen) { Name = "hem" },
+            new Material(new RgbaColor(0.98f, 0.96f, 0.92f, 1f), Textures.Aida) { Name = "aida" },
+        };
+
+        var planeObj = new SceneObject("ArtPlane", room);
+        planeObj.Transform.LocalPosition = centre + new Vec3(0f, 0.024f, 0f);
+        var plane = planeObj.Add<MeshRenderer>();
+        plane.Mesh = RoomModels.PlaneUnderArt(RoomLayout.PlaneSize);
+        plane.Material = new Material(new RgbaColor(1f, 0.985f, 0.95f, 1f), Textures.Aida) { Name = "aida under the art" };
+
+        var frameObj = new SceneObject("Frame", room);
+        frameObj.Transform.LocalPosition = centre;
+        var frame = frameObj.Add<MeshRenderer>();
+        frame.Mesh = RoomModels.Frame(RoomLayout.FrameOuter, RoomLayout.FrameInner, RoomLayout.FrameHeight);
+        frame.Material = new Material(new RgbaColor(0.62f, 0.40f, 0.25f, 1f), Textures.Wood) { Gloss = 0.5f, Name = "frame" };
+        frame.CastsShadow = true;
+        return (cloth, plane);
+    }
+
+    /// <summary>The scaled art root holding the board (where arts are laid) and the stitch parent side by side.</summary>
+    static SceneObject BuildBoard(SceneObject room)
+    {
+        var artRoot = new SceneObject("ArtRoot", room);
+        artRoot.Transform.LocalPosition = RoomLayout.ClothCentre + new Vec3(0f, 0.03f, 0f);
+        var board = new SceneObject("Board", artRoot);
+        new SceneObject("Knots", artRoot);
+        return board;
+    }
+
+    /// <summary>Lays art 0 on the cloth with its markers faint, fitting the cloth's weave to its grid.</summary>
+    static void LayFirstArt(GameManager manager, SceneObject board)
+    {
+        if (manager.artSet.artSets.Count == 0) return;
+        var art = manager.artSet.artSets[0];
+        SceneObject.Create(art.artTemplate, board.Transform);
+        board.Transform.Parent!.LocalScale = new Vec3(art.scale);
+        ClothFit.Apply(manager.ClothMesh, manager.PlanehMesh, art);
+    }
+}

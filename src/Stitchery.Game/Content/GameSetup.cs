@@ -1,0 +1,25 @@
+namespace Stitchery.Game;
+
+/// <summary>Registers the game's two scenes on a host and opens the start scene.</summary>
+public static class GameSetup
+{
+    public static GameContent Start(Host host, string assetsFolder)
+    {
+        var content = new GameContent(assetsFolder);
+        Scenes.Register(GameCore.StartScene, StartScene.Build);
+        Scenes.Register(GameCore.GameScene, () => GameScene.Build(content));
+        host.LoadSceneNow(GameCore.StartScene);
+        return content;
+    }
+
+    /// <summary>The assets folder next to the program, or the repository's when run from a build folder.</summary>
+    public static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets");
+            if (File.Exists(Path.Combine(candidate, "arts", ArtCatalogue.FileName))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+}

@@ -1,0 +1,12 @@
+namespace Stitchery.Game;
+
+/// <summary>The saved progress of one art.</summary>
+public sealed class ArtDataSet
+{
+    public bool drawn;
+    public bool complete;
+    /// <summary>Number of finished colour sets: the index of the first set still to stitch.</summary>
+    public int set;
+    public int Correct;
+    public List<Pixel> Pixels = new();
+}

@@ -1,0 +1,112 @@
+namespace Stitchery.Game;
+
+/// <summary>
+/// The one object that lives for the whole run: the player's level, coins, owned and chosen items and the
+/// saved progress of every art. It loads the game scene one second after it is created.
+/// </summary>
+public sealed class GameCore : Behaviour
+{
+    public const int StartScene = 0;
+    public const int GameScene = 1;
+    public const float SceneLoadDelay = 1.0f;
+
+    public string version = "0.1";
+    public SavedData gameDate = new();
+    public bool menu;
+    public int curlevel = 1;
+    public int coin;
+    public string LockedNeedles = LockedItems.Default;
+    public string LockedFrames = LockedItems.Default;
+    public int curNeedle;
+    public int curFrame;
+
+    SaveFile? saveFile;
+
+    public static GameCore? Instance { get; private set; }
+
+    SaveFile Saves => saveFile ??= new SaveFile(DataFolder.Path);
+    static KeyValueStore Store => Host.Current.Store;
+
+    protected override void OnCreate()
+    {
+        if (Instance != null)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        Instance = this;
+        Owner.KeepAcrossScenes();
+        if (IsSaveFile()) menu = true;
+        curlevel = Store.GetInt("CurLvl", 1);
+        LoadData();
+        ReadSettings();
+        CallLater(LoadScene, SceneLoadDelay);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    void ReadSettings()
+    {
+        coin = Store.GetInt("Coin", 0);
+        LockedNeedles = LockedItems.Sanitize(Store.GetString("LockedNeedles", LockedItems.Default));
+        LockedFrames = LockedItems.Sanitize(Store.GetString("LockedFrames", LockedItems.Default));
+        curNeedle = LockedItems.SanitizeIndex(Store.GetInt("CurNeedle", 0));
+        curFrame = LockedItems.SanitizeIndex(Store.GetInt("CurFrame", 0));
+    }
+
+    /// <summary>True when the save folder exists (the folder, not the file).</summary>
+    public bool IsSaveFile() => Saves.FolderExists;
+
+    public void LoadData()
+    {
+        if (Saves.Load(gameDate) != SaveLoadResult.Loaded) return;
+        if (gameDate.version == "0.0") gameDate.artDataSets.Clear();
+    }
+
+    public void SaveData()
+    {
+        gameDate.version = version;
+        Saves.Save(gameDate);
+    }
+
+    public void UpdateCoin(int value)
+    {
+        coin = value;
+        Store.SetInt("Coin", value);
+    }
+
+    public void UpdateNeedles(string value)
+    {
+        LockedNeedles = value;
+        Store.SetString("LockedNeedles", value);
+    }
+
+    public void UpdateFrames(string value)
+    {
+        LockedFrames = value;
+        Store.SetString("LockedFrames", value);
+    }
+
+    public void ChangeNeedles(int value)
+    {
+        curNeedle = value;
+        Store.SetInt("CurNeedle", value);
+    }
+
+    public void ChangeFrames(int value)
+    {
+        curFrame = value;
+        Store.SetInt("CurFrame", value);
+    }
+
+    public void LoadScene() => Scenes.Load(GameScene);
+
+    /// <summary>Asks for an interstitial advert of this type; adverts are not part of the game yet.</summary>
+    public void PlayIntADs(int Type) { }
+
+    /// <summary>Asks for a rewarded advert; adverts are not part of the game yet.</summary>
+    public void PlayRwADs(int type, int value) { }
+}

@@ -1,0 +1,8 @@
+namespace Stitchery.Game;
+
+/// <summary>A needle or a frame of the shop.</summary>
+public sealed class Item
+{
+    public int Cost;
+    public Picture? sprite;
+}

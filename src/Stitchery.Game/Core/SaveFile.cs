@@ -1,0 +1,109 @@
+namespace Stitchery.Game;
+
+/// <summary>
+/// The save file "game_save/art_data.txt" in the data folder: one record stream holding the JSON of the
+/// progress of every art. Saves replace the file atomically; a file that cannot be read is moved aside,
+/// never deleted and never overwritten.
+/// </summary>
+public sealed class SaveFile
+{
+    internal const long DefaultMaxFileBytes = 256L << 20;
+
+    readonly long maxFileBytes;
+    readonly SavedDataJson json = new();
+    // Set while an unreadable file could not be moved aside: saving over it would destroy it.
+    bool unreadableFileInPlace;
+
+    public SaveFile(string dataFolder) : this(dataFolder, DefaultMaxFileBytes) { }
+
+    internal SaveFile(string dataFolder, long maxFileBytes)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        this.maxFileBytes = maxFileBytes;
+        FolderPath = Path.Join(dataFolder, "game_save");
+        FilePath = Path.Join(FolderPath, "art_data.txt");
+    }
+
+    public string FolderPath { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>True when the save folder exists, whether or not it holds the file.</summary>
+    public bool FolderExists => Directory.Exists(FolderPath);
+
+    /// <summary>
+    /// Overwrites <paramref name="target"/> with the saved progress (present keys only). When the file is
+    /// missing or unreadable, the target is left as it was.
+    /// </summary>
+    public SaveLoadResult Load(SavedData target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!File.Exists(FilePath)) return SaveLoadResult.Missing;
+        try
+        {
+            SavedDataJson.Read(ReadText(), target);
+            return SaveLoadResult.Loaded;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            SetUnreadableFileAside(e.Message);
+            return SaveLoadResult.Unreadable;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the file with the whole record. A failure (no space, no permission, a value that cannot be
+    /// written) is logged and leaves the previous file as it was.
+    /// </summary>
+    public void Save(SavedData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (unreadableFileInPlace && !RetryMoveAside()) return;
+        try
+        {
+            Directory.CreateDirectory(FolderPath);
+            IReadOnlyList<ReadOnlyMemory<byte>> text = json.Format(data);
+            AtomicFile.Write(FilePath, stream => SaveFileFormat.Write(stream, text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"Save file {FilePath} could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The file's JSON text, read without changing anything: an unreadable file throws
+    /// <see cref="InvalidDataException"/> (or an I/O exception) and stays where it is.
+    /// </summary>
+    public string ReadTextOnly() => ReadText();
+
+    string ReadText()
+    {
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > maxFileBytes) throw new InvalidDataException($"larger than {maxFileBytes} bytes");
+        return SaveFileFormat.Read(stream);
+    }
+
+    /// <summary>True once the unreadable file is out of the way.</summary>
+    bool RetryMoveAside()
+    {
+        if (File.Exists(FilePath)) SetUnreadableFileAside("found unreadable at load");
+        else unreadableFileInPlace = false;
+        return !unreadableFileInPlace;
+    }
+
+    void SetUnreadableFileAside(string reason)
+    {
+        try
+        {
+            string newPath = AtomicFile.MoveAside(FilePath);
+            unreadableFileInPlace = false;
+            Log.Error($"Save file {FilePath} could not be read ({reason}); moved it to {newPath}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadableFileInPlace = true;
+            Log.Error($"Save file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); saves are held back until it can be.");
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Stitchery.Game;
+
+/// <summary>What loading the save file found.</summary>
+public enum SaveLoadResult
+{
+    /// <summary>No save file: the record keeps what it held.</summary>
+    Missing,
+    /// <summary>The file was read into the record.</summary>
+    Loaded,
+    /// <summary>The file could not be read; it was moved aside and the record keeps what it held.</summary>
+    Unreadable,
+}

@@ -1,0 +1,8 @@
+namespace Stitchery.Game;
+
+/// <summary>The shop catalogue: index = needle or frame index.</summary>
+public sealed class ShopData
+{
+    public List<Item> Needles = new();
+    public List<Item> Frames = new();
+}

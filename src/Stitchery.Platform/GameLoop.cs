@@ -1,0 +1,51 @@
+namespace Stitchery.Platform;
+
+/// <summary>One frame of the engine, in a fixed order that the game relies on.</summary>
+public static class GameLoop
+{
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    public static void RunFrame(float frameTime)
+    {
+        var host = Host.Current;
+        host.InFrame = true;
+        try
+        {
+            host.FrameNumber++;
+            host.FrameTime = frameTime;
+            host.Time += frameTime;
+            host.Input.Update();
+            host.Graph.RunStarts();
+            RunPhysics(host, frameTime);
+            host.Stages.RouteTaps();
+            host.Graph.RunFrames();
+            host.Timers.Advance(frameTime);
+            host.Stages.WritePoses(frameTime);
+            host.Graph.FlushDestroyed();
+            host.CompactRenderers();
+        }
+        finally
+        {
+            host.InFrame = false;
+        }
+        if (host.PendingScene is int scene)
+        {
+            host.PendingScene = null;
+            host.LoadSceneNow(scene);
+        }
+    }
+
+    static void RunPhysics(Host host, float frameTime)
+    {
+        host.PhysicsTime += frameTime;
+        int steps = 0;
+        while (host.PhysicsTime + 1e-7 >= Clock.PhysicsStep && steps < MaxPhysicsStepsPerFrame)
+        {
+            host.PhysicsTime -= Clock.PhysicsStep;
+            host.Graph.RunPhysicsStep();
+            host.Stages.IntegrateBodies(Clock.PhysicsStep);
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame) host.PhysicsTime = 0;
+    }
+}

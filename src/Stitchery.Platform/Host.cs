@@ -1,0 +1,99 @@
+namespace Stitchery.Platform;
+
+/// <summary>
+/// The state of one run: scene, clock, pointer, key-value store, data folder, random source.
+/// The static accessors of the engine layer read the current host.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    static Host? current;
+    KeyValueStore? store;
+    bool renderersRemoved;
+
+    public Host(string dataFolder, int? seed = null, int screenWidth = 540, int screenHeight = 960)
+    {
+        if (current != null) throw new InvalidOperationException("Another host is running.");
+        DataFolderPath = dataFolder;
+        Random = seed is int s ? new Random(s) : new Random();
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Timers = new Timers(() => FrameNumber);
+        current = this;
+    }
+
+    public static Host Current => current ?? throw new InvalidOperationException("No host is running.");
+    public static Host? CurrentOrNull => current;
+
+    public string DataFolderPath { get; }
+    public PointerInput Input { get; } = new();
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public Camera? MainCamera { get; set; }
+    public float FrameTime { get; internal set; }
+    public double Time { get; internal set; }
+    public long FrameNumber { get; internal set; }
+
+    /// <summary>The key-value store in the data folder, opened on first use.</summary>
+    public KeyValueStore Store => store ??= new KeyValueStore(Path.Combine(DataFolderPath, "settings.json"));
+
+    /// <summary>Every renderer living in the scene, in creation order; the window draws them.</summary>
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    public IReadOnlyList<SceneObject> Roots => Graph.Roots;
+
+    internal readonly List<Renderer> renderers = new();
+    internal Random Random { get; set; }
+    internal SceneGraph Graph { get; } = new();
+    internal FrameStages Stages { get; } = new();
+    internal Timers Timers { get; }
+    internal Dictionary<int, Action> SceneBuilders { get; } = new();
+    internal bool InFrame { get; set; }
+    internal int? PendingScene { get; set; }
+    internal int CurrentScene { get; private set; } = -1;
+    internal double PhysicsTime { get; set; }
+
+    internal void AddRenderer(Renderer renderer) => renderers.Add(renderer);
+
+    internal void RemoveRenderer(Renderer renderer)
+    {
+        renderer.Removed = true;
+        renderersRemoved = true;
+    }
+
+    internal void CompactRenderers()
+    {
+        if (!renderersRemoved) return;
+        renderers.RemoveAll(static r => r.Removed);
+        renderersRemoved = false;
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Replaces the scene's objects (all but those kept across scenes) with scene <paramref name="number"/>.</summary>
+    public void LoadSceneNow(int number)
+    {
+        Graph.ClearScene();
+        if (MainCamera != null && MainCamera.Owner.IsDestroyed) MainCamera = null;
+        CurrentScene = number;
+        SceneBuilders[number]();
+    }
+
+    /// <summary>Runs whole frames of a fixed length; for tests and headless tools.</summary>
+    public void RunFrames(int count, float frameTime)
+    {
+        for (int i = 0; i < count; i++) GameLoop.RunFrame(frameTime);
+    }
+
+    /// <summary>Ends the run: every object, kept ones too, is destroyed, so singletons let go.</summary>
+    public void Dispose()
+    {
+        if (current != this) return;
+        Graph.DestroyAll();
+        current = null;
+        Log.OpenFile(null);
+    }
+}

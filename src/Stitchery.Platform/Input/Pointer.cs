@@ -1,0 +1,10 @@
+namespace Stitchery.Platform;
+
+/// <summary>The primary pointer: the first mouse button or a finger.</summary>
+public static class Pointer
+{
+    public static bool IsPrimaryDown => Host.Current.Input.IsDown;
+
+    /// <summary>Where the pointer is, in window pixels.</summary>
+    public static Vec2 Position => Host.Current.Input.Position;
+}

@@ -1,0 +1,37 @@
+namespace Stitchery.Platform;
+
+/// <summary>The engine's log: standard error, and log.txt in the data folder once a host has one.</summary>
+public static class Log
+{
+    static TextWriter? fileWriter;
+
+    /// <summary>Lines written, kept for tests; null when not capturing.</summary>
+    internal static List<string>? Captured { get; set; }
+
+    public static void Info(string message) => Write("INFO", message);
+
+    public static void Error(string message) => Write("ERROR", message);
+
+    /// <summary>Sends later lines to this file too (appended); null stops.</summary>
+    public static void OpenFile(string? path)
+    {
+        fileWriter?.Dispose();
+        fileWriter = null;
+        if (path == null) return;
+        try
+        {
+            fileWriter = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (IOException) { fileWriter = null; }
+        catch (UnauthorizedAccessException) { fileWriter = null; }
+    }
+
+    static void Write(string level, string message)
+    {
+        string line = $"{level}: {message}";
+        Captured?.Add(line);
+        Console.Error.WriteLine(line);
+        try { fileWriter?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}"); }
+        catch (IOException) { }
+    }
+}

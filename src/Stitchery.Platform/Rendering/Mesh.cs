@@ -1,0 +1,32 @@
+namespace Stitchery.Platform;
+
+/// <summary>Geometry in the object's local space, made of one or more parts (one material each).</summary>
+public sealed class Mesh
+{
+    public Mesh(string name, params MeshPart[] parts)
+    {
+        if (parts.Length == 0) throw new ArgumentException("A mesh needs a part.");
+        Name = name;
+        Parts = parts;
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<MeshPart> Parts { get; }
+
+    /// <summary>Axis-aligned bounds of every part.</summary>
+    public (Vec3 Min, Vec3 Max) Bounds
+    {
+        get
+        {
+            var min = new Vec3(float.MaxValue);
+            var max = new Vec3(float.MinValue);
+            foreach (var part in Parts)
+                foreach (var p in part.Positions)
+                {
+                    min = Vec3.Min(min, p);
+                    max = Vec3.Max(max, p);
+                }
+            return (min, max);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery;
+
+/// <summary>Reads the command line and runs the game or one of its commands.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    public const string Usage =
+        "usage: stitchery [--data-dir DIR] [--size WxH] [--screenshot FILE --frames N]\n" +
+        "       stitchery author PICTURE --out FILE\n" +
+        "       stitchery save show [--data-dir DIR]";
+
+    public static int Run(string[] args)
+    {
+        try
+        {
+            var options = GameOptions.Parse(args);
+            return options.Command switch
+            {
+                "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
+                "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
+                _ => Play(options),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"stitchery: {e.Message}");
+            Console.Error.WriteLine(Usage);
+            return UsageError;
+        }
+    }
+
+    static int Play(GameOptions options)
+    {
+        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames);
+        return GameWindow.Run(window, () => StartGame(options));
+    }
+
+    static Host StartGame(GameOptions options)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
+        Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
+        GameSetup.Start(host, GameSetup.FindAssets());
+        return host;
+    }
+}

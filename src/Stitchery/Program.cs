@@ -1,0 +1,3 @@
+using Stitchery;
+
+return CommandLine.Run(args);

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Stitchery.Platform;
+
+namespace Stitchery;
+
+/// <summary>
+/// The desktop window: opens it, feeds the mouse to the game as the finger, runs a game frame and draws it,
+/// until the window closes or a screenshot run has its picture.
+/// </summary>
+public static class GameWindow
+{
+    public const int NoDisplayExitCode = 3;
+    public const int ScreenshotFailedExitCode = 4;
+    public const string Title = "Stitchery";
+    const float FirstFrameTime = 1f / 60f;
+
+    /// <summary>Whether a sound device opened; without one the game plays silently.</summary>
+    public static bool AudioReady { get; private set; }
+
+    /// <summary>
+    /// Opens the window, then calls <paramref name="startGame"/> for the running host and plays it.
+    /// Returns the process exit code: 0, or <see cref="NoDisplayExitCode"/> without a display (the window
+    /// library would crash), or <see cref="ScreenshotFailedExitCode"/> when the screenshot cannot be written.
+    /// </summary>
+    public static int Run(WindowOptions options, Func<Host> startGame)
+    {
+        if (!DisplayProbe.IsUsable())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+        Open(options);
+        try
+        {
+            var host = startGame();
+            using var drawer = new SceneDrawer();
+            return Play(host, drawer, options);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    static void Open(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
+        Raylib.SetWindowMinSize(160, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.InitAudioDevice();
+        AudioReady = Raylib.IsAudioDeviceReady();
+    }
+
+    static void Close()
+    {
+        if (AudioReady) Raylib.CloseAudioDevice();
+        AudioReady = false;
+        Raylib.CloseWindow();
+    }
+
+    static int Play(Host host, SceneDrawer drawer, WindowOptions options)
+    {
+        int lastFrame = options.LastFrame;
+        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        {
+            RunGameFrame(host, frame == 1 ? FirstFrameTime : Raylib.GetFrameTime());
+            bool last = frame == lastFrame;
+            Raylib.BeginDrawing();
+            drawer.Draw(host);
+            bool saved = last && options.ScreenshotPath is { } path && Capture(path);
+            Raylib.EndDrawing();
+            if (last) return options.ScreenshotPath == null || saved ? 0 : ScreenshotFailedExitCode;
+        }
+        return 0;
+    }
+
+    static void RunGameFrame(Host host, float frameTime)
+    {
+        host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Vector2 mouse = Raylib.GetMousePosition();
+        host.Input.Feed(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        GameLoop.RunFrame(frameTime);
+    }
+
+    /// <summary>Writes what is drawn so far to a PNG; flushes raylib's batch first so nothing is missing.</summary>
+    static bool Capture(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"stitchery: could not write the screenshot {full}");
+        return ok;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Stitchery;
+
+/// <summary>
+/// The shader of every mesh: texture × colour with tiling and offset, Lambert light from the room,
+/// a Blinn-Phong highlight scaled by gloss, or the plain colour for unlit materials.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 tiling;
+        uniform vec2 offset;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec2 t = vertexTexCoord * tiling + offset;
+            fragTexCoord = vec2(t.x, 1.0 - t.y);   // texture v runs up from the picture's bottom row
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float lit;
+        uniform float gloss;
+        uniform vec3 viewPos;
+        uniform vec3 keyDir;
+        uniform vec3 keyColor;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
+        uniform vec3 ambientAbove;
+        uniform vec3 ambientBelow;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (base.a < 0.004) discard;
+            if (lit < 0.5) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            vec3 v = normalize(viewPos - fragPosition);
+            vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5);
+            light += keyColor * max(dot(n, keyDir), 0.0);
+            light += fillColor * max(dot(n, fillDir), 0.0);
+            float shininess = mix(8.0, 120.0, gloss);
+            float highlight = pow(max(dot(n, normalize(keyDir + v)), 0.0), shininess) * gloss * 1.4;
+            finalColor = vec4(base.rgb * light + keyColor * highlight, base.a);
+        }
+        """;
+
+    readonly int tilingLoc, offsetLoc, litLoc, glossLoc, viewPosLoc;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile.");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        tilingLoc = Raylib.GetShaderLocation(Shader, "tiling");
+        offsetLoc = Raylib.GetShaderLocation(Shader, "offset");
+        litLoc = Raylib.GetShaderLocation(Shader, "lit");
+        glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
+        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
+        SetRoomLight();
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+    public RlMaterial Material;
+
+    void SetRoomLight()
+    {
+        SetVec3("keyDir", RaylibSpace.Mirror(RoomLight.KeyDirection));
+        SetVec3("keyColor", RoomLight.KeyColor);
+        SetVec3("fillDir", RaylibSpace.Mirror(RoomLight.FillDirection));
+        SetVec3("fillColor", RoomLight.FillColor);
+        SetVec3("ambientAbove", RoomLight.AmbientFromAbove);
+        SetVec3("ambientBelow", RoomLight.AmbientFromBelow);
+    }
+
+    void SetVec3(string name, Vector3 value) =>
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, name), value, ShaderUniformDataType.Vec3);
+
+    /// <summary>The camera position in raylib space, for the highlights.</summary>
+    public void SetViewPosition(Vector3 raylibPosition) =>
+        Raylib.SetShaderValue(Shader, viewPosLoc, raylibPosition, ShaderUniformDataType.Vec3);
+
+    public void Use(Texture2D texture, Color color, Vector2 tiling, Vector2 offset, bool lit, float gloss)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Raylib.SetShaderValue(Shader, tilingLoc, tiling, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, offsetLoc, offset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, litLoc, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, glossLoc, Math.Clamp(gloss, 0f, 1f), ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using Stitchery.Platform;
+using EngineMaterial = Stitchery.Platform.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Stitchery;
+
+/// <summary>
+/// Turns the host's renderers into the 3D view of the window, through the same projection the engine's
+/// camera uses for picking: opaque meshes first, then the sprites batched by picture, then see-through
+/// meshes from far to near. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class SceneDrawer : IDisposable
+{
+    const int UnusedFramesBeforeUnload = 600;
+    const double DefaultNear = 0.01, DefaultFar = 1000.0;
+    static readonly Color NoCameraBackground = new(40, 32, 28, 255);
+
+    readonly SupersampledTarget target = new();
+    readonly LitShader lit = new();
+    readonly SpriteDrawer sprites = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly List<TransparentPart> transparent = new();
+    ViewFrustum frustum;
+    long frame;
+
+    /// <summary>Sprites drawn in the last frame, after culling.</summary>
+    public int SpritesDrawn => sprites.SpriteCount;
+
+    /// <summary>Mesh parts drawn in the last frame, after culling.</summary>
+    public int MeshPartsDrawn { get; private set; }
+
+    public void Draw(Host host)
+    {
+        frame++;
+        MeshPartsDrawn = 0;
+        target.Begin(host.ScreenWidth, host.ScreenHeight);
+        var camera = host.MainCamera;
+        Raylib.ClearBackground(camera == null ? NoCameraBackground : ToColor(camera.Background));
+        if (camera != null) DrawView(host, camera);
+        target.End();
+        target.DrawToWindow();
+        if (frame % UnusedFramesBeforeUnload == 0) UnloadUnused();
+    }
+
+    void DrawView(Host host, Camera camera)
+    {
+        frustum = new ViewFrustum(camera, (float)host.ScreenWidth / host.ScreenHeight);
+        var view = RaylibSpace.CameraOf(camera);
+        lit.SetViewPosition(view.Position);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        sprites.BeginFrame();
+        transparent.Clear();
+        DrawOpaqueAndQueueTheRest(host.Renderers);
+        sprites.Draw(textures, frame);
+        DrawTransparent();
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(DefaultNear, DefaultFar);
+    }
+
+    void DrawOpaqueAndQueueTheRest(IReadOnlyList<Renderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Enabled || !renderer.Owner.IsShownInScene) continue;
+            if (renderer is MeshRenderer mesh) DrawOpaqueParts(mesh);
+            else if (renderer is SpriteRenderer sprite) QueueSprite(sprite);
+        }
+    }
+
+    void QueueSprite(SpriteRenderer sprite)
+    {
+        if (sprite.Color.a <= 0f) return;
+        var world = sprite.Transform.WorldMatrix;
+        var centre = world.Translation;
+        // Half the diagonal of the unit square.
+        if (!frustum.Sees(centre, 0.7072f * ViewFrustum.MaxScale(world))) return;
+        sprites.Add(sprite, world);
+    }
+
+    void DrawOpaqueParts(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh) return;
+        var world = renderer.Transform.WorldMatrix;
+        var gpu = meshes.Get(mesh, frame);
+        var centre = Vector3.Transform(gpu.Centre, world);
+        if (!frustum.Sees(centre, gpu.Radius * ViewFrustum.MaxScale(world))) return;
+        var materials = renderer.Materials;
+        for (int p = 0; p < gpu.Parts.Length; p++)
+        {
+            var material = materials[Math.Min(p, materials.Length - 1)];
+            if (material.Color.a <= 0f || gpu.Parts[p].TriangleCount == 0) continue;
+            if (material.Color.a < 1f) transparent.Add(new TransparentPart(frustum.Depth(centre), renderer, p));
+            else DrawPart(gpu.Parts[p], material, world);
+        }
+    }
+
+    void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort(TransparentPart.FarthestFirst);
+        Rlgl.DisableDepthMask();
+        foreach (var item in transparent)
+        {
+            var gpu = meshes.Get(item.Renderer.Mesh!, frame);
+            var materials = item.Renderer.Materials;
+            DrawPart(gpu.Parts[item.Part], materials[Math.Min(item.Part, materials.Length - 1)], item.Renderer.Transform.WorldMatrix);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawPart(in RlMesh part, EngineMaterial material, in Matrix4x4 world)
+    {
+        var texture = textures.Get(material.Texture, frame);
+        lit.Use(texture, ToColor(material.Color), material.Tiling, material.Offset, material.Lit, material.Gloss);
+        bool insideOut = RaylibSpace.FlipsWinding(world);
+        if (insideOut) Rlgl.SetCullFace(0);
+        Raylib.DrawMesh(part, lit.Material, RaylibSpace.ModelMatrix(world));
+        if (insideOut) Rlgl.SetCullFace(1);
+        MeshPartsDrawn++;
+    }
+
+    void UnloadUnused()
+    {
+        long since = frame - UnusedFramesBeforeUnload;
+        meshes.UnloadUnusedSince(since);
+        textures.UnloadUnusedSince(since);
+        sprites.ForgetUnused();
+    }
+
+    static Color ToColor(RgbaColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        sprites.Dispose();
+        lit.Dispose();
+        target.Dispose();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Raylib_cs;
+using Stitchery.Platform;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Stitchery;
+
+/// <summary>
+/// Draws the frame's sprites with one instanced call per picture, unlit, blended over what is drawn,
+/// testing depth without writing it.
+/// </summary>
+internal sealed unsafe class SpriteDrawer : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            gl_Position = mvp * m * vec4(vertexPosition, 1.0);
+            gl_Position.z -= 4e-6 * gl_Position.w;   // sprites lying on a surface win over it
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (c.a < 0.004) discard;
+            finalColor = c;
+        }
+        """;
+
+    readonly Dictionary<Picture, SpriteBatch> byPicture = new(ReferenceEqualityComparer.Instance);
+    readonly SpriteBatch plain = new(null);
+    readonly List<SpriteBatch> used = new();
+    readonly Shader shader;
+    RlMaterial material;
+    RlMesh quad;
+
+    public SpriteDrawer()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sprite shader did not compile.");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        quad = BuildQuad();
+    }
+
+    public int SpriteCount { get; private set; }
+
+    /// <summary>A unit square in the x–z plane facing +y; uv (0, 0) at its −x, −z corner, the picture's bottom left.</summary>
+    static RlMesh BuildQuad()
+    {
+        var mesh = new RlMesh
+        {
+            VertexCount = 4,
+            TriangleCount = 2,
+            Vertices = (float*)Raylib.MemAlloc(12 * sizeof(float)),
+            TexCoords = (float*)Raylib.MemAlloc(8 * sizeof(float)),
+            Normals = (float*)Raylib.MemAlloc(12 * sizeof(float)),
+            Indices = (ushort*)Raylib.MemAlloc(6 * sizeof(ushort)),
+        };
+        ReadOnlySpan<float> corners = [-0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f];
+        ReadOnlySpan<ushort> indices = [0, 1, 2, 0, 2, 3];
+        for (int i = 0; i < 4; i++)
+        {
+            mesh.Vertices[i * 3] = corners[i * 2];
+            mesh.Vertices[i * 3 + 1] = 0f;
+            mesh.Vertices[i * 3 + 2] = corners[i * 2 + 1];
+            mesh.Normals[i * 3 + 1] = 1f;
+            mesh.TexCoords[i * 2] = corners[i * 2] + 0.5f;
+            mesh.TexCoords[i * 2 + 1] = corners[i * 2 + 1] + 0.5f;
+        }
+        for (int i = 0; i < 6; i++) mesh.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void BeginFrame()
+    {
+        foreach (var batch in used) batch.Clear();
+        used.Clear();
+        SpriteCount = 0;
+    }
+
+    public void Add(SpriteRenderer sprite, in Matrix4x4 world)
+    {
+        var batch = BatchOf(sprite.Picture);
+        if (batch.Count == 0) used.Add(batch);
+        batch.Add(world, sprite.Color);
+        SpriteCount++;
+    }
+
+    SpriteBatch BatchOf(Picture? picture)
+    {
+        if (picture == null) return plain;
+        if (!byPicture.TryGetValue(picture, out var batch))
+        {
+            batch = new SpriteBatch(picture);
+            byPicture.Add(picture, batch);
+        }
+        return batch;
+    }
+
+    /// <summary>Draws the batches in the order their first sprite was met.</summary>
+    public void Draw(TextureCache textures, long frame)
+    {
+        if (used.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var batch in used)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(batch.Picture, frame);
+            Raylib.DrawMeshInstanced(quad, material, batch.Instances, batch.Count);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Forgets the batches of pictures not drawn in this frame.</summary>
+    public void ForgetUnused()
+    {
+        foreach (var (picture, batch) in byPicture)
+            if (batch.Count == 0) byPicture.Remove(picture);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(quad);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Raylib.UnloadShader(shader);
+        Raylib.MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,97 @@
+using Raylib_cs;
+using Stitchery.Platform;
+
+namespace Stitchery;
+
+/// <summary>One GPU texture per picture, uploaded again when the picture's version changes.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsedFrame;
+    }
+
+    readonly Dictionary<Picture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Picture> unused = new();
+
+    /// <summary>raylib's 1×1 white texture, for materials and sprites without a picture.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D Get(Picture? picture, long frame)
+    {
+        if (picture == null) return White;
+        if (!entries.TryGetValue(picture, out var entry))
+        {
+            entry = new Entry { Texture = Upload(picture), Version = picture.Version };
+            entries.Add(picture, entry);
+        }
+        else if (entry.Version != picture.Version)
+        {
+            Refresh(entry.Texture, picture);
+            entry.Version = picture.Version;
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Texture;
+    }
+
+    static Texture2D Upload(Picture picture)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        SetSampling(ref texture, picture);
+        return texture;
+    }
+
+    static void Refresh(Texture2D texture, Picture picture)
+    {
+        fixed (byte* pixels = picture.Pixels) Raylib.UpdateTexture(texture, pixels);
+        SetSampling(ref texture, picture);
+    }
+
+    static void SetSampling(ref Texture2D texture, Picture picture)
+    {
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        if (picture.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+    }
+
+    /// <summary>Frees the textures of pictures not drawn since the given frame.</summary>
+    public void UnloadUnusedSince(long frame)
+    {
+        foreach (var (picture, entry) in entries)
+            if (entry.LastUsedFrame < frame) unused.Add(picture);
+        foreach (var picture in unused)
+        {
+            Raylib.UnloadTexture(entries[picture].Texture);
+            entries.Remove(picture);
+        }
+        unused.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Raylib.UnloadTexture(entry.Texture);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Stitchery.Platform;
+
+namespace Stitchery;
+
+/// <summary>The camera's view volume in engine space, for skipping what cannot be seen.</summary>
+internal readonly struct ViewFrustum
+{
+    readonly Vector3 position, right, up, forward;
+    readonly float near, far, tanX, tanY, secX, secY;
+
+    public ViewFrustum(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        position = t.Position;
+        right = t.Right;
+        up = t.Up;
+        forward = t.Forward;
+        near = camera.NearClip;
+        far = camera.FarClip;
+        tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        tanX = tanY * aspect;
+        secX = MathF.Sqrt(1f + tanX * tanX);
+        secY = MathF.Sqrt(1f + tanY * tanY);
+    }
+
+    /// <summary>Depth along the view direction, for ordering see-through things.</summary>
+    public float Depth(Vector3 point) => Vector3.Dot(point - position, forward);
+
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var d = centre - position;
+        float z = Vector3.Dot(d, forward);
+        if (z + radius < near || z - radius > far) return false;
+        float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+        // Distance to a side plane through the eye is (|x| − z·tan) / sec.
+        return x - z * tanX <= radius * secX && y - z * tanY <= radius * secY;
+    }
+
+    /// <summary>The largest stretch a world matrix gives any axis, for scaling a bounding radius.</summary>
+    public static float MaxScale(in Matrix4x4 m)
+    {
+        float sx = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float sy = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float sz = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+    }
+}

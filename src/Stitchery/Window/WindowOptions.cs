@@ -1,0 +1,13 @@
+namespace Stitchery;
+
+/// <summary>
+/// How the game window opens: its size in pixels, and for a screenshot run the PNG to write
+/// after drawing <see cref="Frames"/> frames. Frames without a screenshot path just stops after that many.
+/// </summary>
+public sealed record WindowOptions(int Width = 540, int Height = 960, string? ScreenshotPath = null, int Frames = 0)
+{
+    public static WindowOptions Default { get; } = new();
+
+    /// <summary>The frame after which the run ends, or 0 to play until the window closes.</summary>
+    public int LastFrame => ScreenshotPath != null ? Math.Max(1, Frames) : Math.Max(0, Frames);
+}
