@@ -10,6 +10,7 @@ namespace Stitchery;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Diffuse light is worked out per vertex (software GL pays per fragment); the highlight per fragment, glossy only.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,15 +21,27 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec2 tiling;
         uniform vec2 offset;
+        uniform float lit;
+        uniform vec3 keyDir;
+        uniform vec3 keyColor;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
+        uniform vec3 ambientAbove;
+        uniform vec3 ambientBelow;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             vec2 t = vertexTexCoord * tiling + offset;
             fragTexCoord = vec2(t.x, 1.0 - t.y);   // texture v runs up from the picture's bottom row
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5)
+                + keyColor * max(dot(n, keyDir), 0.0) + fillColor * max(dot(n, fillDir), 0.0);
+            fragLight = lit > 0.5 ? light : vec3(1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,31 +51,26 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform float lit;
         uniform float gloss;
         uniform vec3 viewPos;
         uniform vec3 keyDir;
         uniform vec3 keyColor;
-        uniform vec3 fillDir;
-        uniform vec3 fillColor;
-        uniform vec3 ambientAbove;
-        uniform vec3 ambientBelow;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             if (base.a < 0.004) discard;
-            if (lit < 0.5) { finalColor = base; return; }
-            vec3 n = normalize(fragNormal);
-            vec3 v = normalize(viewPos - fragPosition);
-            vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5);
-            light += keyColor * max(dot(n, keyDir), 0.0);
-            light += fillColor * max(dot(n, fillDir), 0.0);
-            float shininess = mix(8.0, 120.0, gloss);
-            float highlight = pow(max(dot(n, normalize(keyDir + v)), 0.0), shininess) * gloss * 1.4;
-            finalColor = vec4(base.rgb * light + keyColor * highlight, base.a);
+            vec3 c = base.rgb * fragLight;
+            if (gloss > 0.0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 h = normalize(keyDir + normalize(viewPos - fragPosition));
+                c += keyColor * pow(max(dot(n, h), 0.0), mix(8.0, 120.0, gloss)) * gloss * 1.4;
+            }
+            finalColor = vec4(c, base.a);
         }
         """;
 
@@ -111,7 +119,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, tilingLoc, tiling, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, offsetLoc, offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, litLoc, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, glossLoc, Math.Clamp(gloss, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, glossLoc, lit ? Math.Clamp(gloss, 0f, 1f) : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

@@ -68,7 +68,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (picture.Smooth)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         else
         {
