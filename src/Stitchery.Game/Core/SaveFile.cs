@@ -42,6 +42,8 @@ public sealed class SaveFile
         try
         {
             SavedDataJson.Read(ReadText(), target);
+            // Formatting the loaded arts now, at start-up, keeps the first set end of the run from formatting the whole gallery.
+            json.Format(target);
             return SaveLoadResult.Loaded;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)

@@ -24,7 +24,7 @@ public static class DemoScene
         var random = new Random(7);
         AddCamera();
         AddMesh("Table", Box(new Vector3(12f, 0.4f, 20f)), new Vector3(0f, -0.2f, 0f),
-            new Material(RgbaColor.White, Wood(random)) { Tiling = new Vector2(1f, 2f), Gloss = 0.15f });
+            new Material(RgbaColor.White, Wood(random)) { Tiling = new Vector2(1f, 2f) });
         AddMesh("Cloth", Box(new Vector3(6f, 0.04f, 6f)), new Vector3(0f, 0.02f, 0f),
             new Material(RgbaColor.White, Weave()) { Tiling = new Vector2(30f, 30f) });
         AddMesh("Patch", Grid(300, 2.4f), new Vector3(-2.4f, 0.01f, -5.4f),
