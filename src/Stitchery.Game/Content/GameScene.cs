@@ -61,7 +61,7 @@ public static class GameScene
         frameObj.Transform.LocalPosition = centre;
         var frame = frameObj.Add<MeshRenderer>();
         frame.Mesh = RoomModels.Frame(RoomLayout.FrameOuter, RoomLayout.FrameInner, RoomLayout.FrameHeight);
-        frame.Material = new Material(new RgbaColor(0.62f, 0.40f, 0.25f, 1f), Textures.Wood) { Gloss = 0.5f, Name = "frame" };
+        frame.Material = new Material(new RgbaColor(0.95f, 0.9f, 0.86f, 1f), Textures.FrameWood) { Gloss = 0.55f, Name = "frame" };
         frame.CastsShadow = true;
         return (cloth, plane);
     }

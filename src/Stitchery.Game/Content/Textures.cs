@@ -3,15 +3,18 @@ namespace Stitchery.Game;
 /// <summary>The room's pictures, drawn in code: the aida weave, the table's wood, the marker and the thread.</summary>
 public static class Textures
 {
-    static Picture? aida, wood, marker, thread, linen;
+    static Picture? aida, wood, marker, thread, linen, frameWood;
 
     /// <summary>
     /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
     /// tile corner (a whole texture coordinate) is where a stitch sits.
     /// </summary>
-    public static Picture Aida => aida ??= MakeAida(48);
+    public static Picture Aida => aida ??= MakeAida(36);
 
     public static Picture Wood => wood ??= MakeWood(512, 512);
+
+    /// <summary>Fine, even wood with the grain running along the texture's width, for the frames.</summary>
+    public static Picture FrameWood => frameWood ??= MakeFrameWood(256, 64);
 
     public static Picture MarkerSquare => marker ??= MakeMarker(32);
 
@@ -23,19 +26,21 @@ public static class Textures
     static Picture MakeAida(int size)
     {
         var p = new Picture(size, size, name: "aida");
-        float c = size / 2f - 0.5f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float dx = MathF.Abs(x - c) / (size / 2f), dy = MathF.Abs(y - c) / (size / 2f);
-                // Holes are rounded squares at the tile centre; the threads bunch into blocks between them.
-                float hole = MathF.Max(dx, dy) * 0.6f + MathF.Min(dx, dy) * 0.4f;
-                float inHole = SmoothStep(0.30f, 0.22f, hole);
-                float block = 1f - 0.10f * MathF.Pow(MathF.Abs(MathF.Sin((x + 0.5f) / size * MathF.PI * 4f)), 6f)
-                                 - 0.06f * MathF.Pow(MathF.Abs(MathF.Sin((y + 0.5f) / size * MathF.PI * 4f)), 6f);
-                float edge = SmoothStep(0.45f, 0.30f, hole) * 0.12f;
-                float shade = block - edge - inHole * 0.40f;
-                p.SetPixel(x, y, new RgbaColor(0.97f * shade, 0.94f * shade, 0.87f * shade, 1f));
+                float fx = (x + 0.5f) / size, fy = (y + 0.5f) / size;
+                float dx = MathF.Abs(fx - 0.5f), dy = MathF.Abs(fy - 0.5f);
+                // Channels between the woven blocks run through the tile's middle; holes sit where they cross.
+                float channel = SmoothStep(0.08f, 0.015f, MathF.Min(dx, dy));
+                float hole = SmoothStep(0.12f, 0.05f, MathF.Max(dx, dy));
+                // Each block is a few threads over and under, a little puffed up in its middle.
+                float threadsX = 0.5f + 0.5f * MathF.Cos(fx * MathF.Tau * 3f);
+                float threadsY = 0.5f + 0.5f * MathF.Cos(fy * MathF.Tau * 3f);
+                float weave = ((x / (size / 6) + y / (size / 6)) % 2 == 0 ? threadsX : threadsY) * 0.035f;
+                float puff = (MathF.Min(0.5f - dx, 0.5f - dy) * 2f) * 0.05f;
+                float shade = 0.95f + puff - weave - channel * 0.07f - hole * 0.22f;
+                p.SetPixel(x, y, new RgbaColor(0.98f * shade, 0.95f * shade - hole * 0.02f, 0.88f * shade - hole * 0.04f, 1f));
             }
         return p;
     }
@@ -77,6 +82,21 @@ public static class Textures
                 float gap = u < 0.012f || u > 0.988f ? 0.55f : 1f;
                 float tone = tones[plank] * (0.88f + 0.08f * grain + 0.03f * fine) * gap;
                 p.SetPixel(x, y, new RgbaColor(0.72f * tone, 0.50f * tone, 0.33f * tone, 1f));
+            }
+        return p;
+    }
+
+    static Picture MakeFrameWood(int width, int height)
+    {
+        var p = new Picture(width, height, name: "frame wood");
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float u = (float)x / width, v = (float)y / height;
+                float grain = MathF.Sin((v * 5f + MathF.Sin(u * MathF.Tau) * 0.08f) * MathF.Tau);
+                float fine = MathF.Sin((v * 23f + MathF.Sin(u * MathF.Tau * 3f) * 0.12f) * MathF.Tau);
+                float tone = 0.92f + 0.04f * grain + 0.02f * fine;
+                p.SetPixel(x, y, new RgbaColor(0.70f * tone, 0.45f * tone, 0.28f * tone, 1f));
             }
         return p;
     }

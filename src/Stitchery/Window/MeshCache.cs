@@ -30,56 +30,67 @@ internal sealed unsafe class MeshCache : IDisposable
 
     static GpuMesh Upload(EngineMesh mesh)
     {
-        var parts = new RlMesh[mesh.Parts.Count];
+        var parts = new RlMesh[mesh.Parts.Count][];
         for (int i = 0; i < parts.Length; i++) parts[i] = UploadPart(mesh.Parts[i]);
         var (min, max) = mesh.Bounds;
         return new GpuMesh(parts, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
     }
 
-    static RlMesh UploadPart(MeshPart part)
+    /// <summary>
+    /// Splits a part into chunks of at most 65,535 vertices, taking triangles in order, so that every chunk
+    /// keeps 16-bit indices and shared vertices stay shared (unrolling would multiply the vertex work).
+    /// </summary>
+    static RlMesh[] UploadPart(MeshPart part)
     {
-        var rl = part.Positions.Length <= MaxIndexedVertices ? Indexed(part) : Unrolled(part);
-        if (rl.VertexCount > 0) Raylib.UploadMesh(ref rl, false);
-        return rl;
+        var chunks = new List<RlMesh>();
+        var local = new int[part.Positions.Length];
+        Array.Fill(local, -1);
+        var vertices = new List<int>();
+        var indices = new List<ushort>();
+        for (int t = 0; t < part.Triangles.Length; t += 3)
+        {
+            RaylibSpace.ReversedTriangle(part.Triangles, t, out int a, out int b, out int c);
+            int fresh = (local[a] < 0 ? 1 : 0) + (local[b] < 0 ? 1 : 0) + (local[c] < 0 ? 1 : 0);
+            if (vertices.Count + fresh > MaxIndexedVertices) Flush(part, chunks, local, vertices, indices);
+            indices.Add(LocalIndex(a, local, vertices));
+            indices.Add(LocalIndex(b, local, vertices));
+            indices.Add(LocalIndex(c, local, vertices));
+        }
+        Flush(part, chunks, local, vertices, indices);
+        return chunks.ToArray();
     }
 
-    static RlMesh Indexed(MeshPart part)
+    static ushort LocalIndex(int source, int[] local, List<int> vertices)
     {
-        int n = part.Positions.Length, triangles = part.Triangles.Length / 3;
-        var rl = Allocate(n, triangles);
-        for (int v = 0; v < n; v++) WriteVertex(ref rl, v, part, v);
-        rl.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles * 3 * sizeof(ushort)));
-        for (int t = 0; t < triangles; t++)
+        if (local[source] < 0)
         {
-            RaylibSpace.ReversedTriangle(part.Triangles, t * 3, out int a, out int b, out int c);
-            rl.Indices[t * 3] = (ushort)a;
-            rl.Indices[t * 3 + 1] = (ushort)b;
-            rl.Indices[t * 3 + 2] = (ushort)c;
+            local[source] = vertices.Count;
+            vertices.Add(source);
         }
-        return rl;
+        return (ushort)local[source];
     }
 
-    static RlMesh Unrolled(MeshPart part)
+    static void Flush(MeshPart part, List<RlMesh> chunks, int[] local, List<int> vertices, List<ushort> indices)
     {
-        int triangles = part.Triangles.Length / 3;
-        var rl = Allocate(triangles * 3, triangles);
-        for (int t = 0; t < triangles; t++)
-        {
-            RaylibSpace.ReversedTriangle(part.Triangles, t * 3, out int a, out int b, out int c);
-            WriteVertex(ref rl, t * 3, part, a);
-            WriteVertex(ref rl, t * 3 + 1, part, b);
-            WriteVertex(ref rl, t * 3 + 2, part, c);
-        }
-        return rl;
+        if (indices.Count == 0) return;
+        var rl = Allocate(vertices.Count, indices.Count / 3);
+        for (int v = 0; v < vertices.Count; v++) WriteVertex(ref rl, v, part, vertices[v]);
+        rl.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
+        for (int i = 0; i < indices.Count; i++) rl.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref rl, false);
+        chunks.Add(rl);
+        foreach (int source in vertices) local[source] = -1;
+        vertices.Clear();
+        indices.Clear();
     }
 
     static RlMesh Allocate(int vertices, int triangles) => new()
     {
         VertexCount = vertices,
         TriangleCount = triangles,
-        Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(vertices, 1) * 3 * sizeof(float))),
-        Normals = (float*)Raylib.MemAlloc((uint)(Math.Max(vertices, 1) * 3 * sizeof(float))),
-        TexCoords = (float*)Raylib.MemAlloc((uint)(Math.Max(vertices, 1) * 2 * sizeof(float))),
+        Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+        Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+        TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
     };
 
     static void WriteVertex(ref RlMesh rl, int at, MeshPart part, int source)
@@ -113,16 +124,7 @@ internal sealed unsafe class MeshCache : IDisposable
     static void Unload(GpuMesh gpu)
     {
         foreach (var part in gpu.Parts)
-            if (part.VertexCount > 0) Raylib.UnloadMesh(part);
-            else FreeCpu(part);
-    }
-
-    static void FreeCpu(RlMesh part)
-    {
-        Raylib.MemFree(part.Vertices);
-        Raylib.MemFree(part.Normals);
-        Raylib.MemFree(part.TexCoords);
-        Raylib.MemFree(part.Indices);
+            foreach (var chunk in part) Raylib.UnloadMesh(chunk);
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ public sealed class SceneDrawer : IDisposable
 {
     const int UnusedFramesBeforeUnload = 600;
     const double DefaultNear = 0.01, DefaultFar = 1000.0;
+    const int CullFront = 0, CullBack = 1;
     static readonly Color NoCameraBackground = new(40, 32, 28, 255);
 
     readonly SupersampledTarget target = new();
@@ -93,7 +94,7 @@ public sealed class SceneDrawer : IDisposable
         for (int p = 0; p < gpu.Parts.Length; p++)
         {
             var material = materials[Math.Min(p, materials.Length - 1)];
-            if (material.Color.a <= 0f || gpu.Parts[p].TriangleCount == 0) continue;
+            if (material.Color.a <= 0f || gpu.Parts[p].Length == 0) continue;
             if (material.Color.a < 1f) transparent.Add(new TransparentPart(frustum.Depth(centre), renderer, p));
             else DrawPart(gpu.Parts[p], material, world);
         }
@@ -113,14 +114,15 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void DrawPart(in RlMesh part, EngineMaterial material, in Matrix4x4 world)
+    void DrawPart(RlMesh[] chunks, EngineMaterial material, in Matrix4x4 world)
     {
         var texture = textures.Get(material.Texture, frame);
         lit.Use(texture, ToColor(material.Color), material.Tiling, material.Offset, material.Lit, material.Gloss);
         bool insideOut = RaylibSpace.FlipsWinding(world);
-        if (insideOut) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(part, lit.Material, RaylibSpace.ModelMatrix(world));
-        if (insideOut) Rlgl.SetCullFace(1);
+        if (insideOut) Rlgl.SetCullFace(CullFront);
+        var model = RaylibSpace.ModelMatrix(world);
+        foreach (var chunk in chunks) Raylib.DrawMesh(chunk, lit.Material, model);
+        if (insideOut) Rlgl.SetCullFace(CullBack);
         MeshPartsDrawn++;
     }
 
