@@ -8,6 +8,7 @@ public static class GameScene
         var room = new SceneObject("Room");
         var camera = BuildCamera(room);
         BuildTable(room);
+        TableDecor.Build(room);
         var (cloth, plane) = BuildCloth(room);
         var board = BuildBoard(room);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();

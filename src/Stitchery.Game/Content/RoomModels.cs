@@ -33,21 +33,39 @@ public static class RoomModels
         return Shapes.Plane(size, size, min, max);
     }
 
-    /// <summary>A square frame: a ring of wood with a rounded top, open in the middle.</summary>
+    /// <summary>
+    /// A square picture frame: a rounded moulding swept along four sides that meet in mitred corners,
+    /// open in the middle. Texture u runs along each side, v across the moulding.
+    /// </summary>
     public static Mesh Frame(float outer, float inner, float height)
     {
+        float w = (outer - inner) / 2, h = height;
+        var profile = new Vec2[]
+        {
+            new(0f, 0f), new(0f, h * 0.7f), new(w * 0.06f, h * 0.9f), new(w * 0.18f, h), new(w * 0.34f, h * 0.98f),
+            new(w * 0.5f, h * 0.9f), new(w * 0.66f, h * 0.76f), new(w * 0.8f, h * 0.62f), new(w * 0.86f, h * 0.66f),
+            new(w * 0.93f, h * 0.6f), new(w, h * 0.45f), new(w, 0f),
+        };
         var b = new MeshBuilder();
-        float width = (outer - inner) / 2, mid = (outer + inner) / 4;
         for (int side = 0; side < 4; side++)
         {
             var rotation = Matrix4x4.CreateRotationY(side * MathF.PI / 2);
-            var bar = new MeshBuilder();
-            // Two bars run the full length and two fit between them, so the corners close without overlap.
-            float length = side % 2 == 0 ? outer : inner;
-            Shapes.AddBox(bar, new Vec3(0, height / 2, mid), new Vec3(length, height, width), 1f);
-            Append(b, bar.Build(), rotation);
+            for (int i = 0; i + 1 < profile.Length; i++) AddMouldingStrip(b, profile[i], profile[i + 1], outer / 2, rotation);
         }
         return new Mesh("frame", b.Build());
+    }
+
+    /// <summary>One strip of the moulding on the side at +z: d is the distance in from the outer edge.</summary>
+    static void AddMouldingStrip(MeshBuilder b, Vec2 from, Vec2 to, float half, Matrix4x4 rotation)
+    {
+        Vec3 At(Vec2 p, float sign) => Vector3.Transform(new Vec3(sign * (half - p.X), p.Y, half - p.X), rotation);
+        var along = to - from;
+        var normal = Vector3.TransformNormal(Vec3.Normalize(new Vec3(0f, along.X, along.Y)), rotation);
+        Vec3 a = At(from, -1f), bb = At(from, 1f), c = At(to, 1f), d = At(to, -1f);
+        Vec2 Uv(Vec3 p, Vec2 q) => new(p.X + p.Z, q.X * 2f);
+        var faces = Vec3.Dot(Vec3.Cross(bb - a, c - a), normal) >= 0f;
+        if (faces) b.AddQuad(a, bb, c, d, Uv(a, from), Uv(bb, from), Uv(c, to), Uv(d, to));
+        else b.AddQuad(a, d, c, bb, Uv(a, from), Uv(d, to), Uv(c, to), Uv(bb, from));
     }
 
     /// <summary>One strand of a cross stitch: a slightly flattened, tapered thread lying along x.</summary>

@@ -62,26 +62,22 @@ public static class Textures
     static Picture MakeWood(int width, int height)
     {
         var p = new Picture(width, height, name: "wood");
-        var rng = new Random(11);
+        var noise = new ValueNoise(11);
         const int planks = 4;
-        var tones = new float[planks];
-        var phases = new float[planks];
-        for (int i = 0; i < planks; i++)
-        {
-            tones[i] = 0.9f + (float)rng.NextDouble() * 0.2f;
-            phases[i] = (float)rng.NextDouble() * 100f;
-        }
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 int plank = x * planks / width;
                 float u = (float)x / width * planks - plank;
                 float v = (float)y / height;
-                float grain = MathF.Sin((u * 9f + MathF.Sin(v * 6.3f + phases[plank]) * 0.8f + phases[plank]) * 6f);
-                float fine = MathF.Sin((u * 60f + MathF.Sin(v * 20f + phases[plank]) * 1.5f) * 2f);
-                float gap = u < 0.012f || u > 0.988f ? 0.55f : 1f;
-                float tone = tones[plank] * (0.88f + 0.08f * grain + 0.03f * fine) * gap;
-                p.SetPixel(x, y, new RgbaColor(0.72f * tone, 0.50f * tone, 0.33f * tone, 1f));
+                // Grain: rings stretched along the plank, bent by slow noise; each plank has its own tone.
+                float bend = noise.Sample(u * 2f + plank * 7.3f, v * 3f, 3) * 1.6f;
+                float rings = MathF.Sin((u * 5f + bend + plank * 2.1f) * MathF.Tau * 1.5f);
+                float streak = noise.Sample(u * 40f + plank * 3f, v * 3f, 3) - 0.5f;
+                float tone = 0.86f + 0.05f * rings + 0.10f * streak + (plank % 2 == 0 ? 0.03f : -0.02f) + (plank == 2 ? 0.04f : 0f);
+                float edge = MathF.Min(u, 1f - u);
+                tone *= edge < 0.008f ? 0.5f : edge < 0.02f ? 0.85f : 1f;
+                p.SetPixel(x, y, new RgbaColor(0.74f * tone, 0.52f * tone, 0.34f * tone, 1f));
             }
         return p;
     }

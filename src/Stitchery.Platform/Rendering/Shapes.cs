@@ -69,9 +69,9 @@ public static class Shapes
             int i1 = b.AddVertex(Pt(hi, a0), N(a0), new(u0, hi.Y));
             int i2 = b.AddVertex(Pt(hi, a1), N(a1), new(u1, hi.Y));
             int i3 = b.AddVertex(Pt(lo, a1), N(a1), new(u1, lo.Y));
-            // Angles grow from +x towards +z; seen from outside that runs right to left, so the order is reversed.
-            b.AddTriangle(i0, i2, i1);
-            b.AddTriangle(i0, i3, i2);
+            // Angles grow from +x towards +z, which seen from outside runs left to right: i0 i1 i2 i3 is clockwise.
+            b.AddTriangle(i0, i1, i2);
+            b.AddTriangle(i0, i2, i3);
         }
     }
 

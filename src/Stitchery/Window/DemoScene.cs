@@ -27,7 +27,7 @@ public static class DemoScene
             new Material(RgbaColor.White, Wood(random)) { Tiling = new Vector2(1f, 2f) });
         AddMesh("Cloth", Box(new Vector3(6f, 0.04f, 6f)), new Vector3(0f, 0.02f, 0f),
             new Material(RgbaColor.White, Weave()) { Tiling = new Vector2(30f, 30f) });
-        AddMesh("Patch", Grid(300, 2.4f), new Vector3(-2.4f, 0.01f, -5.4f),
+        AddMesh("Patch", Grid(130, 2.4f), new Vector3(-2.4f, 0.01f, -5.4f),
             new Material(new RgbaColor(0.55f, 0.75f, 0.9f), Checker()) { Tiling = new Vector2(4f, 4f) });
         AddMesh("Spool", Cylinder(0.5f, 1.2f, 32), new Vector3(2.4f, 0.6f, -5.2f),
             new Material(new RgbaColor(0.85f, 0.25f, 0.3f)) { Gloss = 0.3f });
@@ -110,20 +110,18 @@ public static class DemoScene
             new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 0f));
     }
 
-    /// <summary>A flat square of n × n quads facing up: more vertices than 16-bit indices reach.</summary>
+    /// <summary>A flat square of n × n separate quads facing up: more vertices than 16-bit indices reach.</summary>
     static MeshPart Grid(int n, float size)
     {
         var b = new MeshBuilder();
-        for (int z = 0; z <= n; z++)
-            for (int x = 0; x <= n; x++)
-                b.AddVertex(new Vector3((x / (float)n - 0.5f) * size, 0f, (z / (float)n - 0.5f) * size), Vector3.UnitY,
-                    new Vector2(x / (float)n, z / (float)n));
+        float cell = size / n;
         for (int z = 0; z < n; z++)
             for (int x = 0; x < n; x++)
             {
-                int a = z * (n + 1) + x, right = a + 1, up = a + n + 1, upRight = up + 1;
-                b.AddTriangle(up, upRight, right);
-                b.AddTriangle(up, right, a);
+                float x0 = x * cell - size / 2, z0 = z * cell - size / 2, x1 = x0 + cell, z1 = z0 + cell;
+                Vector2 uv0 = new(x / (float)n, z / (float)n), uv1 = new((x + 1f) / n, (z + 1f) / n);
+                b.AddQuad(new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), new Vector3(x0, 0f, z0),
+                    new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), uv0);
             }
         return b.Build();
     }

@@ -62,6 +62,7 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (base.a < 0.004) discard;
             vec3 c = base.rgb * fragLight;
             if (gloss > 0.0)
             {

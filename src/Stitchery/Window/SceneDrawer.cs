@@ -9,7 +9,7 @@ namespace Stitchery;
 /// <summary>
 /// Turns the host's renderers into the 3D view of the window, through the same projection the engine's
 /// camera uses for picking: opaque meshes first, then the sprites batched by picture, then see-through
-/// meshes from far to near. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
+/// meshes (a colour's alpha below one, or a picture with clear pixels) from far to near. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
@@ -95,8 +95,9 @@ public sealed class SceneDrawer : IDisposable
         {
             var material = materials[Math.Min(p, materials.Length - 1)];
             if (material.Color.a <= 0f || gpu.Parts[p].Length == 0) continue;
-            if (material.Color.a < 1f) transparent.Add(new TransparentPart(frustum.Depth(centre), renderer, p));
-            else DrawPart(gpu.Parts[p], material, world);
+            var texture = textures.Get(material.Texture, frame, out bool seeThroughTexture);
+            if (material.Color.a < 1f || seeThroughTexture) transparent.Add(new TransparentPart(frustum.Depth(centre), renderer, p));
+            else DrawPart(gpu.Parts[p], material, texture, world);
         }
     }
 
@@ -109,14 +110,14 @@ public sealed class SceneDrawer : IDisposable
         {
             var gpu = meshes.Get(item.Renderer.Mesh!, frame);
             var materials = item.Renderer.Materials;
-            DrawPart(gpu.Parts[item.Part], materials[Math.Min(item.Part, materials.Length - 1)], item.Renderer.Transform.WorldMatrix);
+            var material = materials[Math.Min(item.Part, materials.Length - 1)];
+            DrawPart(gpu.Parts[item.Part], material, textures.Get(material.Texture, frame), item.Renderer.Transform.WorldMatrix);
         }
         Rlgl.EnableDepthMask();
     }
 
-    void DrawPart(RlMesh[] chunks, EngineMaterial material, in Matrix4x4 world)
+    void DrawPart(RlMesh[] chunks, EngineMaterial material, Texture2D texture, in Matrix4x4 world)
     {
-        var texture = textures.Get(material.Texture, frame);
         lit.Use(texture, ToColor(material.Color), material.Tiling, material.Offset, material.Lit, material.Gloss);
         bool insideOut = RaylibSpace.FlipsWinding(world);
         if (insideOut) Rlgl.SetCullFace(CullFront);

@@ -10,6 +10,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public bool SeeThrough;
         public long LastUsedFrame;
     }
 
@@ -23,21 +24,35 @@ internal sealed unsafe class TextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public Texture2D Get(Picture? picture, long frame)
+    public Texture2D Get(Picture? picture, long frame) => Get(picture, frame, out _);
+
+    /// <summary>The picture's texture; <paramref name="seeThrough"/> tells whether any of its pixels is not opaque.</summary>
+    public Texture2D Get(Picture? picture, long frame, out bool seeThrough)
     {
+        seeThrough = false;
         if (picture == null) return White;
         if (!entries.TryGetValue(picture, out var entry))
         {
-            entry = new Entry { Texture = Upload(picture), Version = picture.Version };
+            entry = new Entry { Texture = Upload(picture), Version = picture.Version, SeeThrough = HasClearPixels(picture) };
             entries.Add(picture, entry);
         }
         else if (entry.Version != picture.Version)
         {
             Refresh(entry.Texture, picture);
             entry.Version = picture.Version;
+            entry.SeeThrough = HasClearPixels(picture);
         }
         entry.LastUsedFrame = frame;
+        seeThrough = entry.SeeThrough;
         return entry.Texture;
+    }
+
+    static bool HasClearPixels(Picture picture)
+    {
+        var pixels = picture.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return true;
+        return false;
     }
 
     static Texture2D Upload(Picture picture)

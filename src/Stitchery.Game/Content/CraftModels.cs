@@ -1,0 +1,53 @@
+namespace Stitchery.Game;
+
+/// <summary>The small things of the craft table, modelled in code.</summary>
+public static class CraftModels
+{
+    /// <summary>A spool standing on its axis (y): part 0 the wound thread, part 1 the wooden flanges and core.</summary>
+    public static Mesh Spool(float radius = 0.5f, float height = 1f)
+    {
+        float h = height / 2, flange = height * 0.12f, wound = radius * 0.82f, core = radius * 0.45f;
+        var thread = Shapes.Lathe(new Vec2[]
+        {
+            new(wound * 0.96f, -h + flange), new(wound, -h + flange * 1.6f), new(wound * 1.02f, 0f),
+            new(wound, h - flange * 1.6f), new(wound * 0.96f, h - flange),
+        }, 32);
+        var wood = Shapes.Lathe(new Vec2[]
+        {
+            new(core, -h - 0.001f), new(radius * 0.97f, -h), new(radius, -h + flange * 0.5f), new(radius * 0.97f, -h + flange),
+            new(core, -h + flange), new(core, h - flange), new(radius * 0.97f, h - flange), new(radius, h - flange * 0.5f),
+            new(radius * 0.97f, h), new(core * 0.45f, h), new(core * 0.45f, h - flange * 0.6f),
+        }, 32);
+        return new Mesh("spool", thread, wood);
+    }
+
+    /// <summary>A round pincushion: part 0 the cushion, part 1 its cap.</summary>
+    public static Mesh Pincushion(float radius = 0.6f)
+    {
+        var cushion = new List<Vec2>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 12;
+            cushion.Add(new Vec2(MathF.Max(0f, MathF.Cos(a)) * radius, (MathF.Sin(a) * 0.5f + 0.5f) * radius * 0.8f));
+        }
+        cushion[0] = new Vec2(0f, 0f);
+        cushion[^1] = new Vec2(0f, radius * 0.8f);
+        var cap = Shapes.Lathe(new Vec2[] { new(radius * 0.28f, radius * 0.76f), new(radius * 0.22f, radius * 0.86f), new(0f, radius * 0.88f) }, 20);
+        return new Mesh("pincushion", Shapes.Lathe(cushion, 28), cap);
+    }
+
+    /// <summary>A pin along y from 0 up: part 0 the shaft, part 1 the round head.</summary>
+    public static Mesh Pin(float length = 0.7f)
+    {
+        var shaft = Shapes.Lathe(new Vec2[] { new(0f, 0f), new(0.012f, 0.02f), new(0.012f, length) }, 8);
+        var head = new List<Vec2>();
+        for (int i = 0; i <= 8; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 8;
+            head.Add(new Vec2(MathF.Max(0f, MathF.Cos(a)) * 0.06f, length + 0.06f + MathF.Sin(a) * 0.06f));
+        }
+        head[0] = new Vec2(0f, length);
+        head[^1] = new Vec2(0f, length + 0.12f);
+        return new Mesh("pin", shaft, Shapes.Lathe(head, 12));
+    }
+}
