@@ -1,11 +1,42 @@
 namespace Stitchery.Game;
 
-/// <summary>The start scene: the game core, which loads the game scene a second later.</summary>
+/// <summary>The start scene: the game core, which loads the game scene a second later, over a small splash.</summary>
 public static class StartScene
 {
     public static void Build()
     {
         var core = new SceneObject("GameCore");
         core.Add<GameCore>();
+        BuildSplash();
+    }
+
+    /// <summary>A spool of rose thread resting on a sheet of aida, seen from above while the room loads.</summary>
+    static void BuildSplash()
+    {
+        var splash = new SceneObject("Splash");
+        var cameraObj = new SceneObject("Splash Camera", splash);
+        cameraObj.Transform.Position = new Vec3(0f, 6f, 0f);
+        cameraObj.Transform.EulerAngles = RoomLayout.TableEuler;
+        var camera = cameraObj.Add<Camera>();
+        camera.Background = new RgbaColor(0.95f, 0.91f, 0.84f, 1f);
+        Host.Current.MainCamera = camera;
+
+        var cloth = new SceneObject("Splash Cloth", splash);
+        var clothRenderer = cloth.Add<MeshRenderer>();
+        clothRenderer.Mesh = new Mesh("splash cloth", Shapes.Plane(12f, 12f, Vec2.Zero, new Vec2(40f, 40f)));
+        clothRenderer.Material = new Material(RgbaColor.White, Textures.Aida) { Name = "aida" };
+
+        var spool = new SceneObject("Splash Spool", splash);
+        spool.Transform.LocalPosition = new Vec3(0f, 0.45f, 0.2f);
+        spool.Transform.LocalEulerAngles = new Vec3(0f, -18f, 90f);
+        spool.Transform.LocalScale = new Vec3(0.9f, 1.5f, 0.9f);
+        var renderer = spool.Add<MeshRenderer>();
+        renderer.Mesh = CraftModels.Spool();
+        renderer.Materials = new[]
+        {
+            new Material(new RgbaColor(0.87f, 0.42f, 0.48f, 1f), Textures.Thread) { Gloss = 0.3f, Tiling = new Vec2(8f, 6f), Name = "wound thread" },
+            new Material(new RgbaColor(0.93f, 0.82f, 0.64f, 1f)) { Gloss = 0.25f, Name = "spool wood" },
+        };
+        renderer.CastsShadow = true;
     }
 }

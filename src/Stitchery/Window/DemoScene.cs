@@ -5,8 +5,8 @@ namespace Stitchery;
 
 /// <summary>
 /// A small room for trying the window without the game: the table camera over a wooden table, a tiled cloth,
-/// lit and unlit meshes, a see-through box, a mirrored box, a mesh too big for 16-bit indices and a thousand
-/// faint markers. A red square marks +x and a blue one +z.
+/// lit and unlit meshes, a see-through box, a mirrored box and a thousand faint markers.
+/// A red square marks +x and a blue one +z.
 /// </summary>
 public static class DemoScene
 {
@@ -27,8 +27,6 @@ public static class DemoScene
             new Material(RgbaColor.White, Wood(random)) { Tiling = new Vector2(1f, 2f) });
         AddMesh("Cloth", Box(new Vector3(6f, 0.04f, 6f)), new Vector3(0f, 0.02f, 0f),
             new Material(RgbaColor.White, Weave()) { Tiling = new Vector2(30f, 30f) });
-        AddMesh("Patch", Grid(130, 2.4f), new Vector3(-2.4f, 0.01f, -5.4f),
-            new Material(new RgbaColor(0.55f, 0.75f, 0.9f), Checker()) { Tiling = new Vector2(4f, 4f) });
         AddMesh("Spool", Cylinder(0.5f, 1.2f, 32), new Vector3(2.4f, 0.6f, -5.2f),
             new Material(new RgbaColor(0.85f, 0.25f, 0.3f)) { Gloss = 0.3f });
         AddMesh("Needle", Cylinder(0.06f, 4f, 16), new Vector3(-1.5f, 0.3f, 4.6f),
@@ -110,22 +108,6 @@ public static class DemoScene
             new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 0f));
     }
 
-    /// <summary>A flat square of n × n separate quads facing up: more vertices than 16-bit indices reach.</summary>
-    static MeshPart Grid(int n, float size)
-    {
-        var b = new MeshBuilder();
-        float cell = size / n;
-        for (int z = 0; z < n; z++)
-            for (int x = 0; x < n; x++)
-            {
-                float x0 = x * cell - size / 2, z0 = z * cell - size / 2, x1 = x0 + cell, z1 = z0 + cell;
-                Vector2 uv0 = new(x / (float)n, z / (float)n), uv1 = new((x + 1f) / n, (z + 1f) / n);
-                b.AddQuad(new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), new Vector3(x0, 0f, z0),
-                    new Vector2(uv0.X, uv1.Y), uv1, new Vector2(uv1.X, uv0.Y), uv0);
-            }
-        return b.Build();
-    }
-
     /// <summary>An upright cylinder with smooth sides and flat caps.</summary>
     static MeshPart Cylinder(float radius, float height, int segments)
     {
@@ -182,16 +164,6 @@ public static class DemoScene
                 bool hole = dx * dx + dy * dy < 9f;
                 p.SetPixel(x, y, hole ? new RgbaColor(0.72f, 0.66f, 0.58f) : new RgbaColor(0.96f, 0.93f, 0.85f));
             }
-        return p;
-    }
-
-    static Picture Checker()
-    {
-        var p = new Picture(2, 2, name: "checker") { Smooth = false };
-        p.SetPixel(0, 0, RgbaColor.White);
-        p.SetPixel(1, 1, RgbaColor.White);
-        p.SetPixel(1, 0, RgbaColor.Grey);
-        p.SetPixel(0, 1, RgbaColor.Grey);
         return p;
     }
 

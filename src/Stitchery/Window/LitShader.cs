@@ -88,12 +88,15 @@ internal sealed unsafe class LitShader : IDisposable
         glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         SetRoomLight();
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
     }
 
     public Shader Shader { get; }
-    public RlMaterial Material;
+
+    /// <summary>raylib's material for the draw calls: this shader, and the texture and colour of the last <see cref="Use"/>.</summary>
+    public RlMaterial Material { get; }
 
     void SetRoomLight()
     {

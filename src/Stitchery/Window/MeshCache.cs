@@ -7,8 +7,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Stitchery;
 
 /// <summary>
-/// Uploads each engine mesh once (by reference). Parts within raylib's 16-bit index range stay indexed;
-/// larger parts are unrolled into plain triangles.
+/// Uploads each engine mesh once, by reference: a mesh is taken as fixed once drawn (a changed shape is a new mesh).
+/// Each part becomes one or more raylib meshes, as raylib's indices are 16-bit.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {

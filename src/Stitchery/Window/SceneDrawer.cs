@@ -9,7 +9,8 @@ namespace Stitchery;
 /// <summary>
 /// Turns the host's renderers into the 3D view of the window, through the same projection the engine's
 /// camera uses for picking: opaque meshes first, then the sprites batched by picture, then see-through
-/// meshes (a colour's alpha below one, or a picture with clear pixels) from far to near. Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
+/// meshes (a colour's alpha below one, or a picture with clear pixels) from far to near.
+/// Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {

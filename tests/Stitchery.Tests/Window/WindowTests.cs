@@ -4,12 +4,10 @@ using Stitchery.Platform;
 namespace Stitchery.Tests;
 
 /// <summary>Starts the real program, as a player would, and looks at what it shows.</summary>
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-    readonly string folder = Directory.CreateTempSubdirectory("stitchery-window-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    readonly string folder = TempFolder.Create();
 
     [DisplayFact]
     public void A_screenshot_run_shows_the_table_at_the_window_size()
