@@ -8,6 +8,9 @@ namespace Stitchery;
 /// </summary>
 public static class DisplayProbe
 {
+    /// <summary>Where every X server puts the socket of display n, by the X convention (not a folder of ours).</summary>
+    const string X11SocketFolder = "/tmp/.X11-unix";
+
     public const string NoDisplayMessage =
         "stitchery: no usable display (set DISPLAY to an X server); cannot open the game window";
 
@@ -29,7 +32,7 @@ public static class DisplayProbe
 
     static bool HasLocalSocket(int number)
     {
-        string path = $"/tmp/.X11-unix/X{number}";
+        string path = $"{X11SocketFolder}/X{number}";
         if (File.Exists(path)) return true;
         // Servers in another mount namespace may still be reachable through the abstract socket of the same name.
         try
