@@ -17,10 +17,10 @@ public static class GameLoop
             host.Input.Update();
             host.Graph.RunStarts();
             RunPhysics(host, frameTime);
-            host.Stages.RouteTaps();
+            host.Physics.RouteTaps();
             host.Graph.RunFrames();
             host.Timers.Advance(frameTime);
-            host.Stages.WritePoses(frameTime);
+            host.Animations.Advance(frameTime);
             host.Graph.FlushDestroyed();
             host.CompactRenderers();
         }
@@ -43,7 +43,7 @@ public static class GameLoop
         {
             host.PhysicsTime -= Clock.PhysicsStep;
             host.Graph.RunPhysicsStep();
-            host.Stages.IntegrateBodies(Clock.PhysicsStep);
+            host.Physics.Step(Clock.PhysicsStep);
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame) host.PhysicsTime = 0;

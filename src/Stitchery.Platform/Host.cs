@@ -26,6 +26,7 @@ public sealed class Host : IDisposable
 
     public string DataFolderPath { get; }
     public PointerInput Input { get; } = new();
+    public AudioOut Audio { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public Camera? MainCamera { get; set; }
@@ -44,7 +45,9 @@ public sealed class Host : IDisposable
     internal readonly List<Renderer> renderers = new();
     internal Random Random { get; set; }
     internal SceneGraph Graph { get; } = new();
-    internal FrameStages Stages { get; } = new();
+    internal PhysicsWorld Physics { get; } = new();
+    internal AnimationSystem Animations { get; } = new();
+    internal int HapticPulses { get; set; }
     internal Timers Timers { get; }
     internal Dictionary<int, Action> SceneBuilders { get; } = new();
     internal bool InFrame { get; set; }

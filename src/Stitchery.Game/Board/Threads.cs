@@ -24,6 +24,11 @@ public sealed class Threads : Behaviour
             }
             else roll.Owner.Hide();
         }
+        if (GameManager.Instance?.attachPoint is AttachPoint attach && rolls.Length > 0 && n > 0)
+        {
+            attach.Target = rolls[0].Transform;
+            if (attach.rope != null) attach.rope.Material.Color = colorList[0];
+        }
         Owner.Show();
     }
 

@@ -50,4 +50,27 @@ public static class CraftModels
         head[^1] = new Vec2(0f, length + 0.12f);
         return new Mesh("pin", shaft, Shapes.Lathe(head, 12));
     }
+
+    /// <summary>A slim needle along y: the point at 0, the eye at the top.</summary>
+    public static Mesh Needle(float length = 1.4f, float radius = 0.022f)
+    {
+        var profile = new Vec2[]
+        {
+            new(0f, 0f), new(radius * 0.35f, length * 0.03f), new(radius * 0.8f, length * 0.12f), new(radius, length * 0.3f),
+            new(radius, length * 0.86f), new(radius * 1.25f, length * 0.93f), new(radius * 1.1f, length * 0.99f), new(0f, length),
+        };
+        return new Mesh("needle", Shapes.Lathe(profile, 10));
+    }
+
+    /// <summary>A short thread tail, a thin tube along y from 0 to length.</summary>
+    public static Mesh ThreadTail(float length = 0.9f, float radius = 0.012f) =>
+        new("thread tail", Shapes.Lathe(new Vec2[] { new(radius, 0f), new(radius, length) }, 6));
+
+    /// <summary>A round sewing button lying flat, with a raised rim and a dished middle.</summary>
+    public static Mesh SewingButton(float radius = 0.5f, float height = 0.12f) =>
+        new("sewing button", Shapes.Lathe(new Vec2[]
+        {
+            new(0f, 0f), new(radius * 0.98f, 0f), new(radius, height * 0.5f), new(radius * 0.94f, height),
+            new(radius * 0.8f, height * 0.96f), new(radius * 0.74f, height * 0.7f), new(0f, height * 0.6f),
+        }, 32));
 }

@@ -1,6 +1,6 @@
 namespace Stitchery.Game;
 
-/// <summary>The game scene: the room with the table, the cloth in its frame, and the art laid on it.</summary>
+/// <summary>The game scene: the room with the table, the cloth in its frame, the palette, needle and rope, and the screens.</summary>
 public static class GameScene
 {
     public static void Build(GameContent content)
@@ -9,14 +9,22 @@ public static class GameScene
         var camera = BuildCamera(room);
         BuildTable(room);
         TableDecor.Build(room);
-        var (cloth, plane) = BuildCloth(room);
-        var board = BuildBoard(room);
+        var (cloth, plane, frame) = BuildCloth(room);
+        var ui = ScreensBuilder.Build(room);
+        // The board is made before the level flow so that it takes its stitch template before the first art is laid.
+        var drawer = BuildBoard(room, camera, ui);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
+        manager.drawer = drawer;
         manager.artSet = content.Arts;
         manager.ClothMesh = cloth;
         manager.PlanehMesh = plane;
-        _ = camera;
-        LayFirstArt(manager, board);
+        manager.FrameMesh = frame;
+        manager.audioSource = manager.Owner.Add<SoundPlayer>();
+        manager.cam = camera.Owner.Add<AnimationController>();
+        manager.cam.Enabled = false;
+        manager.threads = PaletteBuilder.Build(camera.Transform);
+        manager.attachPoint = RopeBuilder.Build(room);
+        TableButtonsBuilder.Build(camera.Transform, ui);
     }
 
     static Camera BuildCamera(SceneObject room)
@@ -39,7 +47,7 @@ public static class GameScene
         renderer.Material = new Material(RgbaColor.White, Textures.Wood) { Gloss = 0.15f, Name = "wood" };
     }
 
-    static (MeshRenderer cloth, MeshRenderer plane) BuildCloth(SceneObject room)
+    static (MeshRenderer cloth, MeshRenderer plane, MeshRenderer frame) BuildCloth(SceneObject room)
     {
         var centre = RoomLayout.ClothCentre;
         var clothObj = new SceneObject("Cloth", room);
@@ -64,26 +72,33 @@ public static class GameScene
         frame.Mesh = RoomModels.Frame(RoomLayout.FrameOuter, RoomLayout.FrameInner, RoomLayout.FrameHeight);
         frame.Material = new Material(new RgbaColor(0.95f, 0.9f, 0.86f, 1f), Textures.FrameWood) { Gloss = 0.55f, Name = "frame" };
         frame.CastsShadow = true;
-        return (cloth, plane);
+        return (cloth, plane, frame);
     }
 
     /// <summary>The scaled art root holding the board (where arts are laid) and the stitch parent side by side.</summary>
-    static SceneObject BuildBoard(SceneObject room)
+    static Drawer BuildBoard(SceneObject room, Camera camera, UIManager ui)
     {
         var artRoot = new SceneObject("ArtRoot", room);
         artRoot.Transform.LocalPosition = RoomLayout.ClothCentre + new Vec3(0f, 0.03f, 0f);
         var board = new SceneObject("Board", artRoot);
-        new SceneObject("Knots", artRoot);
-        return board;
-    }
-
-    /// <summary>Lays art 0 on the cloth with its markers faint, fitting the cloth's weave to its grid.</summary>
-    static void LayFirstArt(GameManager manager, SceneObject board)
-    {
-        if (manager.artSet.artSets.Count == 0) return;
-        var art = manager.artSet.artSets[0];
-        SceneObject.Create(art.artTemplate, board.Transform);
-        board.Transform.Parent!.LocalScale = new Vec3(art.scale);
-        ClothFit.Apply(manager.ClothMesh, manager.PlanehMesh, art);
+        var knots = new SceneObject("Knots", artRoot);
+        var (pointer, needle, thread) = NeedleBuilder.Build(room);
+        var drawer = board.Add<Drawer>();
+        drawer.Pointer = pointer;
+        drawer.Knots = knots.Transform;
+        drawer.Cam = camera.Transform;
+        drawer.cam = camera;
+        drawer.needle = needle;
+        drawer.threadMesh = thread;
+        drawer.Effect = Effects.Stitch;
+        drawer.CorrectEffect = Effects.Correct;
+        drawer.WrongEffect = Effects.Wrong;
+        drawer.SetCompleteEffect = Effects.SetComplete;
+        drawer.CorrectClip = Sounds.Correct;
+        drawer.WrongClip = Sounds.Wrong;
+        drawer.PartCompleteClip = Sounds.SetComplete;
+        drawer.LevelCompleteClip = Sounds.ArtComplete;
+        ui.fillClip = Sounds.Fill;
+        return drawer;
     }
 }

@@ -3,7 +3,7 @@ namespace Stitchery.Game;
 /// <summary>The room's pictures, drawn in code: the aida weave, the table's wood, the marker and the thread.</summary>
 public static class Textures
 {
-    static Picture? aida, wood, marker, thread, linen, frameWood;
+    static Picture? aida, wood, marker, thread, linen, frameWood, sparkle, ring;
 
     /// <summary>
     /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
@@ -15,6 +15,12 @@ public static class Textures
 
     /// <summary>Fine, even wood with the grain running along the texture's width, for the frames.</summary>
     public static Picture FrameWood => frameWood ??= MakeFrameWood(256, 64);
+
+    /// <summary>A soft four-pointed glint.</summary>
+    public static Picture Sparkle => sparkle ??= MakeSparkle(64);
+
+    /// <summary>A soft ring that spreads out when a set is finished.</summary>
+    public static Picture Ring => ring ??= MakeRing(96);
 
     public static Picture MarkerSquare => marker ??= MakeMarker(32);
 
@@ -93,6 +99,36 @@ public static class Textures
                 float fine = MathF.Sin((v * 23f + MathF.Sin(u * MathF.Tau * 3f) * 0.12f) * MathF.Tau);
                 float tone = 0.92f + 0.04f * grain + 0.02f * fine;
                 p.SetPixel(x, y, new RgbaColor(0.70f * tone, 0.45f * tone, 0.28f * tone, 1f));
+            }
+        return p;
+    }
+
+    static Picture MakeSparkle(int size)
+    {
+        var p = new Picture(size, size, name: "sparkle");
+        float c = size / 2f - 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = MathF.Abs(x - c) / c, dy = MathF.Abs(y - c) / c;
+                float star = MathF.Max(0f, 1f - (MathF.Sqrt(dx) + MathF.Sqrt(dy)) * 0.9f);
+                float glow = MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy)) * 0.5f;
+                float a = Math.Clamp(star * 2.2f + glow * glow, 0f, 1f);
+                p.SetPixel(x, y, new RgbaColor(1f, 0.97f, 0.85f, a));
+            }
+        return p;
+    }
+
+    static Picture MakeRing(int size)
+    {
+        var p = new Picture(size, size, name: "ring");
+        float c = size / 2f - 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
+                float a = MathF.Max(0f, 1f - MathF.Abs(d - 0.82f) / 0.12f);
+                p.SetPixel(x, y, new RgbaColor(1f, 0.95f, 0.8f, a * a));
             }
         return p;
     }

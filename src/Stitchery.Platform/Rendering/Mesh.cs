@@ -11,6 +11,12 @@ public sealed class Mesh
     }
 
     public string Name { get; }
+
+    /// <summary>Bumped by <see cref="MarkChanged"/> after the parts' positions or normals were edited in place.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Says the vertex data changed (same vertices and triangles, new places), so the window refreshes it.</summary>
+    public void MarkChanged() => Version++;
     public IReadOnlyList<MeshPart> Parts { get; }
 
     /// <summary>Axis-aligned bounds of every part.</summary>

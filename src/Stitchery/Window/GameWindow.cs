@@ -13,7 +13,7 @@ public static class GameWindow
     public const int NoDisplayExitCode = 3;
     public const int ScreenshotFailedExitCode = 4;
     public const string Title = "Stitchery";
-    const float FirstFrameTime = 1f / 60f;
+    const float FixedFrameTime = 1f / 60f;
 
     /// <summary>Whether a sound device opened; without one the game plays silently.</summary>
     public static bool AudioReady { get; private set; }
@@ -67,7 +67,9 @@ public static class GameWindow
         int lastFrame = options.LastFrame;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
-            RunGameFrame(host, frame == 1 ? FirstFrameTime : Raylib.GetFrameTime());
+            // A screenshot run steps a fixed 1/60 s so that frame N always shows the same moment of the game.
+            bool fixedStep = frame == 1 || options.ScreenshotPath != null;
+            RunGameFrame(host, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
             drawer.Draw(host);

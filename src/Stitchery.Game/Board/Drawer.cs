@@ -1,0 +1,265 @@
+namespace Stitchery.Game;
+
+/// <summary>
+/// The board: owns the art being stitched, lays it on the cloth, starts its colour sets in turn, runs the
+/// stitch loop, undo and auto-fill, and writes the art's progress record at every set end and at the art end.
+/// </summary>
+public sealed partial class Drawer : Behaviour
+{
+    public int currentArt;
+    public float DrawSpeed = 3f;
+    public float OrgDrawSpeed = 3f;
+    public Transform? Pointer;
+    public Transform? Knots;
+    public Transform? Art;
+    public Transform? Cam;
+    public AnimationController? needle;
+    public int Correct;
+    public int total;
+    public int SetIndex;
+    public int SetCorrect;
+    public int SetFilled;
+    public int SetTotal;
+    public GridSet? grid;
+    public int currentSet;
+    public bool CanDraw;
+    public bool Drawing;
+    public bool inNext;
+    public bool Auto;
+    public RgbaColor currentColor;
+    public int currentKnot;
+    public Template? Knot;
+    public List<Pixel> pixels = new();
+    public Vec3 CCen;
+    public SceneObject? threadMesh;
+    public Template? Effect;
+    public Template? SetCompleteEffect;
+    public Template? CorrectEffect;
+    public Template? WrongEffect;
+    public SceneObject? roll;
+    public Camera? cam;
+    public SoundClip? CorrectClip;
+    public SoundClip? WrongClip;
+    public SoundClip? PartCompleteClip;
+    public SoundClip? LevelCompleteClip;
+    public int undoCount;
+
+    /// <summary>Where the camera goes to show a finished set.</summary>
+    public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
+    public static readonly Vec3 TableEuler = new(90f, -90f, -90f);
+
+    static GameManager? Flow => GameManager.Instance;
+    static UIManager? Screens => UIManager.Instance;
+
+    protected override void OnStart()
+    {
+        if (Flow != null) Knot = Flow.artSet.knot;
+        OrgDrawSpeed = DrawSpeed;
+    }
+
+    /// <summary>Lays the level flow's current art on the cloth and schedules its first set.</summary>
+    public void NewArt(float delay, bool load)
+    {
+        ResetBoard();
+        if (Screens?.AutoButton is ButtonWidget auto)
+        {
+            auto.Interactable = true;
+            auto.Owner.Show();
+        }
+        StopAllRoutines();
+        DestroyStitches();
+        var art = Flow!.artSet.artSets[currentArt];
+        if (Art != null) SceneObject.Destroy(Art.Owner);
+        Art = SceneObject.Create(art.artTemplate, Transform).Transform;
+        Screens?.ChangeSets(Art.ChildCount);
+        Transform.Parent!.LocalScale = new Vec3(art.scale);
+        pixels.Clear();
+        ClothFit.Apply(Flow.ClothMesh, Flow.PlanehMesh, art);
+        if (load) RestoreProgress();
+        CallLater(SetFirst, delay);
+    }
+
+    void ResetBoard()
+    {
+        currentArt = Flow!.currentArt;
+        DrawSpeed = OrgDrawSpeed;
+        currentSet = 0;
+        currentKnot = 0;
+        undoCount = 0;
+        Correct = 0;
+        total = 0;
+        SetIndex = -1;
+        CanDraw = false;
+        inNext = false;
+        Auto = false;
+    }
+
+    void DestroyStitches()
+    {
+        if (Knots == null) return;
+        for (int i = 0; i < Knots.ChildCount; i++) SceneObject.Destroy(Knots.GetChild(i).Owner);
+    }
+
+    void RestoreProgress()
+    {
+        var core = GameCore.Instance;
+        if (core == null) return;
+        var list = core.gameDate.artDataSets;
+        if (currentArt >= list.Count) return;
+        var record = list[currentArt];
+        if (!record.drawn || record.complete) return;
+        while (currentSet < record.set && currentSet < Art!.ChildCount)
+        {
+            SetAt(currentSet).Deactivate();
+            currentSet++;
+        }
+        foreach (var pixel in record.Pixels) LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+        pixels = new List<Pixel>(record.Pixels);
+        Correct = record.Correct;
+    }
+
+    GridSet SetAt(int index) => Art!.GetChild(index).Owner.Get<GridSet>()!;
+
+    /// <summary>Counts the art's knots and starts the current set.</summary>
+    public void SetFirst()
+    {
+        Screens?.StartDraw();
+        for (int i = 0; i < Art!.ChildCount; i++) total += SetAt(i).Knots.Count;
+        Set();
+    }
+
+    /// <summary>Starts the set at <see cref="currentSet"/>.</summary>
+    public void Set()
+    {
+        grid = SetAt(currentSet);
+        Drawing = false;
+        SetIndex++;
+        SetCorrect = 0;
+        SetFilled = 0;
+        SetTotal = grid.Knots.Count;
+        Screens?.MagicNeedleEffect?.Show();
+        if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
+        var fPos = grid.ReCenter();
+        StartRoutine(Recenter(fPos));
+    }
+
+    /// <summary>Brings the needle pointer and the camera over the set in one second, then allows stitching.</summary>
+    public IEnumerable<Wait> Recenter(Vec3 fPos)
+    {
+        float t = 0f;
+        var iPos = Cam!.Position;
+        var iPos2 = Pointer!.Position;
+        CCen = fPos;
+        while (true)
+        {
+            if (t >= 1f)
+            {
+                needle?.Owner.Show();
+                threadMesh?.Show();
+                CanDraw = true;
+                yield break;
+            }
+            t += Clock.FrameTime;
+            float k = Math.Clamp(t, 0f, 1f);
+            Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
+            var target = fPos + new Vec3(0.3f * (Pointer.Position.X - CCen.X), 0f, 0f);
+            Cam.Position = Vec3.Lerp(iPos, target, k);
+            Cam.EulerAngles = TableEuler;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Starts the next set after the comparison screen.</summary>
+    public void Continue()
+    {
+        if (Screens?.AutoButton is ButtonWidget auto) auto.Interactable = true;
+        Flow?.threads?.Owner.Show();
+        Set();
+    }
+
+    /// <summary>Ends the current set, or the art after its last set.</summary>
+    public void SetCleared()
+    {
+        currentKnot = 0;
+        CanDraw = false;
+        Auto = false;
+        currentSet++;
+        if (currentSet >= Art!.ChildCount) EndArt();
+        else EndSet();
+    }
+
+    void EndArt()
+    {
+        PlayClip(LevelCompleteClip);
+        HideStitchingTools();
+        if (Flow?.attachPoint is AttachPoint attach) attach.Target = null;
+        if (GameCore.Instance is GameCore core)
+        {
+            StoreRecord(core, complete: true, sets: Art!.ChildCount);
+            core.SaveData();
+        }
+        Flow?.Completed((float)Correct / total);
+    }
+
+    void EndSet()
+    {
+        PlayClip(PartCompleteClip);
+        Spawn(SetCompleteEffect, new Vec3(CCen.X, 0.1f, CCen.Z));
+        HideStitchingTools();
+        Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
+        if (GameCore.Instance is not GameCore core) return;
+        StoreRecord(core, complete: false, sets: currentSet);
+        core.SaveData();
+        Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
+    }
+
+    void HideStitchingTools()
+    {
+        Flow?.threads?.Owner.Hide();
+        needle?.Owner.Hide();
+        threadMesh?.Hide();
+    }
+
+    /// <summary>Puts the art's record at its index, filling the list up with empty records first.</summary>
+    void StoreRecord(GameCore core, bool complete, int sets)
+    {
+        var list = core.gameDate.artDataSets;
+        while (list.Count <= currentArt) list.Add(new ArtDataSet());
+        var record = new ArtDataSet { drawn = true, complete = complete, set = sets, Correct = Correct, Pixels = new List<Pixel>(pixels) };
+        list.RemoveAt(currentArt);
+        list.Insert(currentArt, record);
+    }
+
+    /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>
+    public void Menu()
+    {
+        Auto = false;
+        CanDraw = false;
+        needle?.Owner.Hide();
+        threadMesh?.Hide();
+    }
+
+    void PlayClip(SoundClip? clip)
+    {
+        if (clip != null) Flow?.audioSource?.PlayOnce(clip);
+    }
+
+    void Spawn(Template? effect, Vec3 position)
+    {
+        if (effect == null) return;
+        var obj = SceneObject.Create(effect);
+        obj.Transform.Position = position;
+        obj.Transform.EulerAngles = Vec3.Zero;
+    }
+
+    /// <summary>A stitch from the template under the stitch parent, at a knot's place, painted in its colour.</summary>
+    SingleKnot LayStitch(Vec3 at, RgbaColor color, bool local)
+    {
+        var stitch = SceneObject.Create(Knot!, Knots);
+        if (local) stitch.Transform.LocalPosition = at;
+        else stitch.Transform.Position = at;
+        var knot = stitch.Get<SingleKnot>()!;
+        knot.SetColor(color);
+        return knot;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Stitchery.Game;
+
+/// <summary>The thread palette: seven spools on layer 10 in a row in front of the camera, each bouncing while held.</summary>
+public static class PaletteBuilder
+{
+    public const int RollLayer = 10;
+
+    /// <summary>Where the palette sits in the camera's own space: low in the view, well inside the 2-unit touch ray.</summary>
+    public static readonly Vec3 PlaceInView = new(0f, -0.6f, 1.45f);
+    public const float PaletteScale = 0.38f;
+
+    static Clip? bounce;
+    static Mesh? spool;
+
+    public static Threads Build(Transform camera)
+    {
+        var palette = new SceneObject("Threads", camera.Owner);
+        palette.Transform.LocalPosition = PlaceInView;
+        palette.Transform.LocalScale = new Vec3(PaletteScale);
+        var threads = palette.Add<Threads>();
+        threads.rolls = new Rolls[Threads.RollCount];
+        for (int i = 0; i < Threads.RollCount; i++) threads.rolls[i] = BuildRoll(palette, i);
+        palette.Hide();
+        return threads;
+    }
+
+    static Rolls BuildRoll(SceneObject palette, int index)
+    {
+        var roll = new SceneObject($"Roll {index}", palette) { Layer = RollLayer };
+        var collider = roll.Add<BoxCollider>();
+        collider.Size = new Vec3(1.1f, 1.5f, 1.1f);
+        var model = new SceneObject("Spool", roll);
+        var renderer = model.Add<MeshRenderer>();
+        renderer.Mesh = spool ??= CraftModels.Spool(0.5f, 1.3f);
+        renderer.Materials = new[]
+        {
+            new Material(RgbaColor.White, Textures.Thread) { Gloss = 0.35f, Tiling = new Vec2(10f, 7f), Name = "wound thread" },
+            new Material(new RgbaColor(0.93f, 0.82f, 0.64f, 1f)) { Gloss = 0.3f, Name = "spool wood" },
+        };
+        var player = model.Add<AnimationPlayer>();
+        player.Clip = bounce ??= Bounce();
+        var rolls = roll.Add<Rolls>();
+        rolls.anim = player;
+        return rolls;
+    }
+
+    /// <summary>The held spool hops up towards the player and sways a little, over and over.</summary>
+    static Clip Bounce() => new Clip("held roll", 0.6f, loop: true)
+        .Position("", Ease.Smooth, (0f, Vec3.Zero), (0.3f, new Vec3(0f, 0.18f, -0.12f)), (0.6f, Vec3.Zero))
+        .Scale("", Ease.Smooth, (0f, Vec3.One), (0.3f, new Vec3(1.08f, 1.08f, 1.08f)), (0.6f, Vec3.One));
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Stitchery.Game;
+
+/// <summary>The screens of the game scene: panels and buttons while an art is worked, the per-set progress bar and the set comparison.</summary>
+public sealed class UIManager : Behaviour
+{
+    public const int BarSlots = 8;
+    public const int AutoFillReward = 0;
+    public const int NextSetAdvert = 0;
+
+    public SceneObject? MenuPanel;
+    public SceneObject? GamePanel;
+    public SceneObject? ComparePanel;
+    public SceneObject? ShopPanel;
+    public SceneObject? CoinPanel;
+    public TextWidget? CoinText;
+    public SceneObject? ConSetButton;
+    public SceneObject? ShareButton;
+    public SceneObject? RetryButton;
+    public ButtonWidget? UndoButton;
+    public ButtonWidget? AutoButton;
+    public UiRect? ProgressBox;
+    public ImageWidget[] ProgressFills = Array.Empty<ImageWidget>();
+    public SceneObject[] ProgressSets = Array.Empty<SceneObject>();
+    public SceneObject[] Lines = Array.Empty<SceneObject>();
+    public TextWidget? MatchText;
+    public SliderWidget? MatchBar;
+    public SoundClip? fillClip;
+    public SceneObject? MagicNeedleEffect;
+
+    public static readonly RgbaColor FailRed = new(1f, 0f, 0f, 1f);
+    public static readonly RgbaColor PassGreen = new(0f, 0.5f, 0f, 1f);
+
+    public static UIManager? Instance { get; private set; }
+
+    static GameManager? Flow => GameManager.Instance;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Undo() => Flow?.drawer?.undo();
+
+    public void StartDraw() => GamePanel?.Show();
+
+    public void AutoFill()
+    {
+        if (GameCore.Instance is GameCore core) core.PlayRwADs(AutoFillReward, 0);
+        else Flow?.drawer?.StartAuto();
+    }
+
+    /// <summary>Sizes the progress bar to the art's sets and empties every slot.</summary>
+    public void ChangeSets(int i)
+    {
+        if (ProgressFills.Length > 0) ProgressFills[0].FillAmount = 0f;
+        int n = i == 1 ? 0 : i;
+        if (ProgressBox != null) ProgressBox.Size = new Vec2(n * 123 - 38, 85);
+        for (int j = 0; j < BarSlots; j++)
+        {
+            if (j < ProgressFills.Length) ProgressFills[j].FillAmount = 0f;
+            if (j < ProgressSets.Length) ProgressSets[j].SetShown(j < n);
+            if (j >= 1 && j - 1 < Lines.Length) Lines[j - 1].SetShown(j < n);
+        }
+    }
+
+    public void Progress(int i, float value)
+    {
+        if (i >= 0 && i < ProgressFills.Length) ProgressFills[i].FillAmount = value;
+    }
+
+    /// <summary>A set is finished: the camera shows it and the match counts up.</summary>
+    public void ComSet(float value, Vec3 pos)
+    {
+        GamePanel?.Hide();
+        StartRoutine(CompareSet(value, pos));
+    }
+
+    /// <summary>Goes on to the next set after a comparison.</summary>
+    public void NextSet()
+    {
+        GameCore.Instance?.PlayIntADs(NextSetAdvert);
+        ConSetButton?.Hide();
+        ComparePanel?.Hide();
+        GamePanel?.Show();
+        Flow?.drawer?.Continue();
+    }
+
+    public IEnumerable<Wait> CompareSet(float Match, Vec3 pos)
+    {
+        float t = 0f;
+        var camera = Flow?.drawer?.Cam;
+        var iPos = camera?.Position ?? pos;
+        var iRot = camera?.EulerAngles ?? Drawer.TableEuler;
+        while (t < 1f)
+        {
+            t += Clock.FrameTime;
+            float k = Math.Clamp(t, 0f, 1f);
+            if (camera != null)
+            {
+                camera.Position = Vec3.Lerp(iPos, pos, k);
+                camera.EulerAngles = Vec3.Lerp(iRot, Drawer.TableEuler, k);
+            }
+            yield return Wait.NextFrame;
+        }
+        ComparePanel?.Show();
+        if (fillClip != null) Flow?.audioSource?.PlayOnce(fillClip);
+        t = 0f;
+        while (t < Match)
+        {
+            t = MathF.Min(t + 2f * Clock.FrameTime, Match);
+            ShowMatch(t);
+            yield return Wait.NextFrame;
+        }
+        ConSetButton?.Show();
+    }
+
+    /// <summary>The bar and the text at a counting value: red up to 40%, dark green above.</summary>
+    void ShowMatch(float t)
+    {
+        if (MatchBar != null) MatchBar.Value = t;
+        if (MatchText == null) return;
+        MatchText.Text = ((int)(t * 100f)).ToString(CultureInfo.InvariantCulture) + "% Match";
+        MatchText.Color = t <= GameManager.PassMark ? FailRed : PassGreen;
+    }
+}
