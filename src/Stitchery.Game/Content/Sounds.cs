@@ -25,15 +25,15 @@ public static class Sounds
 
     // A pluck whose pitch drops quickly, with a tiny burst of rasp as the thread slips through the cloth.
     static SoundClip MakeCorrect() => new SoundBuilder(0.08f)
-        .Tone(0f, 0.08f, 1250f, 1f, attack: 0.002f, decay: 0.018f, release: 0.02f, glideTo: 720f, partials: [0.3f, 0.08f])
-        .Noise(0f, 0.014f, 0.3f, lowPassHz: 3500f, attack: 0.001f, decay: 0.004f)
+        .Tone(0f, 0.08f, 1250f, 1f, attack: 0.004f, decay: 0.018f, release: 0.02f, glideTo: 720f, partials: [0.3f, 0.08f])
+        .Noise(0f, 0.014f, 0.3f, lowPassHz: 3500f, attack: 0.003f, decay: 0.004f)
         .Build("Correct", peakDb: -10f);
 
     // A low, nearly pure body that sags in pitch, a short knock above it and a felt-soft thump: no ring.
     static SoundClip MakeWrong() => new SoundBuilder(0.12f)
-        .Tone(0f, 0.12f, 170f, 1f, attack: 0.003f, decay: 0.035f, release: 0.03f, glideTo: 115f, partials: [0.15f])
-        .Tone(0f, 0.05f, 340f, 0.25f, attack: 0.002f, decay: 0.012f, release: 0.015f, glideTo: 230f)
-        .Noise(0f, 0.025f, 0.35f, lowPassHz: 600f, attack: 0.001f, decay: 0.006f)
+        .Tone(0f, 0.12f, 170f, 1f, attack: 0.004f, decay: 0.035f, release: 0.03f, glideTo: 115f, partials: [0.15f])
+        .Tone(0f, 0.05f, 340f, 0.25f, attack: 0.003f, decay: 0.012f, release: 0.015f, glideTo: 230f)
+        .Noise(0f, 0.025f, 0.35f, lowPassHz: 600f, attack: 0.003f, decay: 0.006f)
         .Build("Wrong", peakDb: -10f);
 
     // E major, rising: each note strikes softly and rings on under the next, like small bells.

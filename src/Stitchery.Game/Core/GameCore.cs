@@ -107,6 +107,6 @@ public sealed class GameCore : Behaviour
     /// <summary>Asks for an interstitial advert of this type; adverts are not part of the game yet.</summary>
     public void PlayIntADs(int Type) { }
 
-    /// <summary>Asks for a rewarded advert; adverts are not part of the game yet.</summary>
-    public void PlayRwADs(int type, int value) { }
+    /// <summary>Asks for a rewarded advert. With no advert service in the game, the reward is granted at once.</summary>
+    public void PlayRwADs(int type, int value) => RewardDispatch.Grant(type, value);
 }

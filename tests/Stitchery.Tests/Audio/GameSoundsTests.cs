@@ -41,7 +41,11 @@ public sealed class GameSoundsTests
         }
         Assert.InRange(peak, 0.2f, HalfScale); // audible, and below -6 dBFS
         Assert.True(MathF.Abs(samples[0]) < Quiet, $"starts at {samples[0]}");
-        int tail = clip.SampleRate / 1000; // the last millisecond
+        int ms = clip.SampleRate / 1000;
+        float onset = 0f;
+        for (int i = 0; i < ms; i++) onset = MathF.Max(onset, MathF.Abs(samples[i]));
+        Assert.True(onset < peak / 3f, $"the first millisecond reaches {onset} of a {peak} peak: it switches on, not rises");
+        int tail = ms; // the last millisecond
         for (int i = samples.Length - tail; i < samples.Length; i++)
             Assert.True(MathF.Abs(samples[i]) < Quiet * 10, $"sample {i} of {samples.Length} is {samples[i]}");
         Assert.True(MathF.Abs(samples[^1]) < Quiet, $"ends at {samples[^1]}");

@@ -1,0 +1,17 @@
+namespace Stitchery.Game;
+
+/// <summary>Hands a granted advert reward to what asked for it, by its reward code.</summary>
+public static class RewardDispatch
+{
+    public const int AutoFill = 0;
+
+    public static void Grant(int type, int value)
+    {
+        switch (type)
+        {
+            case AutoFill:
+                GameManager.Instance?.drawer?.StartAuto();
+                break;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests;
+
+/// <summary>
+/// The real game on a headless host: starts the start scene, waits for the room, and plays with the pointer
+/// at the screen positions of the spools and buttons the player sees.
+/// </summary>
+public sealed class TableSession : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    readonly TestHost host;
+    Vec2 pointer = new(270f, 940f);
+    bool down;
+
+    public TableSession(string? dataFolder = null, Action<string>? prepare = null)
+    {
+        host = new TestHost(dataFolder: dataFolder);
+        prepare?.Invoke(host.DataFolder);
+        GameSetup.Start(host.Host, GameSetup.FindAssets());
+        Run(61);
+    }
+
+    public string DataFolder => host.DataFolder;
+    public string SavePath => Path.Combine(DataFolder, "game_save", "art_data.txt");
+    public Drawer Drawer => GameManager.Instance!.drawer!;
+    public Threads Threads => GameManager.Instance!.threads!;
+    public UIManager Screens => UIManager.Instance!;
+    public GridSet Set => Drawer.grid!;
+
+    public void Run(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Host.Input.Feed(pointer, down);
+            GameLoop.RunFrame(Frame);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after the limit.</summary>
+    public int RunUntil(Func<bool> condition, int limit = 2000)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return i;
+            Run();
+        }
+        throw new TimeoutException("the game never got there");
+    }
+
+    public Vec2 ScreenPointOf(Transform t)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(t.Position);
+        return new Vec2(p.X, p.Y);
+    }
+
+    public void PressAt(Vec2 at)
+    {
+        pointer = at;
+        down = true;
+        Run();
+    }
+
+    public void SlideTo(Vec2 at)
+    {
+        pointer = at;
+        Run();
+    }
+
+    public void Lift()
+    {
+        down = false;
+        Run();
+    }
+
+    public Rolls RollOf(RgbaColor colour) => Threads.rolls.First(r => r.Owner.IsShownInScene && r.color.ExactlyEquals(colour));
+
+    public void Hold(Rolls roll) => PressAt(ScreenPointOf(roll.Transform));
+
+    public void SlideOnto(Rolls roll) => SlideTo(ScreenPointOf(roll.Transform));
+
+    /// <summary>Taps a sewing button on the table as the player would: press and release over it.</summary>
+    public void Tap(string buttonName)
+    {
+        Run(); // the player sees the button drawn before pressing it
+        var button = FindObject(buttonName).Transform;
+        PressAt(ScreenPointOf(button));
+        Lift();
+    }
+
+    public void WaitForStitching() => RunUntil(() => Drawer.CanDraw);
+
+    public static SceneObject FindObject(string name) =>
+        FindIn(Host.Current.Roots, name) ?? throw new InvalidOperationException($"no {name} in the scene");
+
+    static SceneObject? FindIn(IEnumerable<SceneObject> objects, string name)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.Name == name) return obj;
+            var children = Enumerable.Range(0, obj.Transform.ChildCount).Select(i => obj.Transform.GetChild(i).Owner);
+            if (FindIn(children, name) is SceneObject found) return found;
+        }
+        return null;
+    }
+
+    public int StitchCount => Drawer.Knots!.ChildCount;
+
+    public List<SingleKnot> Stitches =>
+        Enumerable.Range(0, Drawer.Knots!.ChildCount).Select(i => Drawer.Knots.GetChild(i).Owner)
+            .Where(o => !o.IsDestroyed).Select(o => o.Get<SingleKnot>()!).ToList();
+
+    public void Dispose() => host.Dispose();
+}
