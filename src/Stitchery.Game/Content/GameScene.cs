@@ -12,7 +12,7 @@ public static class GameScene
         var (cloth, plane, frame) = BuildCloth(room);
         var ui = ScreensBuilder.Build(room);
         // The board is made before the level flow so that it takes its stitch template before the first art is laid.
-        var drawer = BuildBoard(room, camera, ui);
+        var (drawer, eye) = BuildBoard(room, camera, ui);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
         manager.drawer = drawer;
         manager.artSet = content.Arts;
@@ -23,7 +23,7 @@ public static class GameScene
         manager.cam = camera.Owner.Add<AnimationController>();
         manager.cam.Enabled = false;
         manager.threads = PaletteBuilder.Build(camera.Transform);
-        manager.attachPoint = RopeBuilder.Build(room);
+        manager.attachPoint = RopeBuilder.Build(room, eye);
         TableButtonsBuilder.Build(camera.Transform, ui);
     }
 
@@ -76,13 +76,13 @@ public static class GameScene
     }
 
     /// <summary>The scaled art root holding the board (where arts are laid) and the stitch parent side by side.</summary>
-    static Drawer BuildBoard(SceneObject room, Camera camera, UIManager ui)
+    static (Drawer drawer, Transform needleEye) BuildBoard(SceneObject room, Camera camera, UIManager ui)
     {
         var artRoot = new SceneObject("ArtRoot", room);
         artRoot.Transform.LocalPosition = RoomLayout.ClothCentre + new Vec3(0f, 0.03f, 0f);
         var board = new SceneObject("Board", artRoot);
         var knots = new SceneObject("Knots", artRoot);
-        var (pointer, needle, thread) = NeedleBuilder.Build(room);
+        var (pointer, needle, thread, eye) = NeedleBuilder.Build(room);
         var drawer = board.Add<Drawer>();
         drawer.Pointer = pointer;
         drawer.Knots = knots.Transform;
@@ -99,6 +99,6 @@ public static class GameScene
         drawer.PartCompleteClip = Sounds.SetComplete;
         drawer.LevelCompleteClip = Sounds.ArtComplete;
         ui.fillClip = Sounds.Fill;
-        return drawer;
+        return (drawer, eye);
     }
 }

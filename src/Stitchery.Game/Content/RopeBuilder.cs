@@ -6,7 +6,7 @@ public static class RopeBuilder
     public const int Segments = 7;
     public const float SegmentLength = 0.12f;
 
-    public static AttachPoint Build(SceneObject room)
+    public static AttachPoint Build(SceneObject room, Transform needleEye)
     {
         var attachObj = new SceneObject("AttachPoint", room);
         attachObj.Transform.Position = new Vec3(0f, 1f, -5f);
@@ -23,14 +23,18 @@ public static class RopeBuilder
             chain[i] = segment.Transform;
             parent = segment;
         }
+        // The rig builds its bodies when it comes to life, so it is set up while its object is hidden.
+        root.Hide();
         var rig = root.Add<RopeRoot>();
         rig.ColliderRadius = 0.02f;
         rig.JointDamper = 3f;
+        root.Show();
 
         var tubeObj = new SceneObject("Rope Tube", room);
         var tube = tubeObj.Add<RopeTube>();
         var renderer = tubeObj.Add<MeshRenderer>();
-        renderer.Mesh = tube.CreateMesh(chain);
+        renderer.Mesh = tube.CreateMesh(chain, needleEye);
+        tube.tube = renderer;
         renderer.Material = new Material(RgbaColor.White, Textures.Thread) { Gloss = 0.3f, Name = "rope thread" };
         attach.rope = renderer;
         return attach;

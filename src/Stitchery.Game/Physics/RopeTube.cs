@@ -2,23 +2,32 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// Draws the rope as a thin tube through its root and segments, rebuilt in place every frame from their
-/// positions (the segments themselves never turn, so the tube is what shows the rope's bends).
+/// positions (the segments themselves never turn, so the tube is what shows the rope's bends). When it has an
+/// end, the thread runs on from the last segment to it in a gentle sag, so it is seen reaching the needle.
 /// </summary>
 public sealed class RopeTube : Behaviour
 {
     public const int Sides = 6;
+    public const int SagRings = 12;
 
     public Transform[] points = Array.Empty<Transform>();
+    public Transform? end;
+    public MeshRenderer? tube;
     public float radius = 0.02f;
+    public float sagHeight = 0.06f;
+
+    Vec3[] centres = Array.Empty<Vec3>();
 
     Mesh? mesh;
     MeshPart? part;
 
     /// <summary>Makes the tube's mesh for the given points; its renderer is set up by the caller.</summary>
-    public Mesh CreateMesh(Transform[] through)
+    public Mesh CreateMesh(Transform[] through, Transform? to)
     {
         points = through;
-        int rings = through.Length;
+        end = to;
+        int rings = through.Length + (to != null ? SagRings : 0);
+        centres = new Vec3[rings];
         var positions = new Vec3[rings * Sides];
         var normals = new Vec3[rings * Sides];
         var uvs = new Vec2[rings * Sides];
@@ -39,15 +48,20 @@ public sealed class RopeTube : Behaviour
         return mesh;
     }
 
-    protected override void OnFrame() => Rebuild();
+    protected override void OnFrame()
+    {
+        if (tube != null) tube.Enabled = end == null || end.Owner.IsShownInScene;
+        Rebuild();
+    }
 
     void Rebuild()
     {
         if (part == null || mesh == null) return;
-        for (int r = 0; r < points.Length; r++)
+        FindCentres();
+        for (int r = 0; r < centres.Length; r++)
         {
-            var here = points[r].Position;
-            var along = points[Math.Min(r + 1, points.Length - 1)].Position - points[Math.Max(r - 1, 0)].Position;
+            var here = centres[r];
+            var along = centres[Math.Min(r + 1, centres.Length - 1)] - centres[Math.Max(r - 1, 0)];
             if (along.LengthSquared() < 1e-10f) along = Vec3.UnitY;
             along = Vec3.Normalize(along);
             var side = Vec3.Cross(along, MathF.Abs(along.Y) < 0.9f ? Vec3.UnitY : Vec3.UnitX);
@@ -62,5 +76,21 @@ public sealed class RopeTube : Behaviour
             }
         }
         mesh.MarkChanged();
+    }
+
+    /// <summary>The rope's points, then a curve from the last one down towards the cloth and up to the end.</summary>
+    void FindCentres()
+    {
+        for (int i = 0; i < points.Length; i++) centres[i] = points[i].Position;
+        if (end == null) return;
+        var from = centres[points.Length - 1];
+        var to = end.Position;
+        var control = (from + to) * 0.5f;
+        control.Y = sagHeight;
+        for (int k = 1; k <= SagRings; k++)
+        {
+            float t = (float)k / SagRings;
+            centres[points.Length - 1 + k] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
+        }
     }
 }

@@ -35,7 +35,8 @@ public static class GameWindow
         {
             var host = startGame();
             using var drawer = new SceneDrawer();
-            return Play(host, drawer, options);
+            using var sound = new SoundOutput();
+            return Play(host, drawer, sound, options);
         }
         finally
         {
@@ -62,7 +63,7 @@ public static class GameWindow
         Raylib.CloseWindow();
     }
 
-    static int Play(Host host, SceneDrawer drawer, WindowOptions options)
+    static int Play(Host host, SceneDrawer drawer, SoundOutput sound, WindowOptions options)
     {
         int lastFrame = options.LastFrame;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
@@ -70,6 +71,7 @@ public static class GameWindow
             // A screenshot run steps a fixed 1/60 s so that frame N always shows the same moment of the game.
             bool fixedStep = frame == 1 || options.ScreenshotPath != null;
             RunGameFrame(host, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+            sound.PlayQueued();
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
             drawer.Draw(host);

@@ -7,8 +7,8 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Stitchery;
 
 /// <summary>
-/// Uploads each engine mesh once, by reference: a mesh is taken as fixed once drawn (a changed shape is a new mesh).
-/// Each part becomes one or more raylib meshes, as raylib's indices are 16-bit.
+/// Uploads each engine mesh once, by reference; a mesh whose vertices were moved in place (its version changed)
+/// has its positions and normals sent again. Each part becomes one or more raylib meshes, as raylib's indices are 16-bit.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed unsafe class MeshCache : IDisposable
             gpu = Upload(mesh);
             entries.Add(mesh, gpu);
         }
+        else if (gpu.Version != mesh.Version) Refresh(gpu, mesh);
         gpu.LastUsedFrame = frame;
         return gpu;
     }
@@ -31,18 +32,41 @@ internal sealed unsafe class MeshCache : IDisposable
     static GpuMesh Upload(EngineMesh mesh)
     {
         var parts = new RlMesh[mesh.Parts.Count][];
-        for (int i = 0; i < parts.Length; i++) parts[i] = UploadPart(mesh.Parts[i]);
+        var sources = new int[mesh.Parts.Count][][];
+        for (int i = 0; i < parts.Length; i++) parts[i] = UploadPart(mesh.Parts[i], out sources[i]);
         var (min, max) = mesh.Bounds;
-        return new GpuMesh(parts, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
+        return new GpuMesh(parts, sources, (min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f, mesh.Version);
+    }
+
+    /// <summary>Sends the moved positions and normals of an edited mesh into its existing buffers.</summary>
+    static void Refresh(GpuMesh gpu, EngineMesh mesh)
+    {
+        for (int p = 0; p < gpu.Parts.Length; p++)
+        {
+            var part = mesh.Parts[p];
+            for (int c = 0; c < gpu.Parts[p].Length; c++)
+            {
+                ref var rl = ref gpu.Parts[p][c];
+                var sources = gpu.Sources[p][c];
+                for (int v = 0; v < sources.Length; v++) WriteVertex(ref rl, v, part, sources[v]);
+                Raylib.UpdateMeshBuffer(rl, 0, rl.Vertices, rl.VertexCount * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(rl, 2, rl.Normals, rl.VertexCount * 3 * sizeof(float), 0);
+            }
+        }
+        var (min, max) = mesh.Bounds;
+        gpu.Centre = (min + max) * 0.5f;
+        gpu.Radius = Vector3.Distance(min, max) * 0.5f;
+        gpu.Version = mesh.Version;
     }
 
     /// <summary>
     /// Splits a part into chunks of at most 65,535 vertices, taking triangles in order, so that every chunk
     /// keeps 16-bit indices and shared vertices stay shared (unrolling would multiply the vertex work).
     /// </summary>
-    static RlMesh[] UploadPart(MeshPart part)
+    static RlMesh[] UploadPart(MeshPart part, out int[][] sources)
     {
         var chunks = new List<RlMesh>();
+        var chunkSources = new List<int[]>();
         var local = new int[part.Positions.Length];
         Array.Fill(local, -1);
         var vertices = new List<int>();
@@ -51,12 +75,13 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             RaylibSpace.ReversedTriangle(part.Triangles, t, out int a, out int b, out int c);
             int fresh = (local[a] < 0 ? 1 : 0) + (local[b] < 0 ? 1 : 0) + (local[c] < 0 ? 1 : 0);
-            if (vertices.Count + fresh > MaxIndexedVertices) Flush(part, chunks, local, vertices, indices);
+            if (vertices.Count + fresh > MaxIndexedVertices) Flush(part, chunks, chunkSources, local, vertices, indices);
             indices.Add(LocalIndex(a, local, vertices));
             indices.Add(LocalIndex(b, local, vertices));
             indices.Add(LocalIndex(c, local, vertices));
         }
-        Flush(part, chunks, local, vertices, indices);
+        Flush(part, chunks, chunkSources, local, vertices, indices);
+        sources = chunkSources.ToArray();
         return chunks.ToArray();
     }
 
@@ -70,9 +95,10 @@ internal sealed unsafe class MeshCache : IDisposable
         return (ushort)local[source];
     }
 
-    static void Flush(MeshPart part, List<RlMesh> chunks, int[] local, List<int> vertices, List<ushort> indices)
+    static void Flush(MeshPart part, List<RlMesh> chunks, List<int[]> chunkSources, int[] local, List<int> vertices, List<ushort> indices)
     {
         if (indices.Count == 0) return;
+        chunkSources.Add(vertices.ToArray());
         var rl = Allocate(vertices.Count, indices.Count / 3);
         for (int v = 0; v < vertices.Count; v++) WriteVertex(ref rl, v, part, vertices[v]);
         rl.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
