@@ -125,6 +125,7 @@ public sealed partial class Drawer : Behaviour
     {
         Screens?.StartDraw();
         for (int i = 0; i < Art!.ChildCount; i++) total += SetAt(i).Knots.Count;
+        pixels.EnsureCapacity(total);
         Set();
     }
 

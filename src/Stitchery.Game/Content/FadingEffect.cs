@@ -11,7 +11,8 @@ public sealed class FadingEffect : Behaviour
     SpriteRenderer[] sprites = Array.Empty<SpriteRenderer>();
     RgbaColor[] colours = Array.Empty<RgbaColor>();
 
-    protected override void OnStart()
+    /// <summary>The effect's pieces are gathered as it is created, in the frame it appears.</summary>
+    protected override void OnCreate()
     {
         var list = new List<SpriteRenderer>();
         Collect(Transform, list);
