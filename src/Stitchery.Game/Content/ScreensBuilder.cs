@@ -22,6 +22,10 @@ public static class ScreensBuilder
         var next = Button(ui.ComparePanel, "ConSetButton", ui.NextSet);
         ui.ConSetButton = next.Owner;
         ui.ConSetButton.Hide();
+        ui.ShareButton = Button(canvas, "ShareButton", ui.Share).Owner;
+        ui.ShareButton.Hide();
+        ui.RetryButton = Button(canvas, "RetryButton", () => ui.Restart(true)).Owner;
+        ui.RetryButton.Hide();
         ui.MatchText = new SceneObject("MatchText", ui.ComparePanel).Add<TextWidget>();
         ui.MatchBar = new SceneObject("MatchBar", ui.ComparePanel).Add<SliderWidget>();
         BuildProgressBar(ui);

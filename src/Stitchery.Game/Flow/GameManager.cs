@@ -112,7 +112,24 @@ public sealed class GameManager : Behaviour
         threads?.Owner.Hide();
         ComRate = Rate(value);
         lastScore = value;
+        UIManager.Instance?.ArtCompleted(value > PassMark);
         ArtFinished?.Invoke(value);
+    }
+
+    /// <summary>Lays the same art again from its first set, as a new attempt.</summary>
+    public void Restart(bool Fail)
+    {
+        drawer?.NewArt(0.5f, false);
+        Cloth?.SetTrigger("Draw");
+        attempt++;
+        threads?.Owner.Show();
+    }
+
+    /// <summary>After a finished art the player goes on; while the room has no wall, the next art is laid on the table.</summary>
+    public void Continue()
+    {
+        int next = artSet.artSets.Count == 0 ? 0 : (currentArt + 1) % artSet.artSets.Count;
+        StartAtTable(next);
     }
 
     /// <summary>0 fails (at most 0.4); 1 up to 0.7, 2 up to 0.9, 3 above.</summary>

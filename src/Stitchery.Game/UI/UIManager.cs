@@ -43,7 +43,36 @@ public sealed class UIManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
+    public const int RestartAdvert = 3;
+
     public void Undo() => Flow?.drawer?.undo();
+
+    /// <summary>The art is scored: the game panel goes and the share or the retry button comes.</summary>
+    public void ArtCompleted(bool passed)
+    {
+        GamePanel?.Hide();
+        ShareButton?.SetShown(passed);
+        RetryButton?.SetShown(!passed);
+    }
+
+    /// <summary>Lays the art again; after a failed art the attempt is reported as failed first.</summary>
+    public void Restart(bool Fail)
+    {
+        GameCore.Instance?.PlayIntADs(RestartAdvert);
+        Flow?.Restart(Fail);
+        GamePanel?.Show();
+        ComparePanel?.Hide();
+        CoinPanel?.Hide();
+        ShareButton?.Hide();
+        RetryButton?.Hide();
+    }
+
+    /// <summary>Goes on after a passed art.</summary>
+    public void Share()
+    {
+        ShareButton?.Hide();
+        Flow?.Continue();
+    }
 
     public void StartDraw() => GamePanel?.Show();
 

@@ -1,0 +1,69 @@
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests.Table;
+
+[Collection(HostCollection.Name)]
+public sealed class ArtEndTests
+{
+    static readonly RgbaColor Dark = ColorText.FromHex("#a3343f");
+    static readonly RgbaColor Middle = ColorText.FromHex("#e0555e");
+
+    /// <summary>Stitches every set of the heart holding the spool of one colour, going on after each comparison.</summary>
+    static void PlayWith(TableSession game, RgbaColor colour)
+    {
+        for (int set = 0; set < 2; set++)
+        {
+            game.WaitForStitching();
+            game.Hold(game.RollOf(colour));
+            game.RunUntil(() => !game.Drawer.CanDraw, 3000);
+            game.Lift();
+            if (set == 1) break;
+            game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
+            game.Tap("Next Set");
+        }
+    }
+
+    [Fact]
+    public void A_failed_art_offers_a_retry_that_lays_it_again_as_a_new_attempt()
+    {
+        using var game = new TableSession();
+        PlayWith(game, Dark);
+        var flow = GameManager.Instance!;
+        Assert.Equal(31f / 104f, flow.Match);
+        Assert.Equal(0, flow.ComRate);
+        Assert.False(game.Screens.GamePanel!.IsShown);
+        Assert.True(game.Screens.RetryButton!.IsShown);
+        Assert.False(game.Screens.ShareButton!.IsShown);
+
+        game.Tap("Retry");
+        Assert.Equal(2, flow.attempt);
+        game.WaitForStitching();
+        Assert.Equal(0, game.StitchCount);
+        Assert.Equal((0, 0, 0), (game.Drawer.currentSet, game.Drawer.Correct, game.Drawer.currentKnot));
+        Assert.Equal(0, flow.currentArt);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 0)]
+    [InlineData(41, 100, 1)]
+    [InlineData(7, 10, 1)]
+    [InlineData(9, 10, 2)]
+    [InlineData(10, 10, 3)]
+    public void Arts_are_rated_by_their_share_of_right_stitches(int correct, int total, int rating) =>
+        Assert.Equal(rating, GameManager.Rate((float)correct / total));
+
+    [Fact]
+    public void A_passed_art_goes_on_to_the_next_art()
+    {
+        using var game = new TableSession();
+        PlayWith(game, Middle);
+        Assert.Equal(1, GameManager.Instance!.ComRate);
+        Assert.True(game.Screens.ShareButton!.IsShown);
+        game.Tap("Next Art");
+        game.WaitForStitching();
+        Assert.Equal(1, GameManager.Instance.currentArt);
+        Assert.Equal("strawberry", GameManager.Instance.artSet.artSets[1].name);
+        Assert.True(GameCore.Instance!.gameDate.artDataSets[0].complete);
+    }
+}
