@@ -22,16 +22,35 @@ public static class GameScene
         manager.audioSource = manager.Owner.Add<SoundPlayer>();
         manager.cam = camera.Owner.Add<AnimationController>();
         manager.cam.Enabled = false;
+        FlowContent.AddRoomMoves(manager.cam);
+        manager.Cloth = ClothRig(cloth, frame);
+        manager.DisplayKnot = FlowContent.DisplayKnot;
+        manager.gallery = WallBuilder.Build(content, frame.Material);
+        manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
+        (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
+        manager.Tut = FlowContent.TableHint(camera.Transform);
+        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch");
+        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it");
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
         TableButtonsBuilder.Build(camera.Transform, ui);
     }
 
+    /// <summary>The cloth's own animation controller, moving the frame when an art is laid and when it is framed.</summary>
+    static AnimationController ClothRig(MeshRenderer cloth, MeshRenderer frame)
+    {
+        var controller = cloth.Owner.Add<AnimationController>();
+        frame.Owner.Transform.SetParent(cloth.Transform, keepWorld: true);
+        FlowContent.AddClothMoves(controller, frame.Owner.Transform.LocalPosition);
+        return controller;
+    }
+
+    /// <summary>The camera starts at the wall; a first run moves it over the table at scene start.</summary>
     static Camera BuildCamera(SceneObject room)
     {
         var obj = new SceneObject("Main Camera", room);
-        obj.Transform.Position = RoomLayout.TablePose;
-        obj.Transform.EulerAngles = RoomLayout.TableEuler;
+        obj.Transform.Position = WallBuilder.CameraPose;
+        obj.Transform.EulerAngles = WallBuilder.CameraEuler;
         var camera = obj.Add<Camera>();
         camera.Background = new RgbaColor(0.23f, 0.17f, 0.13f, 1f);
         Host.Current.MainCamera = camera;

@@ -4,7 +4,7 @@ namespace Stitchery.Game;
 public static class Icons
 {
     const int Size = 64;
-    static Picture? undo, play;
+    static Picture? undo, play, padlock, star, cross, finger;
 
     /// <summary>An arrow curling back to the left.</summary>
     public static Picture Undo => undo ??= Draw("undo icon", (x, y) =>
@@ -19,6 +19,49 @@ public static class Icons
     /// <summary>A rounded triangle pointing right.</summary>
     public static Picture Play => play ??= Draw("play icon", (x, y) =>
         Triangle(x, y, new Vec2(-0.38f, -0.55f), new Vec2(-0.38f, 0.55f), new Vec2(0.58f, 0f)));
+
+    /// <summary>A padlock: a round-topped shackle over a body with a keyhole.</summary>
+    public static Picture Padlock => padlock ??= Draw("padlock", (x, y) =>
+    {
+        float body = Box(x, y + 0.25f, 0.5f, 0.4f, 0.12f);
+        float shackle = y > -0.1f ? SmoothEdge(MathF.Abs(MathF.Sqrt(x * x + (y - 0.22f) * (y - 0.22f)) - 0.32f), 0.08f) * (y > 0.0f || MathF.Abs(x) > 0.22f ? 1f : 0f) : 0f;
+        float hole = SmoothEdge(MathF.Sqrt(x * x + (y + 0.2f) * (y + 0.2f)), 0.08f) + Box(x, y + 0.35f, 0.04f, 0.12f, 0f);
+        return MathF.Max(body * (1f - Math.Clamp(hole, 0f, 1f)), shackle);
+    });
+
+    /// <summary>A plump five-pointed star.</summary>
+    public static Picture Star => star ??= Draw("star", (x, y) =>
+    {
+        float angle = MathF.Atan2(x, y);
+        float r = MathF.Sqrt(x * x + y * y);
+        float spike = 0.5f + 0.5f * MathF.Cos(angle * 5f);
+        float edge = 0.42f + 0.46f * MathF.Pow(spike, 2.2f);
+        return Math.Clamp((edge - r) * 30f, 0f, 1f);
+    });
+
+    /// <summary>A cross stitch seen flat: two crossing strands with rounded ends.</summary>
+    public static Picture Cross => cross ??= Draw("cross stitch", (x, y) =>
+    {
+        float a = MathF.Abs(x - y) / 1.414f, b = MathF.Abs(x + y) / 1.414f;
+        float inside = MathF.Max(MathF.Abs(x), MathF.Abs(y)) < 0.86f ? 1f : 0f;
+        return MathF.Max(SmoothEdge(a, 0.2f), SmoothEdge(b, 0.2f)) * inside;
+    });
+
+    /// <summary>A fingertip pressing down: a rounded finger with a ring of touch.</summary>
+    public static Picture Finger => finger ??= Draw("finger", (x, y) =>
+    {
+        float finger = Box(x, y + 0.1f, 0.22f, 0.55f, 0.22f);
+        float ring = SmoothEdge(MathF.Abs(MathF.Sqrt(x * x + (y - 0.45f) * (y - 0.45f)) - 0.42f), 0.04f) * (y > 0.45f ? 1f : 0f);
+        return MathF.Max(finger, ring * 0.8f);
+    });
+
+    /// <summary>Coverage of a rounded box centred at the origin.</summary>
+    static float Box(float x, float y, float halfWidth, float halfHeight, float round)
+    {
+        float dx = MathF.Max(0f, MathF.Abs(x) - halfWidth + round), dy = MathF.Max(0f, MathF.Abs(y) - halfHeight + round);
+        float outside = MathF.Sqrt(dx * dx + dy * dy) - round;
+        return Math.Clamp(-outside * 40f + 0.5f, 0f, 1f);
+    }
 
     static Picture Draw(string name, Func<float, float, float> coverage)
     {

@@ -24,6 +24,10 @@ public static class RoomModels
     public static Mesh PlaneUnderArt(float size) =>
         new("art plane", AlignedPlane(size, ClothFit.PlaneTiling, ClothFit.PlaneOffset));
 
+    /// <summary>The backing plane of a framed art on the wall, aligned for the display's tiling.</summary>
+    public static Mesh DisplayPlane(float size) =>
+        new("display plane", AlignedPlane(size, ClothFit.DisplayTiling, ClothFit.PlaneOffset));
+
     static MeshPart AlignedPlane(float size, float unitsPerUv, Vec2 offset)
     {
         var origin = offset * unitsPerUv;

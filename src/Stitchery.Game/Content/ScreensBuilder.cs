@@ -32,6 +32,16 @@ public static class ScreensBuilder
         return ui;
     }
 
+    /// <summary>A hint line on the screen, hidden by the first touch after it is shown.</summary>
+    public static SceneObject Hint(SceneObject canvas, string name, string text)
+    {
+        var hint = new SceneObject(name, canvas);
+        hint.Add<TextWidget>().Text = text;
+        hint.Add<Tut>();
+        hint.Hide();
+        return hint;
+    }
+
     static SceneObject Panel(SceneObject canvas, string name, bool shown)
     {
         var panel = new SceneObject(name, canvas);

@@ -18,7 +18,7 @@ public static class TableButtonsBuilder
             Make(row, "Undo", ui.UndoButton!, Icons.Undo, new RgbaColor(0.56f, 0.72f, 0.62f, 1f), new Vec3(-0.34f, -0.34f, Distance)),
             Make(row, "Auto", ui.AutoButton!, Textures.Sparkle, new RgbaColor(0.95f, 0.74f, 0.36f, 1f), new Vec3(0.34f, -0.34f, Distance)),
             Make(row, "Next Set", next, Icons.Play, new RgbaColor(0.88f, 0.47f, 0.52f, 1f), new Vec3(0f, -0.3f, Distance)),
-            Make(row, "Next Art", ui.ShareButton!.Get<ButtonWidget>()!, Icons.Play, new RgbaColor(0.62f, 0.74f, 0.9f, 1f), new Vec3(0.12f, -0.42f, Distance)),
+            Make(row, "Share", ui.ShareButton!.Get<ButtonWidget>()!, Icons.Play, new RgbaColor(0.62f, 0.74f, 0.9f, 1f), new Vec3(0.12f, -0.42f, Distance)),
             Make(row, "Retry", ui.RetryButton!.Get<ButtonWidget>()!, Icons.Undo, new RgbaColor(0.9f, 0.66f, 0.5f, 1f), new Vec3(-0.12f, -0.42f, Distance)),
         };
         return controls;

@@ -3,7 +3,7 @@ namespace Stitchery.Game;
 /// <summary>The room's pictures, drawn in code: the aida weave, the table's wood, the marker and the thread.</summary>
 public static class Textures
 {
-    static Picture? aida, wood, marker, thread, linen, frameWood, sparkle, ring;
+    static Picture? aida, wood, marker, thread, linen, frameWood, sparkle, ring, plaster;
 
     /// <summary>
     /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
@@ -21,6 +21,9 @@ public static class Textures
 
     /// <summary>A soft ring that spreads out when a set is finished.</summary>
     public static Picture Ring => ring ??= MakeRing(96);
+
+    /// <summary>A soft painted wall: warm plaster with a faint brushed texture.</summary>
+    public static Picture Plaster => plaster ??= MakePlaster(256);
 
     public static Picture MarkerSquare => marker ??= MakeMarker(32);
 
@@ -99,6 +102,21 @@ public static class Textures
                 float fine = MathF.Sin((v * 23f + MathF.Sin(u * MathF.Tau * 3f) * 0.12f) * MathF.Tau);
                 float tone = 0.92f + 0.04f * grain + 0.02f * fine;
                 p.SetPixel(x, y, new RgbaColor(0.70f * tone, 0.45f * tone, 0.28f * tone, 1f));
+            }
+        return p;
+    }
+
+    static Picture MakePlaster(int size)
+    {
+        var p = new Picture(size, size, name: "plaster");
+        var noise = new ValueNoise(23);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = (float)x / size * 8f, v = (float)y / size * 8f;
+                float n = noise.Sample(u, v, 8, 8) * 0.6f + noise.Sample(u * 4f, v * 4f, 32, 32) * 0.4f;
+                float tone = 0.93f + (n - 0.5f) * 0.07f;
+                p.SetPixel(x, y, new RgbaColor(0.93f * tone, 0.87f * tone, 0.78f * tone, 1f));
             }
         return p;
     }

@@ -19,14 +19,24 @@ public sealed class GameManager : Behaviour
     public ShopData shopData = new();
     public Drawer? drawer;
     public Threads? threads;
+    public Gallery? gallery;
     public SoundPlayer? audioSource;
+    public SceneObject[] Needles = Array.Empty<SceneObject>();
     public MeshRenderer? FrameMesh;
+    public Material[] FrameMaterials = Array.Empty<Material>();
+    public SceneObject? FinalCompleteEffect;
+    public SceneObject[] FinalCompleteEffects = Array.Empty<SceneObject>();
+    public SceneObject? ArtEffect;
     public AnimationController? cam;
     public AnimationController? Cloth;
+    public Template? DisplayKnot;
     public MeshRenderer? ClothMesh;
     public MeshRenderer? PlanehMesh;
     public AttachPoint? attachPoint;
     public int CamAngle = DefaultCamAngle;
+    public SceneObject? Tut;
+    public SceneObject? TutUI;
+    public SceneObject? Tut2;
     public bool drawing;
     public bool inShop;
     public float Match;
@@ -36,7 +46,10 @@ public sealed class GameManager : Behaviour
     public int bonusCounter = 1;
 
     public static readonly Vec3 FirstRunCameraPosition = new(0f, 13.6f, -0.32f);
+    public static readonly Vec3 FramingPosition = new(0f, 13.6f, -1.5f);
     public static readonly Vec3 TableEuler = new(90f, -90f, -90f);
+    public const float RoomMoveFirstWait = 0.5f;
+    public const float RoomMoveSecondWait = 2.25f;
 
     public static GameManager? Instance { get; private set; }
 
@@ -60,10 +73,20 @@ public sealed class GameManager : Behaviour
             LockedFrames = core.LockedFrames;
             curNeedle = core.curNeedle;
             curFrame = core.curFrame;
+            ShowChosenItems();
+            if (!core.menu) StartFirstRun();
         }
-        if (core == null || !core.menu) StartFirstRun();
-        else StartAtTable(FirstUnfinishedArt(core));
         if (UIManager.Instance?.CoinText is TextWidget coins) coins.Text = Coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    void ShowChosenItems()
+    {
+        for (int i = 0; i < Needles.Length; i++) Needles[i].SetShown(i == curNeedle);
+        if (curFrame < FrameMaterials.Length)
+        {
+            if (FrameMesh != null) FrameMesh.Material = FrameMaterials[curFrame];
+            gallery?.ChangeFrameMatrial(FrameMaterials[curFrame]);
+        }
     }
 
     void StartFirstRun()
@@ -78,25 +101,98 @@ public sealed class GameManager : Behaviour
         currentArt = 0;
         drawer?.NewArt(0.5f, false);
         threads?.Owner.Show();
+        Tut?.Show();
+        TutUI?.Show();
+        UIManager.Instance?.MenuPanel?.Hide();
+        UIManager.Instance?.AutoButton?.Owner.Hide();
     }
 
-    /// <summary>Lays an art on the table with its saved stitches restored.</summary>
-    public void StartAtTable(int index)
+    /// <summary>A tapped display asks for its art: the camera goes to the table and the art is laid.</summary>
+    public void StartDraw(int index)
     {
+        if (drawing || inShop) return;
         drawing = true;
         attempt = 1;
+        if (ArtEffect != null) SceneObject.Destroy(ArtEffect);
+        ArtEffect = null;
         currentArt = index;
-        drawer?.NewArt(0.5f, true);
-        threads?.Owner.Show();
+        StartRoutine(ToTable());
     }
 
-    /// <summary>The first art whose saved record is not complete, counting from the first.</summary>
-    public int FirstUnfinishedArt(GameCore core)
+    /// <summary>The camera moves from the wall to the table; the art is laid with its saved stitches.</summary>
+    public IEnumerable<Wait> ToTable()
     {
-        var list = core.gameDate.artDataSets;
-        int i = 0;
-        while (i < list.Count && list[i].drawn && list[i].complete) i++;
-        return artSet.artSets.Count == 0 ? 0 : i % artSet.artSets.Count;
+        if (cam != null) cam.Enabled = true;
+        UIManager.Instance?.MenuPanel?.Hide();
+        cam?.SetTrigger("ToTable");
+        Cloth?.SetTrigger("Draw");
+        drawer?.NewArt(2.5f, true);
+        threads?.Owner.Show();
+        yield return Wait.Seconds(RoomMoveFirstWait);
+        yield return Wait.Seconds(RoomMoveSecondWait);
+        if (cam != null) cam.Enabled = false;
+    }
+
+    /// <summary>The finished art is framed and its match counted up; then the share or the retry button.</summary>
+    public IEnumerable<Wait> Frame()
+    {
+        Cloth?.ResetTrigger("Draw");
+        Cloth?.SetTrigger("Frame");
+        if (Match > PassMark)
+        {
+            FinalCompleteEffect?.Show();
+            for (int k = 0; k < 3 && k < FinalCompleteEffects.Length; k++) FinalCompleteEffects[k].SetShown(k + 1 == ComRate);
+        }
+        var camera = drawer?.Cam;
+        float t = 0f;
+        var iPos = camera?.Position ?? FramingPosition;
+        var iRot = camera?.EulerAngles ?? TableEuler;
+        while (t < 1f)
+        {
+            t += Clock.FrameTime;
+            float k = Math.Clamp(t, 0f, 1f);
+            if (camera != null)
+            {
+                camera.Position = Vec3.Lerp(iPos, FramingPosition, k);
+                camera.EulerAngles = Vec3.Lerp(iRot, TableEuler, k);
+            }
+            yield return Wait.NextFrame;
+        }
+        var ui = UIManager.Instance;
+        ui?.ComparePanel?.Show();
+        if (ui?.fillClip != null) audioSource?.PlayOnce(ui.fillClip);
+        t = 0f;
+        while (t < Match)
+        {
+            t = MathF.Min(t + 2f * Clock.FrameTime, Match);
+            ui?.ShowMatch(t);
+            yield return Wait.NextFrame;
+        }
+        if (Match > PassMark) ui?.ShareButton?.Show();
+        else ui?.RetryButton?.Show();
+    }
+
+    /// <summary>The camera moves back to the wall and the art's display is rebuilt.</summary>
+    public IEnumerable<Wait> ToWall(bool eff)
+    {
+        if (cam != null) cam.Enabled = true;
+        cam?.SetTrigger("ToWall");
+        yield return Wait.Seconds(RoomMoveFirstWait);
+        yield return Wait.Seconds(RoomMoveSecondWait);
+        gallery?.Refresh(currentArt, eff);
+        var core = GameCore.Instance;
+        if (core != null)
+        {
+            Log.Info("==========================" + (core.menu ? "True" : "False"));
+            if (!core.menu)
+            {
+                Tut2?.Show();
+                core.menu = true;
+            }
+        }
+        if (cam != null) cam.Enabled = false;
+        drawing = false;
+        UIManager.Instance?.MenuPanel?.Show();
     }
 
     /// <summary>A set starts: the analytics report of the set start goes out here.</summary>
@@ -105,15 +201,16 @@ public sealed class GameManager : Behaviour
     /// <summary>A set ends with more to follow: the analytics report of the set end goes out here.</summary>
     public void SetCompleted(int set, float value) { }
 
-    /// <summary>The art is finished: it is rated and the player is told.</summary>
+    /// <summary>The art is finished: it is rated, the player is told, and the art is framed.</summary>
     public void Completed(float value)
     {
         Match = value;
         threads?.Owner.Hide();
         ComRate = Rate(value);
         lastScore = value;
-        UIManager.Instance?.ArtCompleted(value > PassMark);
+        UIManager.Instance?.Completed(ComRate, value);
         ArtFinished?.Invoke(value);
+        StartRoutine(Frame());
     }
 
     /// <summary>Lays the same art again from its first set, as a new attempt.</summary>
@@ -125,11 +222,19 @@ public sealed class GameManager : Behaviour
         threads?.Owner.Show();
     }
 
-    /// <summary>After a finished art the player goes on; while the room has no wall, the next art is laid on the table.</summary>
+    /// <summary>After the reward and share screens: the camera goes back to the wall, where the art is hung.</summary>
     public void Continue()
     {
-        int next = artSet.artSets.Count == 0 ? 0 : (currentArt + 1) % artSet.artSets.Count;
-        StartAtTable(next);
+        FinalCompleteEffect?.Hide();
+        StartRoutine(ToWall(true));
+    }
+
+    /// <summary>The player leaves the art for the wall.</summary>
+    public void Menu()
+    {
+        threads?.Owner.Hide();
+        drawer?.Menu();
+        StartRoutine(ToWall(false));
     }
 
     /// <summary>0 fails (at most 0.4); 1 up to 0.7, 2 up to 0.9, 3 above.</summary>

@@ -47,12 +47,38 @@ public sealed class UIManager : Behaviour
 
     public void Undo() => Flow?.drawer?.undo();
 
-    /// <summary>The art is scored: the game panel goes and the share or the retry button comes.</summary>
-    public void ArtCompleted(bool passed)
+    public const int HomeAdvert = 4;
+
+    /// <summary>The art is scored: the game panel goes and the coins come; the reward screens follow the framing.</summary>
+    public void Completed(int rate, float value)
     {
         GamePanel?.Hide();
-        ShareButton?.SetShown(passed);
-        RetryButton?.SetShown(!passed);
+        CoinPanel?.Show();
+    }
+
+    /// <summary>Leaves the art for the wall.</summary>
+    public void Menu()
+    {
+        CoinPanel?.Hide();
+        ConSetButton?.Hide();
+        GamePanel?.Hide();
+        ComparePanel?.Hide();
+        Flow?.Menu();
+        GameCore.Instance?.PlayIntADs(HomeAdvert);
+    }
+
+    public void Shop()
+    {
+        ShopPanel?.Show();
+        CoinPanel?.Show();
+        if (Flow != null) Flow.inShop = true;
+    }
+
+    public void ExitShop()
+    {
+        ShopPanel?.Hide();
+        CoinPanel?.Hide();
+        if (Flow != null) Flow.inShop = false;
     }
 
     /// <summary>Lays the art again; after a failed art the attempt is reported as failed first.</summary>
@@ -67,10 +93,12 @@ public sealed class UIManager : Behaviour
         RetryButton?.Hide();
     }
 
-    /// <summary>Goes on after a passed art.</summary>
+    /// <summary>Goes on after a passed art: until the share feed and rewards exist, straight back to the wall.</summary>
     public void Share()
     {
         ShareButton?.Hide();
+        ComparePanel?.Hide();
+        CoinPanel?.Hide();
         Flow?.Continue();
     }
 
@@ -148,7 +176,7 @@ public sealed class UIManager : Behaviour
     }
 
     /// <summary>The bar and the text at a counting value: red up to 40%, dark green above.</summary>
-    void ShowMatch(float t)
+    public void ShowMatch(float t)
     {
         if (MatchBar != null) MatchBar.Value = t;
         if (MatchText == null) return;

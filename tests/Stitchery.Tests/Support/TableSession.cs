@@ -82,13 +82,28 @@ public sealed class TableSession : IDisposable
     public void SlideOnto(Rolls roll) => SlideTo(ScreenPointOf(roll.Transform));
 
     /// <summary>Taps a sewing button on the table as the player would: press and release over it.</summary>
-    public void Tap(string buttonName)
+    public void Tap(string buttonName) => TapOn(FindObject(buttonName).Transform);
+
+    public void TapOn(Transform target)
     {
-        Run(); // the player sees the button drawn before pressing it
-        var button = FindObject(buttonName).Transform;
-        PressAt(ScreenPointOf(button));
+        Run(); // the player sees the thing drawn before pressing it
+        PressAt(ScreenPointOf(target));
         Lift();
     }
+
+    public Gallery Gallery => GameManager.Instance!.gallery!;
+
+    /// <summary>On the wall, taps the display of an art and waits until its first set can be stitched.</summary>
+    public void StartFromWall(int art)
+    {
+        RunUntil(() => !GameManager.Instance!.drawing);
+        TapOn(Gallery.displays[art].Transform);
+        Assert.True(GameManager.Instance!.drawing, "the tap on the display started the art");
+        WaitForStitching();
+    }
+
+    /// <summary>A data folder that has a save folder, so the game opens on the wall.</summary>
+    public static void ReturningPlayer(string dataFolder) => Directory.CreateDirectory(Path.Combine(dataFolder, "game_save"));
 
     public void WaitForStitching() => RunUntil(() => Drawer.CanDraw);
 

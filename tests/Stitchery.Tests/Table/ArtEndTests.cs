@@ -33,8 +33,12 @@ public sealed class ArtEndTests
         Assert.Equal(31f / 104f, flow.Match);
         Assert.Equal(0, flow.ComRate);
         Assert.False(game.Screens.GamePanel!.IsShown);
-        Assert.True(game.Screens.RetryButton!.IsShown);
+        game.RunUntil(() => game.Screens.RetryButton!.IsShown);
         Assert.False(game.Screens.ShareButton!.IsShown);
+        Assert.Equal("29% Match", game.Screens.MatchText!.Text);
+        Assert.Equal(UIManager.FailRed, game.Screens.MatchText.Color);
+        Assert.Equal(GameManager.FramingPosition, Camera.Main!.Transform.Position);
+        Assert.False(flow.FinalCompleteEffect!.IsShown);
 
         game.Tap("Retry");
         Assert.Equal(2, flow.attempt);
@@ -54,16 +58,32 @@ public sealed class ArtEndTests
         Assert.Equal(rating, GameManager.Rate((float)correct / total));
 
     [Fact]
-    public void A_passed_art_goes_on_to_the_next_art()
+    public void A_first_run_ends_on_the_wall_with_the_art_hung_and_the_next_art_picked_there()
     {
         using var game = new TableSession();
+        Assert.False(GameCore.Instance!.menu);
         PlayWith(game, Middle);
-        Assert.Equal(1, GameManager.Instance!.ComRate);
-        Assert.True(game.Screens.ShareButton!.IsShown);
-        game.Tap("Next Art");
-        game.WaitForStitching();
-        Assert.Equal(1, GameManager.Instance.currentArt);
-        Assert.Equal("strawberry", GameManager.Instance.artSet.artSets[1].name);
-        Assert.True(GameCore.Instance!.gameDate.artDataSets[0].complete);
+        var flow = GameManager.Instance!;
+        Assert.Equal(1, flow.ComRate);
+        Assert.True(flow.FinalCompleteEffect!.IsShown);
+        Assert.Equal(new[] { true, false, false }, flow.FinalCompleteEffects.Select(e => e.IsShown));
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown);
+        Assert.Equal("65% Match", game.Screens.MatchText!.Text);
+
+        game.Tap("Share");
+        game.RunUntil(() => !flow.drawing);
+        Assert.True(GameCore.Instance.menu);
+        Assert.True(flow.Tut2!.IsShown);
+        Assert.True(game.Screens.MenuPanel!.IsShown);
+        Assert.Equal(WallBuilder.CameraPose, Camera.Main!.Transform.Position);
+        var display = game.Gallery.displays[0];
+        Assert.Equal(104, display.Art!.ChildCount);
+        Assert.Equal(display.ClothMat!.Texture, display.PlaneMesh!.Material.Texture);
+
+        game.StartFromWall(1);
+        Assert.False(flow.Tut2.IsShown, "the first touch hides the wall hint");
+        Assert.Equal(1, flow.currentArt);
+        Assert.Equal("strawberry", flow.artSet.artSets[1].name);
+        Assert.True(GameCore.Instance.gameDate.artDataSets[0].complete);
     }
 }

@@ -24,7 +24,7 @@ public sealed class ResumeTests
         var colour = new RgbaColor(0.2f, 0.4f, 0.6f, 1f);
         using var game = new TableSession(prepare: folder => SaveFirstSetDone(folder, colour, correct: 17));
         Assert.True(GameCore.Instance!.menu);
-        game.WaitForStitching();
+        game.StartFromWall(0);
 
         var art = game.Drawer.Art!;
         var first = art.GetChild(0).Owner.Get<GridSet>()!;
@@ -47,8 +47,7 @@ public sealed class ResumeTests
     {
         using var game = new TableSession(prepare: folder =>
             new SaveFile(folder).Save(new SavedData { artDataSets = { new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 3 } } }));
-        game.WaitForStitching();
-        Assert.Equal(1, GameManager.Instance!.currentArt);
+        game.StartFromWall(0);
         Assert.Equal(0, game.StitchCount);
         Assert.Equal(0, game.Drawer.currentSet);
     }

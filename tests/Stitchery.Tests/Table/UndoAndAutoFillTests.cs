@@ -80,8 +80,8 @@ public sealed class UndoAndAutoFillTests
     [Fact]
     public void Auto_fill_finishes_the_set_with_the_right_colours_at_triple_speed()
     {
-        using var game = new TableSession();
-        game.WaitForStitching();
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        game.StartFromWall(0);
         var set = game.Set;
         game.Tap("Auto");
         Assert.True(game.Drawer.Auto);

@@ -1,0 +1,121 @@
+namespace Stitchery.Game;
+
+/// <summary>
+/// The wall behind the table: pages of eight framed displays that slide sideways, the arrows that turn them,
+/// a note on each page while the next is still closed, and locks on displays of closed pages. Everything
+/// lies under the scene root named "Gallery", so arts shown there stay grey and join no set.
+/// </summary>
+public static class WallBuilder
+{
+    public const float WallZ = 15f;
+    public const float PageShift = 9f;
+    public const float DisplayScale = 0.3f;
+    public static readonly Vec3 CameraPose = new(0f, 6.6f, 3.6f);
+    public static readonly Vec3 CameraEuler = Vec3.Zero;
+
+    static readonly float[] Columns = { -1.6f, 1.6f };
+    static readonly float[] Rows = { 11.9f, 9.15f, 6.4f, 3.65f };
+
+    public static Gallery Build(GameContent content, Material frameMaterial)
+    {
+        var root = new SceneObject(Marker.GalleryRootName);
+        BuildWall(root);
+        var gallery = root.Add<Gallery>();
+        int pages = Math.Max(1, (content.Arts.artSets.Count + Gallery.PageSize - 1) / Gallery.PageSize);
+        gallery.Sets = new AnimationController[pages];
+        gallery.FPW = new SceneObject[pages];
+        gallery.displays = new Display[pages * Gallery.PageSize];
+        for (int p = 0; p < pages; p++) BuildPage(root, gallery, p, frameMaterial);
+        gallery.PrevButton = Arrow(root, gallery, next: false, new Vec3(-2.9f, 1.6f, WallZ - 0.3f));
+        gallery.NextButton = Arrow(root, gallery, next: true, new Vec3(2.9f, 1.6f, WallZ - 0.3f));
+        gallery.PrevButton.Hide();
+        if (pages == 1) gallery.NextButton.Hide();
+        return gallery;
+    }
+
+    static void BuildWall(SceneObject root)
+    {
+        var wall = new SceneObject("Wall", root);
+        wall.Transform.Position = new Vec3(0f, 7f, WallZ + 0.05f);
+        wall.Transform.EulerAngles = new Vec3(-90f, 0f, 0f);
+        var renderer = wall.Add<MeshRenderer>();
+        renderer.Mesh = new Mesh("wall", Shapes.Plane(40f, 16f, Vec2.Zero, new Vec2(8f, 3.2f)));
+        renderer.Material = new Material(RgbaColor.White, Textures.Plaster) { Name = "painted wall" };
+
+        var panel = new SceneObject("Wainscot", root);
+        panel.Transform.Position = new Vec3(0f, 0.6f, WallZ - 0.05f);
+        var wood = panel.Add<MeshRenderer>();
+        wood.Mesh = new Mesh("wainscot", Shapes.Box(new Vec3(40f, 2.2f, 0.12f), 1f / 3f));
+        wood.Material = new Material(new RgbaColor(0.82f, 0.62f, 0.45f, 1f), Textures.Wood) { Gloss = 0.3f, Name = "wainscot" };
+        var rail = new SceneObject("Rail", root);
+        rail.Transform.Position = new Vec3(0f, 1.75f, WallZ - 0.12f);
+        var railWood = rail.Add<MeshRenderer>();
+        railWood.Mesh = new Mesh("rail", Shapes.Box(new Vec3(40f, 0.14f, 0.12f), 1f));
+        railWood.Material = new Material(new RgbaColor(0.95f, 0.9f, 0.86f, 1f), Textures.FrameWood) { Gloss = 0.5f, Name = "rail" };
+    }
+
+    static void BuildPage(SceneObject root, Gallery gallery, int page, Material frameMaterial)
+    {
+        var pageObj = new SceneObject($"Page {page + 1}", root);
+        pageObj.Transform.Position = new Vec3(0f, 0f, WallZ - 0.1f);
+        var slides = pageObj.Add<AnimationController>();
+        AddSlides(slides);
+        gallery.Sets[page] = slides;
+        var contentObj = new SceneObject("Content", pageObj);
+        contentObj.Hide();
+        for (int slot = 0; slot < Gallery.PageSize; slot++)
+        {
+            int index = page * Gallery.PageSize + slot;
+            var place = new Vec3(Columns[slot % 2], Rows[slot / 2], 0f);
+            gallery.displays[index] = DisplayBuilder.Build(contentObj, index, place, frameMaterial);
+        }
+        gallery.FPW[page] = PageNote(contentObj);
+    }
+
+    /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>
+    static SceneObject PageNote(SceneObject page)
+    {
+        var note = new SceneObject("Next Page Closed", page);
+        note.Transform.LocalPosition = new Vec3(0f, 1.95f, -0.05f);
+        note.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
+        note.Transform.LocalScale = new Vec3(0.5f, 1f, 0.5f);
+        var sprite = note.Add<SpriteRenderer>();
+        sprite.Picture = Icons.Padlock;
+        sprite.Color = new RgbaColor(0.55f, 0.42f, 0.36f, 0.85f);
+        return note;
+    }
+
+    static void AddSlides(AnimationController slides)
+    {
+        var left = new Vec3(-PageShift, 0f, 0f);
+        var right = new Vec3(PageShift, 0f, 0f);
+        slides.AddClip("L_Out", Slide("out to the left", Vec3.Zero, left));
+        slides.AddClip("R_In", Slide("in from the right", right, Vec3.Zero));
+        slides.AddClip("R_Out", Slide("out to the right", Vec3.Zero, right));
+        slides.AddClip("L_In", Slide("in from the left", left, Vec3.Zero));
+    }
+
+    static Clip Slide(string name, Vec3 from, Vec3 to) =>
+        new Clip(name, 0.45f).Position("Content", Ease.Smooth, (0f, from), (0.45f, to));
+
+    static SceneObject Arrow(SceneObject root, Gallery gallery, bool next, Vec3 at)
+    {
+        var arrow = new SceneObject(next ? "Next Page" : "Previous Page", root);
+        arrow.Transform.Position = at;
+        arrow.Transform.EulerAngles = new Vec3(-90f, 0f, 0f);
+        arrow.Transform.LocalScale = new Vec3(0.7f);
+        var control = arrow.Add<GalControl>();
+        control.gallery = gallery;
+        control.next = next;
+        arrow.Add<SphereCollider>().Radius = 0.6f;
+        var body = arrow.Add<MeshRenderer>();
+        body.Mesh = CraftModels.SewingButton();
+        body.Material = new Material(new RgbaColor(0.88f, 0.58f, 0.5f, 1f)) { Gloss = 0.5f, Name = "arrow button" };
+        var icon = new SceneObject("Icon", arrow);
+        icon.Transform.LocalPosition = new Vec3(0f, 0.125f, 0f);
+        icon.Transform.LocalEulerAngles = new Vec3(0f, next ? 0f : 180f, 0f);
+        icon.Transform.LocalScale = new Vec3(0.6f, 1f, 0.6f);
+        icon.Add<SpriteRenderer>().Picture = Icons.Play;
+        return arrow;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Stitchery.Game;
+
+/// <summary>A tutorial hint: hidden by the first touch after it is shown.</summary>
+public sealed class Tut : Behaviour
+{
+    protected override void OnFrame()
+    {
+        if (Pointer.IsPrimaryDown) Owner.Hide();
+    }
+}

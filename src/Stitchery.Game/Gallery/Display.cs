@@ -1,0 +1,78 @@
+namespace Stitchery.Game;
+
+/// <summary>
+/// One framed picture on the wall: it shows its art as the stitches the player laid, or as the art's template
+/// in grey while the art has no progress, and starts that art when tapped once its page is open.
+/// </summary>
+public sealed class Display : Behaviour
+{
+    public int ArtIndex;
+    public Transform? Art;
+    public MeshRenderer? Frame;
+    public MeshRenderer? PlaneMesh;
+    public Material? ClothMat;
+    public bool Active;
+    public SceneObject? Lock;
+    public AnimationPlayer? anim;
+
+    static GameManager? Flow => GameManager.Instance;
+
+    /// <summary>Rebuilds what the display shows from the saved progress.</summary>
+    public void Spawn()
+    {
+        if (Art == null) return;
+        for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
+        var arts = Flow?.artSet.artSets;
+        if (arts == null || ArtIndex >= arts.Count) return;
+        var art = arts[ArtIndex];
+        float k = ClothFit.DisplayTiling / art.scale;
+        if (SavedEntry() is ArtDataSet entry && entry.drawn) ShowStitches(art, entry, k);
+        else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
+    }
+
+    /// <summary>The saved progress of this display's art, when the game core has an entry for it.</summary>
+    ArtDataSet? SavedEntry()
+    {
+        var list = GameCore.Instance?.gameDate.artDataSets;
+        return list != null && ArtIndex < list.Count ? list[ArtIndex] : null;
+    }
+
+    void ShowStitches(ArtSet art, ArtDataSet entry, float k)
+    {
+        if (PlaneMesh != null && ClothMat != null)
+        {
+            var material = ClothMat.Clone();
+            material.Tiling = new Vec2(k, k);
+            material.Offset = (art.p5 ? ClothFit.PlaneOffsetP5 : ClothFit.PlaneOffset) * k;
+            PlaneMesh.Material = material;
+        }
+        Art!.LocalScale = new Vec3(art.scale);
+        var template = Flow!.DisplayKnot;
+        if (template == null) return;
+        foreach (var pixel in entry.Pixels)
+        {
+            var stitch = SceneObject.Create(template, Art);
+            var sprite = stitch.Get<SpriteRenderer>();
+            if (sprite != null) sprite.Color = pixel.color;
+            stitch.Transform.LocalPosition = new Vec3(pixel.point.X, 0f, pixel.point.Y);
+        }
+    }
+
+    /// <summary>The display's page is open: it can be tapped and its lock goes.</summary>
+    public void Activate()
+    {
+        Active = true;
+        Lock?.Hide();
+    }
+
+    public void ChangeFrameMaterial(Material material)
+    {
+        if (Frame != null) Frame.Material = material;
+    }
+
+    protected override void OnTap()
+    {
+        var flow = Flow;
+        if (Active && flow != null && ArtIndex < flow.artSet.artSets.Count) flow.StartDraw(ArtIndex);
+    }
+}
