@@ -9,6 +9,7 @@ public sealed class Host : IDisposable
     static Host? current;
     KeyValueStore? store;
     bool renderersRemoved;
+    bool groupsRemoved;
 
     public Host(string dataFolder, int? seed = null, int screenWidth = 540, int screenHeight = 960)
     {
@@ -37,12 +38,34 @@ public sealed class Host : IDisposable
     /// <summary>The key-value store in the data folder, opened on first use.</summary>
     public KeyValueStore Store => store ??= new KeyValueStore(Path.Combine(DataFolderPath, "settings.json"));
 
-    /// <summary>Every renderer living in the scene, in creation order; the window draws them.</summary>
-    public IReadOnlyList<Renderer> Renderers => renderers;
+    /// <summary>
+    /// Every loose renderer living in the scene, in creation order; the window draws them one by one.
+    /// Renderers under a <see cref="RenderGroup"/> are not here: they are reached through their group.
+    /// </summary>
+    public IReadOnlyList<Renderer> Renderers
+    {
+        get
+        {
+            CompactRenderers();
+            return renderers;
+        }
+    }
+
+    /// <summary>Every render group living in the scene, in creation order; the window draws each as one piece.</summary>
+    public IReadOnlyList<RenderGroup> RenderGroups
+    {
+        get
+        {
+            CompactRenderers();
+            return groups;
+        }
+    }
 
     public IReadOnlyList<SceneObject> Roots => Graph.Roots;
 
     internal readonly List<Renderer> renderers = new();
+    readonly List<RenderGroup> groups = new();
+    readonly List<RenderGroup> groupsToCompact = new();
     internal Random Random { get; set; }
     internal SceneGraph Graph { get; } = new();
     internal PhysicsWorld Physics { get; } = new();
@@ -57,17 +80,34 @@ public sealed class Host : IDisposable
 
     internal void AddRenderer(Renderer renderer) => renderers.Add(renderer);
 
-    internal void RemoveRenderer(Renderer renderer)
-    {
-        renderer.Removed = true;
-        renderersRemoved = true;
-    }
+    /// <summary>The renderer was destroyed; it leaves the list at the frame's end.</summary>
+    internal void RemoveRenderer(Renderer renderer) => renderersRemoved = true;
 
+    /// <summary>The renderer moved into a render group; it leaves the list at the frame's end.</summary>
+    internal void LeaveRendererList(Renderer renderer) => renderersRemoved = true;
+
+    internal void AddGroup(RenderGroup group) => groups.Add(group);
+
+    internal void RemoveGroup(RenderGroup group) => groupsRemoved = true;
+
+    internal void QueueGroupCompaction(RenderGroup group) => groupsToCompact.Add(group);
+
+    /// <summary>Drops destroyed renderers and groups, and renderers that moved into a group, from the lists.</summary>
     internal void CompactRenderers()
     {
-        if (!renderersRemoved) return;
-        renderers.RemoveAll(static r => r.Removed);
-        renderersRemoved = false;
+        if (renderersRemoved)
+        {
+            renderers.RemoveAll(static r => r.Removed || r.Group != null);
+            renderersRemoved = false;
+        }
+        if (groupsRemoved)
+        {
+            groups.RemoveAll(static g => g.Released);
+            groupsRemoved = false;
+        }
+        if (groupsToCompact.Count == 0) return;
+        foreach (var group in groupsToCompact) group.CompactMembers();
+        groupsToCompact.Clear();
     }
 
     public void SetScreenSize(int width, int height)

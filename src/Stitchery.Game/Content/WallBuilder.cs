@@ -10,11 +10,11 @@ public static class WallBuilder
     public const float WallZ = 15f;
     public const float PageShift = 9f;
     public const float DisplayScale = 0.3f;
-    public static readonly Vec3 CameraPose = new(0f, 6.6f, 3.6f);
+    public static readonly Vec3 CameraPose = new(0f, 6.9f, 2.4f);
     public static readonly Vec3 CameraEuler = Vec3.Zero;
 
     static readonly float[] Columns = { -1.6f, 1.6f };
-    static readonly float[] Rows = { 11.9f, 9.15f, 6.4f, 3.65f };
+    static readonly float[] Rows = { 11.6f, 8.9f, 6.2f, 3.5f };
 
     public static Gallery Build(GameContent content, Material frameMaterial)
     {

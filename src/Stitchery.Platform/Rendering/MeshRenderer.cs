@@ -1,11 +1,20 @@
 namespace Stitchery.Platform;
 
-/// <summary>Draws a mesh; part i of the mesh takes material i (the last one repeats).</summary>
+/// <summary>
+/// Draws a mesh; part i of the mesh takes material i (the last one repeats). Swapping the mesh or a material
+/// counts as a change of look; editing a material in place does not (a group member's owner calls
+/// <see cref="RenderGroup.MarkChanged"/> then).
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     Material[] materials = { new(RgbaColor.White) };
+    Mesh? mesh;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set { mesh = value; LookChanged(); }
+    }
 
     /// <summary>The renderer's own materials; a scene may share one between renderers on purpose.</summary>
     public Material[] Materials
@@ -15,14 +24,14 @@ public sealed class MeshRenderer : Renderer
         {
             if (value.Length == 0) throw new ArgumentException("A renderer needs at least one material.");
             materials = value;
-            Version++;
+            LookChanged();
         }
     }
 
     public Material Material
     {
         get => materials[0];
-        set { materials[0] = value; Version++; }
+        set { materials[0] = value; LookChanged(); }
     }
 
     /// <summary>Casts a soft shadow on the table below it.</summary>

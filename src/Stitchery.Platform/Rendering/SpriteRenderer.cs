@@ -4,12 +4,18 @@ namespace Stitchery.Platform;
 public sealed class SpriteRenderer : Renderer
 {
     RgbaColor color = RgbaColor.White;
+    Picture? picture;
 
-    public Picture? Picture { get; set; }
+    /// <summary>The picture, its top row towards local +z; none draws a plain square of the colour.</summary>
+    public Picture? Picture
+    {
+        get => picture;
+        set { picture = value; LookChanged(); }
+    }
 
     public RgbaColor Color
     {
         get => color;
-        set { color = value; Version++; }
+        set { color = value; LookChanged(); }
     }
 }
