@@ -32,6 +32,9 @@ public static class ScreensBuilder
         return ui;
     }
 
+    /// <summary>The page text under the gallery, on the menu panel.</summary>
+    public static TextWidget PageText(UIManager ui) => new SceneObject("PageText", ui.MenuPanel).Add<TextWidget>();
+
     /// <summary>A hint line on the screen, hidden by the first touch after it is shown.</summary>
     public static SceneObject Hint(SceneObject canvas, string name, string text)
     {
