@@ -10,7 +10,7 @@ public static class ScreensBuilder
     {
         var canvas = new SceneObject("Screens", room);
         var ui = canvas.Add<UIManager>();
-        ui.MenuPanel = Panel(canvas, "MenuPanel", shown: false);
+        ui.MenuPanel = Panel(canvas, "MenuPanel", shown: true);
         ui.GamePanel = Panel(canvas, "GamePanel", shown: false);
         ui.ComparePanel = Panel(canvas, "ComparePanel", shown: false);
         ui.ShopPanel = Panel(canvas, "ShopPanel", shown: false);
