@@ -61,9 +61,10 @@ public static class GameScene
     static void BuildTable(SceneObject room)
     {
         var table = new SceneObject("Table", room);
-        table.Transform.LocalPosition = new Vec3(0f, -0.3f, -1f);
+        // The table reaches back to the wall, so the room has no gap between them.
+        table.Transform.LocalPosition = new Vec3(0f, -0.3f, -0.6f);
         var renderer = table.Add<MeshRenderer>();
-        renderer.Mesh = new Mesh("table", Shapes.Box(new Vec3(16f, 0.6f, 26f), 1f / 7f));
+        renderer.Mesh = new Mesh("table", Shapes.Box(new Vec3(16f, 0.6f, 31f), 1f / 7f));
         renderer.Material = new Material(RgbaColor.White, Textures.Wood) { Gloss = 0.15f, Name = "wood" };
     }
 

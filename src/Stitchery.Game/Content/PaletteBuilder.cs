@@ -41,6 +41,7 @@ public static class PaletteBuilder
         player.Clip = bounce ??= Bounce();
         var rolls = roll.Add<Rolls>();
         rolls.anim = player;
+        roll.Hide(); // a roll shows once a set's colours are dealt to it
         return rolls;
     }
 

@@ -127,7 +127,6 @@ public sealed class GameManager : Behaviour
         cam?.SetTrigger("ToTable");
         Cloth?.SetTrigger("Draw");
         drawer?.NewArt(2.5f, true);
-        threads?.Owner.Show();
         yield return Wait.Seconds(RoomMoveFirstWait);
         yield return Wait.Seconds(RoomMoveSecondWait);
         if (cam != null) cam.Enabled = false;

@@ -18,7 +18,14 @@ public sealed class RenderGroup : Component
     public int Version { get; private set; }
 
     /// <summary>The renderers drawn with this group, in the order they joined.</summary>
-    public IReadOnlyList<Renderer> Members => members;
+    public IReadOnlyList<Renderer> Members
+    {
+        get
+        {
+            if (membersLeft) CompactMembers();
+            return members;
+        }
+    }
 
     internal bool Released { get; private set; }
 
