@@ -4,10 +4,14 @@ namespace Stitchery.Bench;
 
 public static class Program
 {
-    /// <summary>`--allocations` prints the stitching allocation report; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>
+    /// `--allocations` prints the stitching allocation report, `--wall [--shots DIR]` runs the window benchmark of
+    /// the gallery wall; anything else goes to BenchmarkDotNet.
+    /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "--allocations") return StitchAllocationReport.Run();
+        if (args.Length >= 1 && args[0] == "--wall") return WallReport.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

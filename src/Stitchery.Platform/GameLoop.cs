@@ -17,6 +17,7 @@ public static class GameLoop
             host.Input.Update();
             host.Graph.RunStarts();
             RunPhysics(host, frameTime);
+            host.Interface.RoutePointer();
             host.Physics.RouteTaps();
             host.Graph.RunFrames();
             host.Timers.Advance(frameTime);

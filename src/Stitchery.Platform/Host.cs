@@ -19,6 +19,7 @@ public sealed class Host : IDisposable
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Timers = new Timers(() => FrameNumber);
+        Interface = new InterfaceSystem(this);
         current = this;
     }
 
@@ -31,6 +32,10 @@ public sealed class Host : IDisposable
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public Camera? MainCamera { get; set; }
+
+    /// <summary>The canvases of the interface, their layout and the pointer's way through them.</summary>
+    public InterfaceSystem Interface { get; }
+
     public float FrameTime { get; internal set; }
     public double Time { get; internal set; }
     public long FrameNumber { get; internal set; }

@@ -30,11 +30,10 @@ public static class GameScene
         manager.gallery.index = ScreensBuilder.PageText(ui);
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);
-        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch");
-        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it");
+        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", 150f);
+        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", 560f);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
-        TableButtonsBuilder.Build(camera.Transform, ui);
     }
 
     /// <summary>The cloth's own animation controller, moving the frame when an art is laid and when it is framed.</summary>

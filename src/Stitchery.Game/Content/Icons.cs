@@ -4,7 +4,7 @@ namespace Stitchery.Game;
 public static class Icons
 {
     const int Size = 64;
-    static Picture? undo, play, padlock, star, cross, finger;
+    static Picture? undo, play, padlock, star, cross, finger, home, restart, coin, bag, close;
 
     /// <summary>An arrow curling back to the left.</summary>
     public static Picture Undo => undo ??= Draw("undo icon", (x, y) =>
@@ -54,6 +54,62 @@ public static class Icons
         float ring = SmoothEdge(MathF.Abs(MathF.Sqrt(x * x + (y - 0.45f) * (y - 0.45f)) - 0.42f), 0.04f) * (y > 0.45f ? 1f : 0f);
         return MathF.Max(finger, ring * 0.8f);
     });
+
+    /// <summary>A little house: a roof over a square with a door.</summary>
+    public static Picture Home => home ??= Draw("home", (x, y) =>
+    {
+        float roof = Triangle(x, y, new Vec2(-0.72f, 0.05f), new Vec2(0f, 0.72f), new Vec2(0.72f, 0.05f));
+        float walls = Box(x, y + 0.35f, 0.5f, 0.4f, 0.06f);
+        float door = Box(x, y + 0.5f, 0.14f, 0.26f, 0.05f);
+        return MathF.Max(roof, walls * (1f - door));
+    });
+
+    /// <summary>A circle of arrow going round, to start again.</summary>
+    public static Picture Restart => restart ??= Draw("restart", (x, y) =>
+    {
+        float d = MathF.Sqrt(x * x + y * y);
+        float angle = MathF.Atan2(y, x);
+        float arc = angle < 2.3f || angle > 2.9f ? SmoothEdge(MathF.Abs(d - 0.5f), 0.11f) : 0f;
+        float head = Triangle(x, y, new Vec2(-0.62f, 0.55f), new Vec2(-0.1f, 0.55f), new Vec2(-0.36f, 0.15f));
+        return MathF.Max(arc * (angle > 2.3f && angle < 3.2f ? 0f : 1f), head);
+    });
+
+    /// <summary>A gold coin with a raised rim and a small star.</summary>
+    public static Picture Coin => coin ??= DrawColoured("coin", (x, y) =>
+    {
+        float d = MathF.Sqrt(x * x + y * y);
+        float disc = Math.Clamp((0.92f - d) * 40f, 0f, 1f);
+        float rim = d > 0.72f ? 0.82f : 1f;
+        float angle = MathF.Atan2(x, y);
+        float star = Math.Clamp(((0.22f + 0.2f * MathF.Pow(0.5f + 0.5f * MathF.Cos(angle * 5f), 2f)) - d) * 30f, 0f, 1f);
+        float shade = rim * (1f - star * 0.25f) * (0.92f + 0.08f * -y);
+        return new RgbaColor(0.98f * shade, 0.76f * shade, 0.28f * shade, disc);
+    });
+
+    /// <summary>A shopping bag with a handle.</summary>
+    public static Picture Bag => bag ??= Draw("bag", (x, y) =>
+    {
+        float body = Box(x, y + 0.2f, 0.52f, 0.48f, 0.1f);
+        float handle = y > 0.25f ? SmoothEdge(MathF.Abs(MathF.Sqrt(x * x + (y - 0.3f) * (y - 0.3f)) - 0.3f), 0.07f) : 0f;
+        return MathF.Max(body, handle);
+    });
+
+    /// <summary>A cross to close a panel.</summary>
+    public static Picture Close => close ??= Draw("close", (x, y) =>
+    {
+        float a = MathF.Abs(x - y) / 1.414f, b = MathF.Abs(x + y) / 1.414f;
+        float inside = MathF.Max(MathF.Abs(x), MathF.Abs(y)) < 0.6f ? 1f : 0f;
+        return MathF.Max(SmoothEdge(a, 0.12f), SmoothEdge(b, 0.12f)) * inside;
+    });
+
+    static Picture DrawColoured(string name, Func<float, float, RgbaColor> colour)
+    {
+        var p = new Picture(Size, Size, name: name);
+        for (int py = 0; py < Size; py++)
+            for (int px = 0; px < Size; px++)
+                p.SetPixel(px, py, colour((px + 0.5f) / Size * 2f - 1f, 1f - (py + 0.5f) / Size * 2f));
+        return p;
+    }
 
     /// <summary>Coverage of a rounded box centred at the origin.</summary>
     static float Box(float x, float y, float halfWidth, float halfHeight, float round)

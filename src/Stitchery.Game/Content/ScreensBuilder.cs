@@ -1,76 +1,133 @@
 namespace Stitchery.Game;
 
 /// <summary>
-/// The screens' objects and widgets: panels, buttons, the progress bar of eight slots and the comparison's
-/// match bar and text, under one root. The table's sewing buttons stand for the buttons the player presses.
+/// The screens on the 1080 × 1920 canvas: the gallery's menu with the coins, the shop button and the page text;
+/// the game panel with home, restart, undo, auto-fill and the progress bar of eight slots; the comparison
+/// card with the match bar and text and its next-set, share and retry buttons; the shop; and the hints.
 /// </summary>
 public static class ScreensBuilder
 {
+    public const float SlotStep = 123f;
+    public const float SlotWidth = 85f;
+
     public static UIManager Build(SceneObject room)
     {
         var canvas = new SceneObject("Screens", room);
+        canvas.Add<Canvas>();
+        UiRect.Of(canvas).Size = Canvas.ReferenceSize;
         var ui = canvas.Add<UIManager>();
-        ui.MenuPanel = Panel(canvas, "MenuPanel", shown: true);
-        ui.GamePanel = Panel(canvas, "GamePanel", shown: false);
-        ui.ComparePanel = Panel(canvas, "ComparePanel", shown: false);
-        ui.ShopPanel = Panel(canvas, "ShopPanel", shown: false);
-        ui.CoinPanel = Panel(canvas, "CoinPanel", shown: true);
-        ui.CoinText = new SceneObject("CoinText", ui.CoinPanel).Add<TextWidget>();
-        ui.MagicNeedleEffect = Panel(canvas, "MagicNeedleEffect", shown: false);
-        ui.UndoButton = Button(ui.GamePanel, "UndoButton", ui.Undo);
-        ui.AutoButton = Button(ui.GamePanel, "AutoButton", ui.AutoFill);
-        var next = Button(ui.ComparePanel, "ConSetButton", ui.NextSet);
-        ui.ConSetButton = next.Owner;
-        ui.ConSetButton.Hide();
-        ui.ShareButton = Button(canvas, "ShareButton", ui.Share).Owner;
-        ui.ShareButton.Hide();
-        ui.RetryButton = Button(canvas, "RetryButton", () => ui.Restart(true)).Owner;
-        ui.RetryButton.Hide();
-        ui.MatchText = new SceneObject("MatchText", ui.ComparePanel).Add<TextWidget>();
-        ui.MatchBar = new SceneObject("MatchBar", ui.ComparePanel).Add<SliderWidget>();
-        BuildProgressBar(ui);
+        ui.MenuPanel = Layer(canvas, "MenuPanel", shown: true);
+        ui.GamePanel = Layer(canvas, "GamePanel", shown: false);
+        ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(940f, 450f), UiKit.Paper).Owner;
+        ui.ComparePanel.Hide();
+        ui.ShopPanel = UiKit.Panel(canvas, "ShopPanel", UiKit.Middle, Vec2.Zero, new Vec2(860f, 640f), UiKit.Paper).Owner;
+        ui.ShopPanel.Hide();
+        ui.CoinPanel = UiKit.Panel(canvas, "CoinPanel", UiKit.TopRight, new Vec2(-40f, 44f), new Vec2(270f, 112f), UiKit.Paper, radius: 56f).Owner;
+        ui.MagicNeedleEffect = new SceneObject("MagicNeedleEffect", canvas);
+        ui.MagicNeedleEffect.Hide();
+        BuildCoins(ui);
+        BuildMenu(ui);
+        BuildGamePanel(ui);
+        BuildComparison(ui);
+        BuildShop(ui);
         return ui;
     }
 
-    /// <summary>The page text under the gallery, on the menu panel.</summary>
-    public static TextWidget PageText(UIManager ui) => new SceneObject("PageText", ui.MenuPanel).Add<TextWidget>();
-
-    /// <summary>A hint line on the screen, hidden by the first touch after it is shown.</summary>
-    public static SceneObject Hint(SceneObject canvas, string name, string text)
+    static SceneObject Layer(SceneObject canvas, string name, bool shown)
     {
-        var hint = new SceneObject(name, canvas);
-        hint.Add<TextWidget>().Text = text;
-        hint.Add<Tut>();
-        hint.Hide();
-        return hint;
+        var layer = UiKit.Node(canvas, name, UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        layer.SetShown(shown);
+        return layer;
     }
 
-    static SceneObject Panel(SceneObject canvas, string name, bool shown)
+    static void BuildCoins(UIManager ui)
     {
-        var panel = new SceneObject(name, canvas);
-        panel.SetShown(shown);
-        return panel;
+        var panel = ui.CoinPanel!;
+        UiKit.Icon(panel, Icons.Coin, new Vec2(-82f, 0f), 76f, UiKit.White);
+        ui.CoinText = UiKit.Label(panel, "CoinText", "0", UiKit.Middle, new Vec2(34f, 0f), new Vec2(170f, 100f), 58f, UiKit.Ink);
     }
 
-    static ButtonWidget Button(SceneObject panel, string name, Action click)
+    static void BuildMenu(UIManager ui)
     {
-        var button = new SceneObject(name, panel).Add<ButtonWidget>();
-        button.Clicked += click;
-        return button;
+        var menu = ui.MenuPanel!;
+        var title = UiKit.Panel(menu, "Title", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper, radius: 56f);
+        UiKit.Label(title.Owner, "TitleText", "My Gallery", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
+        UiKit.Button(menu, "ShopButton", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Honey, Icons.Bag, null, ui.Shop);
     }
 
-    static void BuildProgressBar(UIManager ui)
+    /// <summary>The page text sits on the menu between the wall's two arrows.</summary>
+    public static TextWidget PageText(UIManager ui)
     {
-        var box = new SceneObject("ProgressBox", ui.GamePanel);
-        ui.ProgressBox = box.Add<UiRect>();
+        var pill = UiKit.Panel(ui.MenuPanel!, "PageTextPill", UiKit.Bottom, new Vec2(0f, -254f), new Vec2(190f, 86f), UiKit.Paper, radius: 43f, pivot: UiKit.Middle);
+        return UiKit.Label(pill.Owner, "PageText", "1/1", UiKit.Middle, Vec2.Zero, new Vec2(180f, 80f), 50f, UiKit.Ink);
+    }
+
+    static void BuildGamePanel(UIManager ui)
+    {
+        var game = ui.GamePanel!;
+        UiKit.Button(game, "HomeButton", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Sky, Icons.Home, null, ui.Menu);
+        UiKit.Button(game, "RestartButton", UiKit.TopLeft, new Vec2(180f, 40f), new Vec2(120f, 120f), UiKit.Honey, Icons.Restart, null, () => ui.Restart(false));
+        ui.UndoButton = UiKit.Button(game, "UndoButton", UiKit.TopLeft, new Vec2(150f, 1340f), new Vec2(150f, 150f), UiKit.Sage, Icons.Undo, null, ui.Undo, pivot: UiKit.Middle);
+        ui.AutoButton = UiKit.Button(game, "AutoButton", UiKit.TopLeft, new Vec2(930f, 1340f), new Vec2(150f, 150f), UiKit.Honey, Textures.Sparkle, null, ui.AutoFill, pivot: UiKit.Middle);
+        BuildProgressBar(ui, game);
+    }
+
+    /// <summary>Eight slots of 85 units every 123, with a dot between neighbours; the box is sized to the art's sets.</summary>
+    static void BuildProgressBar(UIManager ui, SceneObject game)
+    {
+        var box = UiKit.Node(game, "ProgressBox", UiKit.Top, new Vec2(0f, 196f), new Vec2(946f, 85f));
+        ui.ProgressBox = UiRect.Of(box);
         ui.ProgressFills = new ImageWidget[UIManager.BarSlots];
         ui.ProgressSets = new SceneObject[UIManager.BarSlots];
         ui.Lines = new SceneObject[UIManager.BarSlots - 1];
+        var left = new Vec2(0f, 0.5f);
         for (int i = 0; i < UIManager.BarSlots; i++)
         {
-            ui.ProgressSets[i] = new SceneObject($"Set {i + 1}", box);
-            ui.ProgressFills[i] = new SceneObject("Fill", ui.ProgressSets[i]).Add<ImageWidget>();
-            if (i > 0) ui.Lines[i - 1] = new SceneObject($"Line {i}", box);
+            var slot = UiKit.Panel(box, $"Set {i + 1}", left, new Vec2(i * SlotStep, 0f), new Vec2(SlotWidth, SlotWidth), UiKit.Track, radius: 26f);
+            ui.ProgressSets[i] = slot.Owner;
+            var fill = UiKit.Panel(slot.Owner, "Fill", UiKit.Middle, Vec2.Zero, new Vec2(SlotWidth, SlotWidth), UiKit.Rose, radius: 26f, shadow: false);
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0f;
+            ui.ProgressFills[i] = fill;
+            if (i == 0) continue;
+            var dot = UiKit.Panel(box, $"Line {i}", left, new Vec2(i * SlotStep - 26f, 0f), new Vec2(14f, 14f), UiKit.Paper, radius: 7f, shadow: false, pivot: UiKit.Middle);
+            ui.Lines[i - 1] = dot.Owner;
         }
+    }
+
+    static void BuildComparison(UIManager ui)
+    {
+        var card = ui.ComparePanel!;
+        UiKit.Label(card, "Title", "Lovely stitching!", UiKit.Top, new Vec2(0f, 34f), new Vec2(800f, 80f), 56f, UiKit.Ink);
+        ui.MatchText = UiKit.Label(card, "MatchText", "0% Match", UiKit.Top, new Vec2(0f, 112f), new Vec2(800f, 110f), 92f, UIManager.FailRed);
+        var bar = UiKit.Node(card, "MatchBar", UiKit.Top, new Vec2(0f, 236f), new Vec2(760f, 52f));
+        ui.MatchBar = bar.Add<SliderWidget>();
+        var buttons = new Vec2(0f, -40f);
+        var size = new Vec2(460f, 116f);
+        ui.ConSetButton = UiKit.Button(card, "ConSetButton", UiKit.Bottom, buttons, size, UiKit.Rose, Icons.Play, "Next set", ui.NextSet).Owner;
+        ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, "Hang it up", ui.Share).Owner;
+        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, UiKit.Honey, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
+        ui.ConSetButton.Hide();
+        ui.ShareButton.Hide();
+        ui.RetryButton.Hide();
+    }
+
+    static void BuildShop(UIManager ui)
+    {
+        var shop = ui.ShopPanel!;
+        UiKit.Label(shop, "Title", "The Shop", UiKit.Top, new Vec2(0f, 50f), new Vec2(700f, 100f), 72f, UiKit.Ink);
+        UiKit.Icon(shop, Icons.Bag, new Vec2(0f, -40f), 150f, UiKit.Honey);
+        UiKit.Label(shop, "Soon", "Needles and frames are on their way.", UiKit.Middle, new Vec2(0f, 90f), new Vec2(760f, 90f), 44f, UiKit.Ink);
+        UiKit.Button(shop, "CloseShop", UiKit.Bottom, new Vec2(0f, -48f), new Vec2(340f, 110f), UiKit.Rose, Icons.Close, "Close", ui.ExitShop);
+    }
+
+    /// <summary>A hint on the screen, hidden by the first touch after it is shown.</summary>
+    public static SceneObject Hint(SceneObject canvas, string name, string text, float fromCentre)
+    {
+        var pill = UiKit.Panel(canvas, name, UiKit.Middle, new Vec2(0f, fromCentre), new Vec2(720f, 104f), UiKit.Paper, radius: 52f);
+        UiKit.Label(pill.Owner, "Text", text, UiKit.Middle, Vec2.Zero, new Vec2(680f, 96f), 50f, UiKit.Ink);
+        pill.Owner.Add<Tut>();
+        pill.Owner.Hide();
+        return pill.Owner;
     }
 }

@@ -11,9 +11,16 @@ namespace Stitchery;
 /// </summary>
 internal sealed unsafe class BakeUploader : IDisposable
 {
-    /// <summary>Texels along the shortest sprite side; the picture stays within <see cref="MaxSide"/> texels.</summary>
-    public const int TexelsPerSprite = 16;
-    public const int MaxSide = 2048;
+    /// <summary>
+    /// Texels along the shortest sprite side: as many as fit a picture of <see cref="PreferredSide"/> texels, between
+    /// <see cref="MinTexelsPerSprite"/> and <see cref="MaxTexelsPerSprite"/>, and never beyond <see cref="MaxSide"/>.
+    /// A 32-stitch art then bakes into about 256 × 256, finer than a display's footprint in the window; on software
+    /// GL the cost of a bake is mostly its mipmaps, which grows with the picture's size.
+    /// </summary>
+    public const int PreferredSide = 256;
+    public const int MinTexelsPerSprite = 8;
+    public const int MaxTexelsPerSprite = 16;
+    public const int MaxSide = 1024;
 
     /// <summary>Clear texels around the content, so filtering at the edge fades to nothing.</summary>
     const int Padding = 2;
@@ -83,22 +90,24 @@ internal sealed unsafe class BakeUploader : IDisposable
         at[5] = (ushort)(first + 3);
     }
 
-    /// <summary>
-    /// Draws the chunks, seen straight down the group's y axis, into a new picture with colours multiplied by
-    /// their alpha, and says where the unit square showing it lies in the group's space.
-    /// </summary>
-    public Texture2D RenderPicture(SpriteBake bake, RlMesh[] chunks, Picture?[] pictures, TextureCache textures,
-        BakedSpriteShader shader, long frame, out Matrix4x4 squarePlacement)
+    /// <summary>The picture a flat bake is drawn into: sized to its content, with a clear border.</summary>
+    public static PicturePlan Plan(SpriteBake bake)
     {
         var (width, height, texelsPerUnit) = PictureSize(bake);
         float sizeX = width / texelsPerUnit, sizeZ = height / texelsPerUnit;
         var centre = (bake.Min + bake.Max) * 0.5f;
-        squarePlacement = Matrix4x4.CreateScale(sizeX, 1f, sizeZ) * Matrix4x4.CreateTranslation(centre.X, bake.PlaneHeight, centre.Z);
-        var texture = NewTarget(width, height);
+        var square = Matrix4x4.CreateScale(sizeX, 1f, sizeZ) * Matrix4x4.CreateTranslation(centre.X, bake.PlaneHeight, centre.Z);
+        return new PicturePlan(width, height, square, LookingDown(centre, sizeX, sizeZ));
+    }
+
+    /// <summary>Draws the chunks, seen straight down the group's y axis, into a new picture with colours multiplied by their alpha.</summary>
+    public Texture2D RenderPicture(in PicturePlan plan, RlMesh[] chunks, Picture?[] pictures, TextureCache textures,
+        BakedSpriteShader shader, long frame)
+    {
+        var texture = NewTarget(plan.Width, plan.Height);
         Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = texture });
         Raylib.ClearBackground(Color.Blank);
-        var view = LookingDown(centre, sizeX, sizeZ);
-        DrawFlat(chunks, pictures, textures, shader, frame, view);
+        DrawFlat(chunks, pictures, textures, shader, frame, plan.View);
         Raylib.EndTextureMode();
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -110,7 +119,9 @@ internal sealed unsafe class BakeUploader : IDisposable
     {
         var extent = bake.Max - bake.Min;
         float longest = MathF.Max(MathF.Max(extent.X, extent.Z), 1e-6f);
-        float perUnit = MathF.Min(TexelsPerSprite / MathF.Max(bake.SmallestEdge, 1e-6f), (MaxSide - 2 * Padding) / longest);
+        float sprite = MathF.Max(bake.SmallestEdge, 1e-6f);
+        float perUnit = Math.Clamp((PreferredSide - 2 * Padding) / longest, MinTexelsPerSprite / sprite, MaxTexelsPerSprite / sprite);
+        perUnit = MathF.Min(perUnit, (MaxSide - 2 * Padding) / longest);
         int width = (int)MathF.Ceiling(extent.X * perUnit) + 2 * Padding;
         int height = (int)MathF.Ceiling(extent.Z * perUnit) + 2 * Padding;
         return (width, height, perUnit);

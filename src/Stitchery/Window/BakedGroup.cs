@@ -29,10 +29,10 @@ internal sealed class BakedGroup
     public Vector3 Centre { get; set; }
     public float Radius { get; set; }
 
-    /// <summary>The baked picture, when the content is flat; drawn on the unit square placed by <see cref="SquarePlacement"/>.</summary>
+    /// <summary>The baked picture, when the content is flat; drawn on the unit square the plan places.</summary>
     public Texture2D Texture { get; set; }
     public bool HasTexture { get; set; }
-    public Matrix4x4 SquarePlacement { get; set; }
+    public PicturePlan Plan { get; set; }
 
     /// <summary>Otherwise the sprites as meshes, one picture each.</summary>
     public RlMesh[] Chunks { get; set; } = Array.Empty<RlMesh>();
@@ -57,10 +57,15 @@ internal sealed class BakedGroup
     {
         if (HasTexture) Raylib.UnloadTexture(Texture);
         HasTexture = false;
+        UnloadChunks();
+        Meshes = NoMeshes;
+        Radius = 0f;
+    }
+
+    public void UnloadChunks()
+    {
         foreach (var chunk in Chunks) Raylib.UnloadMesh(chunk);
         Chunks = Array.Empty<RlMesh>();
         ChunkPictures = Array.Empty<Picture?>();
-        Meshes = NoMeshes;
-        Radius = 0f;
     }
 }

@@ -35,8 +35,9 @@ public static class GameWindow
         {
             var host = startGame();
             using var drawer = new SceneDrawer();
+            using var screens = new InterfaceDrawer();
             using var sound = new SoundOutput();
-            return Play(host, drawer, sound, options);
+            return Play(host, drawer, screens, sound, options);
         }
         finally
         {
@@ -63,7 +64,7 @@ public static class GameWindow
         Raylib.CloseWindow();
     }
 
-    static int Play(Host host, SceneDrawer drawer, SoundOutput sound, WindowOptions options)
+    static int Play(Host host, SceneDrawer drawer, InterfaceDrawer screens, SoundOutput sound, WindowOptions options)
     {
         int lastFrame = options.LastFrame;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
@@ -75,6 +76,7 @@ public static class GameWindow
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
             drawer.Draw(host);
+            screens.Draw(host);
             bool saved = last && options.ScreenshotPath is { } path && Capture(path);
             Raylib.EndDrawing();
             if (last) return options.ScreenshotPath == null || saved ? 0 : ScreenshotFailedExitCode;

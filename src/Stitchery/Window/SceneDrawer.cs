@@ -8,8 +8,9 @@ namespace Stitchery;
 
 /// <summary>
 /// Turns the host's renderers into the 3D view of the window, through the same projection the engine's
-/// camera uses for picking: opaque meshes first, then the sprites batched by picture, then see-through
-/// meshes (a colour's alpha below one, or a picture with clear pixels) from far to near.
+/// camera uses for picking: opaque meshes first (loose ones and those of render groups), then the render
+/// groups' baked sprites, then the loose sprites batched by picture, then see-through meshes (a colour's
+/// alpha below one, or a picture with clear pixels) from far to near.
 /// Call <see cref="Draw"/> between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
@@ -24,6 +25,7 @@ public sealed class SceneDrawer : IDisposable
     readonly SpriteDrawer sprites = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
+    readonly GroupBakes groups = new();
     readonly List<TransparentPart> transparent = new();
     ViewFrustum frustum;
     long frame;
@@ -34,16 +36,37 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>Mesh parts drawn in the last frame, after culling.</summary>
     public int MeshPartsDrawn { get; private set; }
 
+    /// <summary>Render groups whose baked sprites were drawn in the last frame, after culling.</summary>
+    public int GroupsDrawn => groups.Drawn;
+
+    /// <summary>Of those, the groups drawn as one baked picture (the others as coloured meshes).</summary>
+    public int GroupPicturesDrawn => groups.DrawnAsPictures;
+
+    /// <summary>Render groups baked anew in the last frame.</summary>
+    public int GroupsRebuilt => groups.Rebuilt;
+
+    /// <summary>
+    /// Whether a render group whose sprites all lie in one plane is baked into a single picture (the default)
+    /// rather than kept as coloured meshes; for measuring one against the other.
+    /// </summary>
+    public bool FlatGroupsAsPictures
+    {
+        get => groups.FlatGroupsAsPictures;
+        set => groups.FlatGroupsAsPictures = value;
+    }
+
     public void Draw(Host host)
     {
         frame++;
         MeshPartsDrawn = 0;
-        target.Begin(host.ScreenWidth, host.ScreenHeight);
         var camera = host.MainCamera;
+        if (camera != null) groups.Prepare(host.RenderGroups, textures, frame);
+        target.Begin(host.ScreenWidth, host.ScreenHeight);
         Raylib.ClearBackground(camera == null ? NoCameraBackground : ToColor(camera.Background));
         if (camera != null) DrawView(host, camera);
         target.End();
         target.DrawToWindow();
+        groups.FinishPictures(textures, frame);
         if (frame % UnusedFramesBeforeUnload == 0) UnloadUnused();
     }
 
@@ -57,6 +80,8 @@ public sealed class SceneDrawer : IDisposable
         sprites.BeginFrame();
         transparent.Clear();
         DrawOpaqueAndQueueTheRest(host.Renderers);
+        DrawGroupMeshes();
+        groups.DrawSprites(frustum, textures, frame);
         sprites.Draw(textures, frame);
         DrawTransparent();
         Raylib.EndMode3D();
@@ -71,6 +96,17 @@ public sealed class SceneDrawer : IDisposable
             if (!renderer.Enabled || !renderer.Owner.IsShownInScene) continue;
             if (renderer is MeshRenderer mesh) DrawOpaqueParts(mesh);
             else if (renderer is SpriteRenderer sprite) QueueSprite(sprite);
+        }
+    }
+
+    /// <summary>The mesh renderers of shown groups, as they were at the group's last bake, each drawn as a loose one.</summary>
+    void DrawGroupMeshes()
+    {
+        var shown = groups.Shown;
+        for (int g = 0; g < shown.Count; g++)
+        {
+            var meshRenderers = shown[g].Meshes;
+            for (int i = 0; i < meshRenderers.Length; i++) DrawOpaqueParts(meshRenderers[i]);
         }
     }
 
@@ -133,6 +169,7 @@ public sealed class SceneDrawer : IDisposable
         long since = frame - UnusedFramesBeforeUnload;
         meshes.UnloadUnusedSince(since);
         textures.UnloadUnusedSince(since);
+        groups.UnloadUnusedSince(since);
         sprites.ForgetUnused();
     }
 
@@ -142,6 +179,7 @@ public sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        groups.Dispose();
         meshes.Dispose();
         textures.Dispose();
         sprites.Dispose();

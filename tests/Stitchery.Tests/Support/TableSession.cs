@@ -81,12 +81,19 @@ public sealed class TableSession : IDisposable
 
     public void SlideOnto(Rolls roll) => SlideTo(ScreenPointOf(roll.Transform));
 
-    /// <summary>Taps a sewing button on the table as the player would: press and release over it.</summary>
-    public void Tap(string buttonName) => TapOn(FindObject(buttonName).Transform);
+    /// <summary>Presses and releases a button of the screens where it is drawn, as the player would.</summary>
+    public void Tap(string buttonName)
+    {
+        Run(); // the player sees the button drawn before pressing it
+        var rect = FindObject(buttonName).Get<UiRect>() ?? throw new InvalidOperationException($"{buttonName} is not on the screen");
+        PressAt(rect.CentreOnScreen);
+        Lift();
+    }
 
+    /// <summary>Taps a thing of the scene (a display, an arrow) where it is drawn.</summary>
     public void TapOn(Transform target)
     {
-        Run(); // the player sees the thing drawn before pressing it
+        Run();
         PressAt(ScreenPointOf(target));
         Lift();
     }

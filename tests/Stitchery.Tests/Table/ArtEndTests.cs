@@ -20,7 +20,7 @@ public sealed class ArtEndTests
             game.Lift();
             if (set == 1) break;
             game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
-            game.Tap("Next Set");
+            game.Tap("ConSetButton");
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class ArtEndTests
         Assert.Equal(GameManager.FramingPosition, Camera.Main!.Transform.Position);
         Assert.False(flow.FinalCompleteEffect!.IsShown);
 
-        game.Tap("Retry");
+        game.Tap("RetryButton");
         Assert.Equal(2, flow.attempt);
         game.WaitForStitching();
         Assert.Equal(0, game.StitchCount);
@@ -70,7 +70,7 @@ public sealed class ArtEndTests
         game.RunUntil(() => game.Screens.ShareButton!.IsShown);
         Assert.Equal("65% Match", game.Screens.MatchText!.Text);
 
-        game.Tap("Share");
+        game.Tap("ShareButton");
         game.RunUntil(() => !flow.drawing);
         Assert.True(GameCore.Instance.menu);
         Assert.True(flow.Tut2!.IsShown);

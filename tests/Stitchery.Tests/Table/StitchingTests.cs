@@ -38,7 +38,7 @@ public sealed class StitchingTests
         int percent = (int)((float)expectedCorrect / first.Knots.Count * 100f);
         Assert.Equal($"{percent}% Match", game.Screens.MatchText!.Text);
         Assert.Equal(Drawer.ComparePoint, Camera.Main!.Transform.Position);
-        game.Tap("Next Set");
+        game.Tap("ConSetButton");
         game.WaitForStitching();
 
         // The second set, each knot stitched with its own colour by sliding between spools.

@@ -27,7 +27,7 @@ public sealed class UndoAndAutoFillTests
         Stitch(game, wrong, 2);
         Assert.Equal((1, 1, 2), (game.Drawer.Correct, game.Drawer.SetCorrect, game.Drawer.currentKnot));
 
-        game.Tap("Undo");
+        game.Tap("UndoButton");
         Assert.False(game.Screens.UndoButton!.Interactable);
         Assert.True(set.Knots[1].Owner.IsShown);
         Assert.Equal((1, 1, 1), (game.Drawer.Correct, game.Drawer.SetCorrect, game.Drawer.SetFilled));
@@ -37,7 +37,7 @@ public sealed class UndoAndAutoFillTests
         Assert.Equal(1, game.Drawer.currentKnot);
         Assert.Equal(1, game.StitchCount);
 
-        game.Tap("Undo");
+        game.Tap("UndoButton");
         game.RunUntil(() => !game.Drawer.inNext);
         Assert.Equal((0, 0, 0, 0), (game.Drawer.Correct, game.Drawer.SetCorrect, game.Drawer.SetFilled, game.Drawer.currentKnot));
         Assert.Equal(0f, game.Screens.ProgressFills[0].FillAmount);
@@ -83,7 +83,7 @@ public sealed class UndoAndAutoFillTests
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
         game.StartFromWall(0);
         var set = game.Set;
-        game.Tap("Auto");
+        game.Tap("AutoButton");
         Assert.True(game.Drawer.Auto);
         Assert.Equal(9f, game.Drawer.DrawSpeed);
         Assert.False(game.Screens.AutoButton!.Interactable);
@@ -97,7 +97,7 @@ public sealed class UndoAndAutoFillTests
         game.Lift();
 
         game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
-        game.Tap("Next Set");
+        game.Tap("ConSetButton");
         Assert.True(game.Screens.AutoButton.Interactable);
         game.WaitForStitching();
         Assert.Equal(9f, game.Drawer.DrawSpeed);

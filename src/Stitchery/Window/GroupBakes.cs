@@ -1,0 +1,200 @@
+using System.Numerics;
+using Raylib_cs;
+using Stitchery.Platform;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Stitchery;
+
+/// <summary>
+/// Draws each render group as one cached piece. A group is baked again only when its version (or the pixels
+/// of a picture it shows) changed; flat content becomes a single picture, anything else coloured meshes.
+/// Each frame then costs one draw per shown group in view, whatever its number of sprites.
+/// A flat group baked in a frame is drawn as meshes in that frame and gets its picture once the frame is
+/// drawn: making the picture's mipmaps waits for the software renderer to finish, which the end of a frame
+/// waits for anyway.
+/// </summary>
+internal sealed unsafe class GroupBakes : IDisposable
+{
+    readonly Dictionary<RenderGroup, BakedGroup> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<BakedGroup> shown = new();
+    readonly List<BakedGroup> awaitingPictures = new();
+    readonly List<RenderGroup> unused = new();
+    readonly SpriteBake bake = new();
+    readonly BakeUploader uploader = new();
+    readonly BakedSpriteShader shader = new();
+    RlMesh square = BuildSquare();
+    bool flatGroupsAsPictures = true;
+
+    /// <summary>Bake flat content into a picture (on by default); off keeps every group as meshes. A change bakes every group again.</summary>
+    public bool FlatGroupsAsPictures
+    {
+        get => flatGroupsAsPictures;
+        set
+        {
+            if (flatGroupsAsPictures == value) return;
+            flatGroupsAsPictures = value;
+            foreach (var entry in entries.Values) entry.Version = -1;
+        }
+    }
+
+    /// <summary>Groups baked again, and groups drawn, in the last frame.</summary>
+    public int Rebuilt { get; private set; }
+    public int Drawn { get; private set; }
+
+    /// <summary>Of the groups drawn in the last frame, those drawn as one picture.</summary>
+    public int DrawnAsPictures { get; private set; }
+
+    /// <summary>The groups shown in the scene this frame, baked and ready; their mesh renderers are drawn by the caller.</summary>
+    public IReadOnlyList<BakedGroup> Shown => shown;
+
+    /// <summary>Bakes what changed, before the frame is drawn.</summary>
+    public void Prepare(IReadOnlyList<RenderGroup> groups, TextureCache textures, long frame)
+    {
+        shown.Clear();
+        Rebuilt = 0;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            if (!group.Owner.IsShownInScene) continue;
+            if (!entries.TryGetValue(group, out var entry))
+            {
+                entry = new BakedGroup(group);
+                entries.Add(group, entry);
+            }
+            if (!entry.IsCurrent) Rebuild(entry, textures, frame);
+            entry.LastUsedFrame = frame;
+            shown.Add(entry);
+        }
+    }
+
+    void Rebuild(BakedGroup entry, TextureCache textures, long frame)
+    {
+        Rebuilt++;
+        entry.Unload();
+        bake.Build(entry.Group);
+        entry.Version = entry.Group.Version;
+        entry.Meshes = bake.Meshes.ToArray();
+        RecordPictures(entry);
+        if (bake.QuadCount == 0) return;
+        var centre = (bake.Min + bake.Max) * 0.5f;
+        entry.Centre = centre;
+        entry.Radius = MathF.Max(Vector3.Distance(bake.Min, bake.Max) * 0.5f, 1e-6f);
+        (entry.Chunks, entry.ChunkPictures) = BakeUploader.UploadChunks(bake);
+        if (!FlatGroupsAsPictures || !bake.IsFlat) return;
+        entry.Plan = BakeUploader.Plan(bake);
+        awaitingPictures.Add(entry);
+    }
+
+    /// <summary>Draws the pictures of the flat groups baked in this frame. Call after the frame, outside any render target.</summary>
+    public void FinishPictures(TextureCache textures, long frame)
+    {
+        foreach (var entry in awaitingPictures)
+        {
+            if (entry.Chunks.Length == 0) continue;
+            entry.Texture = uploader.RenderPicture(entry.Plan, entry.Chunks, entry.ChunkPictures, textures, shader, frame);
+            entry.HasTexture = true;
+            entry.UnloadChunks();
+        }
+        awaitingPictures.Clear();
+    }
+
+    void RecordPictures(BakedGroup entry)
+    {
+        var layers = bake.Layers;
+        var pictures = new Picture?[layers.Count];
+        var versions = new int[layers.Count];
+        for (int i = 0; i < layers.Count; i++)
+        {
+            pictures[i] = layers[i].Picture;
+            versions[i] = layers[i].PictureVersion;
+        }
+        entry.Pictures = pictures;
+        entry.PictureVersions = versions;
+    }
+
+    /// <summary>Draws the baked sprites of the shown groups in view, blended and testing depth without writing it.</summary>
+    public void DrawSprites(in ViewFrustum frustum, TextureCache textures, long frame)
+    {
+        Drawn = 0;
+        DrawnAsPictures = 0;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].HasTexture && InView(shown[i], frustum, out var world)) DrawPicture(shown[i], world);
+        Raylib.EndBlendMode();
+        for (int i = 0; i < shown.Count; i++)
+            if (!shown[i].HasTexture && shown[i].HasSprites && InView(shown[i], frustum, out var world)) DrawChunks(shown[i], world, textures, frame);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static bool InView(BakedGroup entry, in ViewFrustum frustum, out Matrix4x4 world)
+    {
+        world = entry.Group.Transform.WorldMatrix;
+        if (!entry.HasSprites) return false;
+        return frustum.Sees(Vector3.Transform(entry.Centre, world), entry.Radius * ViewFrustum.MaxScale(world));
+    }
+
+    void DrawPicture(BakedGroup entry, in Matrix4x4 world)
+    {
+        Raylib.DrawMesh(square, shader.With(entry.Texture), RaylibSpace.ModelMatrix(entry.Plan.SquarePlacement * world));
+        Drawn++;
+        DrawnAsPictures++;
+    }
+
+    void DrawChunks(BakedGroup entry, in Matrix4x4 world, TextureCache textures, long frame)
+    {
+        var model = RaylibSpace.ModelMatrix(world);
+        for (int c = 0; c < entry.Chunks.Length; c++)
+            Raylib.DrawMesh(entry.Chunks[c], shader.With(textures.Get(entry.ChunkPictures[c], frame)), model);
+        Drawn++;
+    }
+
+    /// <summary>A unit square in the x–z plane; texture (0, 0) at its −x, −z corner, where the baked picture starts.</summary>
+    static RlMesh BuildSquare()
+    {
+        var mesh = new RlMesh
+        {
+            VertexCount = 4,
+            TriangleCount = 2,
+            Vertices = (float*)Raylib.MemAlloc(12 * sizeof(float)),
+            TexCoords = (float*)Raylib.MemAlloc(8 * sizeof(float)),
+            Indices = (ushort*)Raylib.MemAlloc(6 * sizeof(ushort)),
+        };
+        ReadOnlySpan<float> corners = [-0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f];
+        ReadOnlySpan<ushort> indices = [0, 1, 2, 0, 2, 3];
+        for (int i = 0; i < 4; i++)
+        {
+            mesh.Vertices[i * 3] = corners[i * 2];
+            mesh.Vertices[i * 3 + 2] = corners[i * 2 + 1];
+            mesh.TexCoords[i * 2] = corners[i * 2] + 0.5f;
+            mesh.TexCoords[i * 2 + 1] = corners[i * 2 + 1] + 0.5f;
+        }
+        for (int i = 0; i < 6; i++) mesh.Indices[i] = indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>Frees the bakes of groups not shown since the given frame (hidden a long time, or gone).</summary>
+    public void UnloadUnusedSince(long frame)
+    {
+        foreach (var (group, entry) in entries)
+            if (entry.LastUsedFrame < frame) unused.Add(group);
+        foreach (var group in unused)
+        {
+            entries[group].Unload();
+            entries.Remove(group);
+        }
+        unused.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) entry.Unload();
+        entries.Clear();
+        Raylib.UnloadMesh(square);
+        uploader.Dispose();
+        shader.Dispose();
+    }
+}
