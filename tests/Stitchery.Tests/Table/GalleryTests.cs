@@ -123,7 +123,12 @@ public sealed class GalleryTests
         game.Drawer.StartAuto();
         game.RunUntil(() => game.Screens.ConSetButton!.IsShown, 3000);
         int firstSet = game.Drawer.pixels.Count;
-        game.Screens.Menu();
+        game.Tap("ConSetButton");
+        game.WaitForStitching();
+        game.Hold(game.Threads.rolls[0]);
+        game.Run(30);
+        game.Lift();
+        game.Tap("HomeButton");
         Assert.False(game.Screens.ComparePanel!.IsShown);
         game.RunUntil(() => !GameManager.Instance!.drawing);
         Assert.True(game.Screens.MenuPanel!.IsShown);
