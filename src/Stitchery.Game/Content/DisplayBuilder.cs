@@ -32,6 +32,8 @@ public static class DisplayBuilder
 
         var art = new SceneObject("Art", obj);
         art.Transform.LocalPosition = new Vec3(0f, 0.05f, 0f);
+        // A framed art changes only when its display is rebuilt, so the window draws it as one baked piece.
+        art.Add<RenderGroup>();
         display.Art = art.Transform;
 
         var lockObj = new SceneObject("Lock", obj);

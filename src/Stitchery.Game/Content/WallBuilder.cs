@@ -76,7 +76,7 @@ public static class WallBuilder
     static SceneObject PageNote(SceneObject page)
     {
         var note = new SceneObject("Next Page Closed", page);
-        note.Transform.LocalPosition = new Vec3(0f, 1.95f, -0.05f);
+        note.Transform.LocalPosition = new Vec3(1.55f, 1.6f, -0.05f);
         note.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
         note.Transform.LocalScale = new Vec3(0.5f, 1f, 0.5f);
         var sprite = note.Add<SpriteRenderer>();
