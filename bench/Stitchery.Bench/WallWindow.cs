@@ -7,6 +7,9 @@ namespace Stitchery.Bench;
 /// <summary>The benchmark's window: runs and draws frames of a scene, times them, and reads back what was drawn.</summary>
 public sealed unsafe class WallWindow : IDisposable
 {
+    /// <summary>Frames drawn before a capture: a freshly built wall makes its groups' pictures a few a frame.</summary>
+    const int SettleFrames = 30;
+
     public WallWindow(int width, int height)
     {
         Width = width;
@@ -47,7 +50,7 @@ public sealed unsafe class WallWindow : IDisposable
     /// </summary>
     public byte[] Capture(SyntheticWall wall, SceneDrawer drawer, string? pngPath)
     {
-        for (int i = 0; i < 3; i++) Frame(wall, drawer);
+        for (int i = 0; i < SettleFrames; i++) Frame(wall, drawer);
         wall.RunFrame();
         Raylib.BeginDrawing();
         drawer.Draw(wall.Host);

@@ -2,8 +2,9 @@ namespace Stitchery.Platform;
 
 /// <summary>
 /// The root of an interface: its object's subtree is laid out in a space of 1080 × 1920 layout units
-/// (origin top left, y down), which the window scales uniformly to fit, centred. Any rectangle on the
-/// canvas's own object is ignored: the canvas is the whole space. Several canvases draw in the order they appeared.
+/// (origin top left, y down), which the window scales uniformly to fit, centred. The canvas's own object is the
+/// whole space: a rectangle on it is ignored and widgets on it are not drawn, so put them on its children.
+/// Several canvases draw in the order they appeared, later ones on top.
 /// </summary>
 public sealed class Canvas : Component
 {

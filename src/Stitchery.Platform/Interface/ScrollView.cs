@@ -4,7 +4,8 @@ namespace Stitchery.Platform;
 /// A window onto a taller content rectangle (a child): what lies outside this object's rectangle is cut off,
 /// and dragging the pointer on it scrolls. <see cref="VerticalPosition"/> is 1 with the top of the content in view
 /// and 0 with its bottom in view. The scroll view places its content's top edge itself (the content's vertical
-/// anchor, pivot and position are not used); content shorter than the view sits at the top.
+/// anchor, pivot and position are not used); content shorter than the view sits at the top. A turned scroll view
+/// cuts its content to the upright box around it.
 /// </summary>
 public sealed class ScrollView : Widget
 {

@@ -1,10 +1,6 @@
 namespace Stitchery.Platform;
 
-/// <summary>
-/// Draws a mesh; part i of the mesh takes material i (the last one repeats). Swapping the mesh or a material
-/// counts as a change of look; editing a material in place does not (a group member's owner calls
-/// <see cref="RenderGroup.MarkChanged"/> then).
-/// </summary>
+/// <summary>Draws a mesh; part i of the mesh takes material i (the last one repeats). Swapping the mesh or a material changes its look.</summary>
 public sealed class MeshRenderer : Renderer
 {
     Material[] materials = { new(RgbaColor.White) };

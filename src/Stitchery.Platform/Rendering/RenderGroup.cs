@@ -3,10 +3,13 @@ namespace Stitchery.Platform;
 /// <summary>
 /// Marks the renderers in this object's subtree as static: the window draws them as one piece, made again only
 /// when <see cref="Version"/> changes. A member joining, leaving (destroyed), being shown or hidden, enabled or
-/// disabled, or swapping its picture, colour, mesh or material bumps the version; so does showing or hiding
-/// the group. The group's own transform may move freely (the piece is drawn where the group is now); a member
-/// moved relative to the group, or a material edited in place, is not noticed: call <see cref="MarkChanged"/>.
-/// A renderer belongs to the nearest group above it; grouped renderers are not in the host's loose list.
+/// disabled, or swapping its picture, colour, mesh or materials bumps the version; so does showing or hiding
+/// the group. The group's own transform may move freely (the piece is drawn where the group is now). Static
+/// means static: a sprite moved relative to the group is not noticed; call <see cref="MarkChanged"/> after moving
+/// one. (The window bakes the sprites, and sees a picture's edited pixels by the picture's own version; it draws
+/// the group's mesh renderers one by one as they are, so their placement and material edits show at once.)
+/// A renderer belongs to the nearest group above it, its own object included; grouped renderers are not in
+/// the host's list of loose renderers, so they cost the frame nothing while their group is unchanged.
 /// </summary>
 public sealed class RenderGroup : Component
 {
@@ -29,7 +32,7 @@ public sealed class RenderGroup : Component
 
     internal bool Released { get; private set; }
 
-    /// <summary>Says the group's content changed in a way it cannot see (a member moved, a material edited).</summary>
+    /// <summary>Says the group's content changed in a way it cannot see: a sprite moved within it.</summary>
     public void MarkChanged() => Version++;
 
     internal override void Awaken()
@@ -38,7 +41,11 @@ public sealed class RenderGroup : Component
         AdoptLivingRenderers(Transform);
     }
 
-    internal override void ShownChanged(bool shown) => MarkChanged();
+    internal override void ShownChanged(bool shown)
+    {
+        MarkChanged();
+        if (shown && !registered) Awaken();
+    }
 
     internal override void Release()
     {

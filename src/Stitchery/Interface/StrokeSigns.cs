@@ -8,33 +8,29 @@ internal static class StrokeSigns
 {
     const float Weight = 0.12f;
 
-    public static void Draw(ShapeShader shapes, int codepoint, Vector2 at, float size, Color color)
+    public static void Draw(ShapeBatch shapes, in Matrix3x2 m, int codepoint, Vector2 at, float size, Color color)
     {
         float w = size * 0.9f, t = size * Weight;
         Vector2 P(float x, float y) => at + new Vector2(x * w, y * size);
         if (codepoint == UiFont.Tick)
         {
-            Stroke(shapes, P(0.14f, 0.56f), P(0.38f, 0.78f), t, color);
-            Stroke(shapes, P(0.38f, 0.78f), P(0.86f, 0.28f), t, color);
+            Stroke(shapes, m, P(0.14f, 0.56f), P(0.38f, 0.78f), t, color);
+            Stroke(shapes, m, P(0.38f, 0.78f), P(0.86f, 0.28f), t, color);
         }
         else
         {
-            Stroke(shapes, P(0.1f, 0.56f), P(0.86f, 0.56f), t, color);
-            Stroke(shapes, P(0.86f, 0.56f), P(0.6f, 0.34f), t, color);
-            Stroke(shapes, P(0.86f, 0.56f), P(0.6f, 0.78f), t, color);
+            Stroke(shapes, m, P(0.1f, 0.56f), P(0.86f, 0.56f), t, color);
+            Stroke(shapes, m, P(0.86f, 0.56f), P(0.6f, 0.34f), t, color);
+            Stroke(shapes, m, P(0.86f, 0.56f), P(0.6f, 0.78f), t, color);
         }
     }
 
     /// <summary>A capsule from a to b, <paramref name="thickness"/> across.</summary>
-    static void Stroke(ShapeShader shapes, Vector2 a, Vector2 b, float thickness, Color color)
+    static void Stroke(ShapeBatch shapes, in Matrix3x2 m, Vector2 a, Vector2 b, float thickness, Color color)
     {
         var d = b - a;
-        var centre = (a + b) / 2f;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centre.X, centre.Y, 0f);
-        Rlgl.Rotatef(MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, 0f, 0f, 1f);
+        var along = Matrix3x2.CreateRotation(MathF.Atan2(d.Y, d.X)) * Matrix3x2.CreateTranslation((a + b) / 2f) * m;
         var half = new Vector2((d.Length() + thickness) / 2f, thickness / 2f);
-        shapes.Draw(Vector2.Zero, half, thickness / 2f, 0f, color);
-        Rlgl.PopMatrix();
+        shapes.Box(along, Vector2.Zero, half, thickness / 2f, 0f, color);
     }
 }

@@ -13,39 +13,39 @@ internal sealed class TextPainter
     const float CentreNudge = 0.02f;
 
     readonly UiFont font;
-    readonly ShapeShader shapes;
+    readonly ShapeBatch shapes;
 
-    public TextPainter(UiFont font, ShapeShader shapes)
+    public TextPainter(UiFont font, ShapeBatch shapes)
     {
         this.font = font;
         this.shapes = shapes;
     }
 
-    public void Paint(TextWidget text, UiRect rect)
+    public void Paint(TextWidget text, UiRect rect, in Matrix3x2 m)
     {
         string s = text.Text;
         float size = text.FontSize;
         if (s.Length == 0 || size <= 0f) return;
         float alpha = rect.DrawAlpha;
         if (text.Shadow is { } shadow)
-            Block(text, rect, shadow.Offset, WidgetPainter.ToColor(shadow.Color, alpha * text.Color.a));
-        if (text.Outline is { Width: > 0f } outline) Outline(text, rect, outline, alpha);
-        Block(text, rect, Vector2.Zero, WidgetPainter.ToColor(text.Color, alpha));
+            Block(text, rect, m, shadow.Offset, WidgetPainter.ToColor(shadow.Color, alpha * text.Color.a));
+        if (text.Outline is { Width: > 0f } outline) Outline(text, rect, m, outline, alpha);
+        Block(text, rect, m, Vector2.Zero, WidgetPainter.ToColor(text.Color, alpha));
     }
 
-    void Outline(TextWidget text, UiRect rect, UiOutline outline, float alpha)
+    void Outline(TextWidget text, UiRect rect, in Matrix3x2 m, UiOutline outline, float alpha)
     {
         var color = WidgetPainter.ToColor(outline.Color, alpha * text.Color.a);
         int steps = outline.Width > 3f ? 12 : 8;
         for (int i = 0; i < steps; i++)
         {
             float turn = i * MathF.Tau / steps;
-            Block(text, rect, new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * outline.Width, color);
+            Block(text, rect, m, new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * outline.Width, color);
         }
     }
 
     /// <summary>All lines, centred from top to bottom in the rectangle, moved by <paramref name="offset"/>.</summary>
-    void Block(TextWidget text, UiRect rect, Vector2 offset, Color color)
+    void Block(TextWidget text, UiRect rect, in Matrix3x2 m, Vector2 offset, Color color)
     {
         if (color.A == 0) return;
         string s = text.Text;
@@ -68,24 +68,23 @@ internal sealed class TextPainter
                 TextAlignment.Right => min.X + extent.X - width,
                 _ => min.X + (extent.X - width) / 2f,
             };
-            Line(line, new Vector2(x, y) + offset, size, color);
+            Line(m, line, new Vector2(x, y) + offset, size, color);
             start = end + 1;
         }
     }
 
-    void Line(ReadOnlySpan<char> line, Vector2 pen, float size, Color color)
+    void Line(in Matrix3x2 m, ReadOnlySpan<char> line, Vector2 pen, float size, Color color)
     {
         foreach (var rune in line.EnumerateRunes())
         {
             int codepoint = rune.Value;
             if (UiFont.IsDrawnAsStrokes(codepoint))
             {
-                StrokeSigns.Draw(shapes, codepoint, pen, size, color);
+                StrokeSigns.Draw(shapes, m, codepoint, pen, size, color);
             }
-            else if (codepoint is not (' ' or '\t'))
+            else if (codepoint is not (' ' or '\t') && font.Place(codepoint, pen, size, out var place, out var source))
             {
-                shapes.End();
-                font.DrawLetter(codepoint, pen, size, color);
+                shapes.Letter(m, place, source, color, font.Font.Texture);
             }
             pen.X += font.Advance(codepoint, size);
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
 
 namespace Stitchery;
 
@@ -30,7 +29,7 @@ internal sealed unsafe class UiFont : IDisposable
         }
         if (!own)
         {
-            Log.Error($"The interface font {Path.GetFileName(path)} could not be loaded; using the built-in one.");
+            Console.Error.WriteLine($"stitchery: the interface font {Path.GetFileName(path)} could not be loaded; using the built-in one");
             Font = Raylib.GetFontDefault();
             return;
         }
@@ -72,11 +71,21 @@ internal sealed unsafe class UiFont : IDisposable
         return width;
     }
 
-    /// <summary>One letter with the top left of its line box at <paramref name="at"/>; not for stroke signs.</summary>
-    public void DrawLetter(int codepoint, Vector2 at, float size, Color color)
+    /// <summary>
+    /// Where a letter drawn <paramref name="size"/> units high with the top left of its line box at
+    /// <paramref name="pen"/> lands, and the part of the atlas it shows (0 to 1); false for blanks.
+    /// </summary>
+    public bool Place(int codepoint, Vector2 pen, float size, out Rectangle place, out Rectangle source)
     {
-        if (codepoint is ' ' or '\t') return;
-        Raylib.DrawTextCodepoint(Font, codepoint, at, size, color);
+        int index = Raylib.GetGlyphIndex(Font, codepoint);
+        var glyph = Font.Glyphs[index];
+        var rec = Font.Recs[index];
+        float scale = size / Font.BaseSize, pad = Font.GlyphPadding;
+        place = new Rectangle(pen.X + (glyph.OffsetX - pad) * scale, pen.Y + (glyph.OffsetY - pad) * scale,
+            (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+        float w = Font.Texture.Width, h = Font.Texture.Height;
+        source = new Rectangle((rec.X - pad) / w, (rec.Y - pad) / h, (rec.Width + 2f * pad) / w, (rec.Height + 2f * pad) / h);
+        return rec.Width > 0f && rec.Height > 0f;
     }
 
     public void Dispose()

@@ -5,38 +5,35 @@ using Stitchery.Platform;
 namespace Stitchery;
 
 /// <summary>Draws one laid-out rectangle's widgets in its local space: images and sliders, then texts on top.</summary>
-internal sealed unsafe class WidgetPainter
+internal sealed class WidgetPainter
 {
-    readonly ShapeShader shapes;
+    readonly ShapeBatch shapes;
     readonly TextPainter texts;
     readonly TextureCache textures;
 
-    public WidgetPainter(ShapeShader shapes, TextPainter texts, TextureCache textures)
+    public WidgetPainter(ShapeBatch shapes, TextPainter texts, TextureCache textures)
     {
         this.shapes = shapes;
         this.texts = texts;
         this.textures = textures;
     }
 
-    public void Paint(UiRect rect, long frame)
+    /// <summary>Paints the rectangle's widgets; <paramref name="canvasToTarget"/> takes canvas units to target pixels.</summary>
+    public void Paint(UiRect rect, in Matrix3x2 canvasToTarget, long frame)
     {
         if (!rect.HasArea) return;
-        var m = new Matrix4x4(rect.DrawMatrix);
-        Rlgl.PushMatrix();
-        // The memory of a row-vector matrix is the column-major array rlgl reads.
-        Rlgl.MultMatrixf(&m.M11);
+        var m = rect.DrawMatrix * canvasToTarget;
         var components = rect.Owner.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ImageWidget image) Image(rect, image, frame);
-            else if (components[i] is SliderWidget slider) Slider(rect, slider);
+            if (components[i] is ImageWidget image) Image(rect, m, image, frame);
+            else if (components[i] is SliderWidget slider) Slider(rect, m, slider);
         }
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is TextWidget text) texts.Paint(text, rect);
-        Rlgl.PopMatrix();
+            if (components[i] is TextWidget text) texts.Paint(text, rect, m);
     }
 
-    void Image(UiRect rect, ImageWidget image, long frame)
+    void Image(UiRect rect, in Matrix3x2 m, ImageWidget image, long frame)
     {
         var color = image.Color;
         if (rect.Owner.Get<ButtonWidget>() is { } button) color = ButtonWidget.Tint(color, button.State);
@@ -45,27 +42,23 @@ internal sealed unsafe class WidgetPainter
         var centre = rect.LocalCentre;
         var half = rect.LaidOutSize / 2f;
         if (image.Shadow is { } shadow)
-        {
-            var shade = ToColor(shadow.Color, alpha * color.a);
-            shapes.Draw(centre + shadow.Offset, half, image.CornerRadius, MathF.Max(shadow.Blur, 0f), shade);
-        }
+            shapes.Box(m, centre + shadow.Offset, half, image.CornerRadius, shadow.Blur, ToColor(shadow.Color, alpha * color.a));
         Texture2D? texture = null;
         if (image.Picture is { } picture)
         {
             texture = textures.Get(picture, frame);
             if (image.PreserveAspect) half = Fit(half, picture);
         }
-        shapes.Draw(centre, half, image.CornerRadius, 0f, ToColor(color, alpha), texture, image.FillMethod, image.FillAmount);
+        shapes.Box(m, centre, half, image.CornerRadius, 0f, ToColor(color, alpha), texture, image.FillMethod, image.FillAmount);
     }
 
-    void Slider(UiRect rect, SliderWidget slider)
+    void Slider(UiRect rect, in Matrix3x2 m, SliderWidget slider)
     {
         var centre = rect.LocalCentre;
         var half = rect.LaidOutSize / 2f;
         float radius = MathF.Min(half.X, half.Y);
-        shapes.Draw(centre, half, radius, 0f, ToColor(slider.TrackColor, rect.DrawAlpha));
-        if (slider.Value > 0f)
-            shapes.Draw(centre, half, radius, 0f, ToColor(slider.FillColor, rect.DrawAlpha), null, FillMethod.Horizontal, slider.Value);
+        shapes.Box(m, centre, half, radius, 0f, ToColor(slider.TrackColor, rect.DrawAlpha));
+        shapes.Box(m, centre, half, radius, 0f, ToColor(slider.FillColor, rect.DrawAlpha), null, FillMethod.Horizontal, slider.Value);
     }
 
     /// <summary>The largest half extent with the picture's proportions inside the given one.</summary>

@@ -19,7 +19,9 @@ internal sealed class BakedGroup
 
     /// <summary>The group's version at the last bake; -1 forces the first one.</summary>
     public int Version { get; set; } = -1;
+    /// <summary>The last frame the group was shown in the scene, and the last it was drawn (in view).</summary>
     public long LastUsedFrame { get; set; }
+    public long LastDrawnFrame { get; set; } = -1;
 
     public Picture?[] Pictures { get; set; } = Array.Empty<Picture?>();
     public int[] PictureVersions { get; set; } = Array.Empty<int>();
@@ -33,6 +35,9 @@ internal sealed class BakedGroup
     public Texture2D Texture { get; set; }
     public bool HasTexture { get; set; }
     public PicturePlan Plan { get; set; }
+
+    /// <summary>Flat content whose picture is still to be made; drawn from its chunks meanwhile.</summary>
+    public bool AwaitsPicture { get; set; }
 
     /// <summary>Otherwise the sprites as meshes, one picture each.</summary>
     public RlMesh[] Chunks { get; set; } = Array.Empty<RlMesh>();
@@ -57,6 +62,7 @@ internal sealed class BakedGroup
     {
         if (HasTexture) Raylib.UnloadTexture(Texture);
         HasTexture = false;
+        AwaitsPicture = false;
         UnloadChunks();
         Meshes = NoMeshes;
         Radius = 0f;

@@ -9,12 +9,14 @@ namespace Stitchery;
 /// Draws each render group as one cached piece. A group is baked again only when its version (or the pixels
 /// of a picture it shows) changed; flat content becomes a single picture, anything else coloured meshes.
 /// Each frame then costs one draw per shown group in view, whatever its number of sprites.
-/// A flat group baked in a frame is drawn as meshes in that frame and gets its picture once the frame is
-/// drawn: making the picture's mipmaps waits for the software renderer to finish, which the end of a frame
-/// waits for anyway.
+/// A flat group baked in a frame is drawn as meshes until its picture is made, after a frame is drawn (making
+/// the picture's mipmaps waits for the software renderer to finish, which the end of a frame waits for anyway),
+/// at most <see cref="PicturesPerFrame"/> a frame, so that a page of displays shown at once does not stall one frame.
 /// </summary>
 internal sealed unsafe class GroupBakes : IDisposable
 {
+    public const int PicturesPerFrame = 2;
+
     readonly Dictionary<RenderGroup, BakedGroup> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<BakedGroup> shown = new();
     readonly List<BakedGroup> awaitingPictures = new();
@@ -82,20 +84,34 @@ internal sealed unsafe class GroupBakes : IDisposable
         (entry.Chunks, entry.ChunkPictures) = BakeUploader.UploadChunks(bake);
         if (!FlatGroupsAsPictures || !bake.IsFlat) return;
         entry.Plan = BakeUploader.Plan(bake);
-        awaitingPictures.Add(entry);
+        entry.AwaitsPicture = true;
+        if (!awaitingPictures.Contains(entry)) awaitingPictures.Add(entry);
     }
 
-    /// <summary>Draws the pictures of the flat groups baked in this frame. Call after the frame, outside any render target.</summary>
+    /// <summary>
+    /// Makes the pictures of flat groups baked lately, a few a frame, those in view first.
+    /// Call after the frame, outside any render target.
+    /// </summary>
     public void FinishPictures(TextureCache textures, long frame)
     {
-        foreach (var entry in awaitingPictures)
+        int made = MakePictures(textures, frame, inView: true, 0);
+        MakePictures(textures, frame, inView: false, made);
+        awaitingPictures.RemoveAll(static e => !e.AwaitsPicture);
+    }
+
+    int MakePictures(TextureCache textures, long frame, bool inView, int made)
+    {
+        for (int i = 0; i < awaitingPictures.Count && made < PicturesPerFrame; i++)
         {
-            if (entry.Chunks.Length == 0) continue;
+            var entry = awaitingPictures[i];
+            if (!entry.AwaitsPicture || (entry.LastDrawnFrame == frame) != inView) continue;
             entry.Texture = uploader.RenderPicture(entry.Plan, entry.Chunks, entry.ChunkPictures, textures, shader, frame);
             entry.HasTexture = true;
+            entry.AwaitsPicture = false;
             entry.UnloadChunks();
+            made++;
         }
-        awaitingPictures.Clear();
+        return made;
     }
 
     void RecordPictures(BakedGroup entry)
@@ -121,7 +137,7 @@ internal sealed unsafe class GroupBakes : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < shown.Count; i++)
-            if (shown[i].HasTexture && InView(shown[i], frustum, out var world)) DrawPicture(shown[i], world);
+            if (shown[i].HasTexture && InView(shown[i], frustum, out var world)) DrawPicture(shown[i], world, frame);
         Raylib.EndBlendMode();
         for (int i = 0; i < shown.Count; i++)
             if (!shown[i].HasTexture && shown[i].HasSprites && InView(shown[i], frustum, out var world)) DrawChunks(shown[i], world, textures, frame);
@@ -136,9 +152,10 @@ internal sealed unsafe class GroupBakes : IDisposable
         return frustum.Sees(Vector3.Transform(entry.Centre, world), entry.Radius * ViewFrustum.MaxScale(world));
     }
 
-    void DrawPicture(BakedGroup entry, in Matrix4x4 world)
+    void DrawPicture(BakedGroup entry, in Matrix4x4 world, long frame)
     {
         Raylib.DrawMesh(square, shader.With(entry.Texture), RaylibSpace.ModelMatrix(entry.Plan.SquarePlacement * world));
+        entry.LastDrawnFrame = frame;
         Drawn++;
         DrawnAsPictures++;
     }
@@ -148,6 +165,7 @@ internal sealed unsafe class GroupBakes : IDisposable
         var model = RaylibSpace.ModelMatrix(world);
         for (int c = 0; c < entry.Chunks.Length; c++)
             Raylib.DrawMesh(entry.Chunks[c], shader.With(textures.Get(entry.ChunkPictures[c], frame)), model);
+        entry.LastDrawnFrame = frame;
         Drawn++;
     }
 
@@ -193,6 +211,7 @@ internal sealed unsafe class GroupBakes : IDisposable
     {
         foreach (var entry in entries.Values) entry.Unload();
         entries.Clear();
+        awaitingPictures.Clear();
         Raylib.UnloadMesh(square);
         uploader.Dispose();
         shader.Dispose();

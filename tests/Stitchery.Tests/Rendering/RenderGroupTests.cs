@@ -184,6 +184,25 @@ public sealed class RenderGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_group_on_a_page_first_shown_later_takes_its_stitches_then()
+    {
+        var content = new SceneObject("Content");
+        content.Hide();
+        var later = new SceneObject("Art", content);
+        var laterGroup = later.Add<RenderGroup>();
+        var stitch = SceneObject.Create(Knot, later.Transform).Get<SpriteRenderer>()!;
+        host.Run(1);
+        Assert.DoesNotContain(laterGroup, host.Host.RenderGroups);
+
+        content.Show();
+        host.Run(1);
+
+        Assert.Contains(laterGroup, host.Host.RenderGroups);
+        Assert.Equal(new Renderer[] { stitch }, laterGroup.Members);
+        Assert.DoesNotContain(stitch, host.Host.Renderers);
+    }
+
+    [Fact]
     public void A_stitch_created_hidden_joins_when_first_shown()
     {
         var hidden = new SceneObject("Hidden", art);
