@@ -98,7 +98,7 @@ public static class ScreensBuilder
     static void BuildComparison(UIManager ui)
     {
         var card = ui.ComparePanel!;
-        UiKit.Label(card, "Title", "Lovely stitching!", UiKit.Top, new Vec2(0f, 34f), new Vec2(800f, 80f), 56f, UiKit.Ink);
+        UiKit.Label(card, "Title", "How your stitches match", UiKit.Top, new Vec2(0f, 34f), new Vec2(800f, 80f), 56f, UiKit.Ink);
         ui.MatchText = UiKit.Label(card, "MatchText", "0% Match", UiKit.Top, new Vec2(0f, 112f), new Vec2(800f, 110f), 92f, UIManager.FailRed);
         var bar = UiKit.Node(card, "MatchBar", UiKit.Top, new Vec2(0f, 236f), new Vec2(760f, 52f));
         ui.MatchBar = bar.Add<SliderWidget>();
