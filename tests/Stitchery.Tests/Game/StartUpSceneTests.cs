@@ -10,19 +10,7 @@ public sealed class StartUpSceneTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    static SceneObject Find(string name) =>
-        FindIn(Host.Current.Roots, name) ?? throw new InvalidOperationException($"no {name} in the scene");
-
-    static SceneObject? FindIn(IEnumerable<SceneObject> objects, string name)
-    {
-        foreach (var obj in objects)
-        {
-            if (obj.Name == name) return obj;
-            var children = Enumerable.Range(0, obj.Transform.ChildCount).Select(i => obj.Transform.GetChild(i).Owner);
-            if (FindIn(children, name) is SceneObject found) return found;
-        }
-        return null;
-    }
+    static SceneObject Find(string name) => TableSession.FindObject(name);
 
     [Fact]
     public void The_start_scene_leads_to_the_table_with_art_zero_laid_faintly_on_the_cloth()
