@@ -51,15 +51,26 @@ public static class CraftModels
         return new Mesh("pin", shaft, Shapes.Lathe(head, 12));
     }
 
-    /// <summary>A slim needle along y: the point at 0, the eye at the top.</summary>
-    public static Mesh Needle(float length = 1.4f, float radius = 0.022f)
+    /// <summary>A slim needle along y: the point at 0, the eye at the top; part 1 is a round head when asked for.</summary>
+    public static Mesh Needle(float length = 1.4f, float radius = 0.022f, bool withHead = false)
     {
         var profile = new Vec2[]
         {
             new(0f, 0f), new(radius * 0.35f, length * 0.03f), new(radius * 0.8f, length * 0.12f), new(radius, length * 0.3f),
             new(radius, length * 0.86f), new(radius * 1.25f, length * 0.93f), new(radius * 1.1f, length * 0.99f), new(0f, length),
         };
-        return new Mesh("needle", Shapes.Lathe(profile, 10));
+        var shaft = Shapes.Lathe(profile, 10);
+        if (!withHead) return new Mesh("needle", shaft);
+        var head = new List<Vec2>();
+        float r = radius * 3.2f;
+        for (int i = 0; i <= 10; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 10;
+            head.Add(new Vec2(MathF.Max(0f, MathF.Cos(a)) * r, length + r * 0.6f + MathF.Sin(a) * r));
+        }
+        head[0] = new Vec2(0f, head[0].Y);
+        head[^1] = new Vec2(0f, head[^1].Y);
+        return new Mesh("needle with a head", shaft, Shapes.Lathe(head, 16));
     }
 
     /// <summary>A short thread tail, a thin tube along y from 0 to length.</summary>

@@ -12,9 +12,12 @@ public static class GameScene
         var (cloth, plane, frame) = BuildCloth(room);
         var ui = ScreensBuilder.Build(room);
         // The board is made before the level flow so that it takes its stitch template before the first art is laid.
-        var (drawer, eye) = BuildBoard(room, camera, ui);
+        var (drawer, eye, needles) = BuildBoard(room, camera, ui);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
         manager.drawer = drawer;
+        manager.Needles = needles;
+        manager.FrameMaterials = ItemsContent.FrameMaterials();
+        frame.Material = manager.FrameMaterials[0];
         manager.artSet = content.Arts;
         manager.ClothMesh = cloth;
         manager.PlanehMesh = plane;
@@ -96,13 +99,13 @@ public static class GameScene
     }
 
     /// <summary>The scaled art root holding the board (where arts are laid) and the stitch parent side by side.</summary>
-    static (Drawer drawer, Transform needleEye) BuildBoard(SceneObject room, Camera camera, UIManager ui)
+    static (Drawer drawer, Transform needleEye, SceneObject[] needles) BuildBoard(SceneObject room, Camera camera, UIManager ui)
     {
         var artRoot = new SceneObject("ArtRoot", room);
         artRoot.Transform.LocalPosition = RoomLayout.ClothCentre + new Vec3(0f, 0.03f, 0f);
         var board = new SceneObject("Board", artRoot);
         var knots = new SceneObject("Knots", artRoot);
-        var (pointer, needle, thread, eye) = NeedleBuilder.Build(room);
+        var (pointer, needle, thread, eye, needles) = NeedleBuilder.Build(room);
         var drawer = board.Add<Drawer>();
         drawer.Pointer = pointer;
         drawer.Knots = knots.Transform;
@@ -119,6 +122,6 @@ public static class GameScene
         drawer.PartCompleteClip = Sounds.SetComplete;
         drawer.LevelCompleteClip = Sounds.ArtComplete;
         ui.fillClip = Sounds.Fill;
-        return (drawer, eye);
+        return (drawer, eye, needles);
     }
 }

@@ -7,7 +7,7 @@ public static class NeedleBuilder
     public static readonly Vec3 RestingPlace = new(2.6f, 0.05f, -2.6f);
     public const float NeedleLength = 1.7f;
 
-    public static (Transform pointer, AnimationController needle, SceneObject thread, Transform eye) Build(SceneObject room)
+    public static (Transform pointer, AnimationController needle, SceneObject thread, Transform eye, SceneObject[] needles) Build(SceneObject room)
     {
         var pointer = new SceneObject("Pointer", room);
         pointer.Transform.Position = RestingPlace;
@@ -18,12 +18,9 @@ public static class NeedleBuilder
         needle.AddClip("Stich", Dip());
         needle.AddClip("Undo", Lift());
         var model = new SceneObject("Needle Model", needleObj);
-        var renderer = model.Add<MeshRenderer>();
-        renderer.Mesh = CraftModels.Needle(NeedleLength, 0.04f);
-        renderer.Material = new Material(new RgbaColor(0.9f, 0.91f, 0.94f, 1f)) { Gloss = 0.95f, Name = "needle steel" };
+        var needles = ItemsContent.Needles(model, NeedleLength);
         var eye = new SceneObject("Eye", model);
         eye.Transform.LocalPosition = new Vec3(0f, NeedleLength * 0.93f, 0f);
-        renderer.CastsShadow = true;
         needleObj.Hide();
 
         var thread = new SceneObject("Needle Thread", pointer);
@@ -34,7 +31,7 @@ public static class NeedleBuilder
         threadRenderer.Material = new Material(new RgbaColor(0.95f, 0.92f, 0.86f, 1f), Textures.Thread) { Gloss = 0.3f, Name = "needle thread" };
         thread.Add<ThreadTint>().thread = threadRenderer;
         thread.Hide();
-        return (pointer.Transform, needle, thread, eye.Transform);
+        return (pointer.Transform, needle, thread, eye.Transform, needles);
     }
 
     /// <summary>The needle dips through the cloth and comes back up.</summary>

@@ -4,7 +4,7 @@ namespace Stitchery.Game;
 /// The level-flow controller of the game scene: what the player is doing, the working copies of the wallet
 /// and items, the catalogues, and the scoring of a finished art.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public const int DefaultCamAngle = 75;
     public const float PassMark = 0.4f;
