@@ -19,6 +19,7 @@ public static class GameScene
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];
         manager.artSet = content.Arts;
+        manager.shopData = ShopCatalogue.Load(Path.Combine(content.AssetsFolder, ShopCatalogue.FileName), needles.Length, manager.FrameMaterials.Length);
         manager.ClothMesh = cloth;
         manager.PlanehMesh = plane;
         manager.FrameMesh = frame;
