@@ -6,7 +6,6 @@ namespace Stitchery.Platform;
 /// </summary>
 public abstract class AnimationComponent : Component
 {
-    bool registered;
     bool fresh;
     float time;
 
@@ -23,17 +22,12 @@ public abstract class AnimationComponent : Component
     /// <summary>Writes this frame's pose; called only while the object is shown in the scene.</summary>
     internal abstract void Advance(float frameTime);
 
-    internal override void Awaken() => Register();
-
-    internal override void ShownChanged(bool shown)
-    {
-        if (shown) Register();
-    }
+    internal override void Awaken() => Host.Current.Animations.Add(this);
 
     internal override void Release()
     {
         Removed = true;
-        if (registered) Host.Current.Animations.MarkRemoved();
+        if (IsAwake) Host.Current.Animations.MarkRemoved();
     }
 
     /// <summary>Starts a clip from its start; the next pose pass shows its first pose.</summary>
@@ -65,12 +59,5 @@ public abstract class AnimationComponent : Component
             IsPlaying = false;
         }
         Current.Apply(time);
-    }
-
-    void Register()
-    {
-        if (registered || Owner.IsDestroyed) return;
-        registered = true;
-        Host.Current.Animations.Add(this);
     }
 }

@@ -6,7 +6,6 @@ namespace Stitchery.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    bool registered;
 
     /// <summary>
     /// The distance along the ray (unit direction) to where it enters the shape, and the outward normal there.
@@ -14,24 +13,10 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract bool Intersect(in Ray ray, out float distance, out Vec3 normal);
 
-    internal override void Awaken() => Register();
-
-    internal override void ShownChanged(bool shown)
-    {
-        if (shown) Register();
-    }
+    internal override void Awaken() => Host.Current.Physics.Add(this);
 
     internal override void Release()
     {
-        if (!registered) return;
-        registered = false;
-        Host.Current.Physics.Remove(this);
-    }
-
-    void Register()
-    {
-        if (registered || Owner.IsDestroyed) return;
-        registered = true;
-        Host.Current.Physics.Add(this);
+        if (IsAwake) Host.Current.Physics.Remove(this);
     }
 }

@@ -8,7 +8,6 @@ namespace Stitchery.Platform;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    bool registered;
 
     public float Mass { get; set; } = 1f;
     public bool UseGravity { get; set; } = true;
@@ -35,24 +34,10 @@ public sealed class RigidBody : Component
         set => Transform.Rotation = value;
     }
 
-    internal override void Awaken() => Register();
-
-    internal override void ShownChanged(bool shown)
-    {
-        if (shown) Register();
-    }
+    internal override void Awaken() => Host.Current.Physics.Add(this);
 
     internal override void Release()
     {
-        if (!registered) return;
-        registered = false;
-        Host.Current.Physics.Remove(this);
-    }
-
-    void Register()
-    {
-        if (registered || Owner.IsDestroyed) return;
-        registered = true;
-        Host.Current.Physics.Add(this);
+        if (IsAwake) Host.Current.Physics.Remove(this);
     }
 }

@@ -41,11 +41,7 @@ public sealed class RenderGroup : Component
         AdoptLivingRenderers(Transform);
     }
 
-    internal override void ShownChanged(bool shown)
-    {
-        MarkChanged();
-        if (shown && !registered) Awaken();
-    }
+    internal override void ShownChanged(bool shown) => MarkChanged();
 
     internal override void Release()
     {

@@ -6,7 +6,6 @@ namespace Stitchery.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
-    bool registered;
     bool enabled = true;
 
     internal bool Removed { get; private set; }
@@ -14,7 +13,7 @@ public abstract class Renderer : Component
     /// <summary>The group this renderer is drawn with; null for a loose renderer in the host's list.</summary>
     internal RenderGroup? Group { get; private set; }
 
-    internal bool Registered => registered && !Removed;
+    internal bool Registered => IsAwake && !Removed;
 
     /// <summary>Drawn only when its object is shown in the scene and this is set.</summary>
     public bool Enabled
@@ -38,27 +37,16 @@ public abstract class Renderer : Component
         Group?.MarkChanged();
     }
 
-    internal override void Awaken() => Register();
+    internal override void Awaken() => Join(NearestGroup());
 
-    internal override void ShownChanged(bool shown)
-    {
-        if (shown && !registered) Register();
-        else Group?.MarkChanged();
-    }
+    internal override void ShownChanged(bool shown) => Group?.MarkChanged();
 
     internal override void Release()
     {
-        if (!registered || Removed) return;
+        if (!IsAwake || Removed) return;
         Removed = true;
         if (Group != null) Group.Leave(this);
         else Host.Current.RemoveRenderer(this);
-    }
-
-    void Register()
-    {
-        if (registered || Owner.IsDestroyed) return;
-        registered = true;
-        Join(NearestGroup());
     }
 
     /// <summary>Moves a living renderer to the group that is now nearest above it (a group added later).</summary>

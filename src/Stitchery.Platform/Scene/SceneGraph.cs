@@ -38,13 +38,12 @@ internal sealed class SceneGraph
     public void ShownChanged(Behaviour b, bool shown)
     {
         if (b.Destroyed) return;
+        if (!b.Created) return;
         if (!shown)
         {
-            if (!b.Created) return;
             Host.Current.Timers.StopAll(b, routinesOnly: true);
             b.CallDisable();
         }
-        else if (!b.Created) Awaken(b);
         else b.CallEnable();
     }
 

@@ -65,7 +65,7 @@ public sealed class SceneObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
-        if (inScene && IsShownInScene) component.Awaken();
+        if (inScene && IsShownInScene) component.Wake();
         return component;
     }
 
@@ -145,14 +145,19 @@ public sealed class SceneObject
     void PropagateShown(bool shown, bool fromHere)
     {
         if (!fromHere && !shownSelf) return;
-        for (int i = 0; i < components.Count; i++) components[i].ShownChanged(shown);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsAwake) c.ShownChanged(shown);
+            else if (shown) c.Wake();
+        }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.PropagateShown(shown, fromHere: false);
     }
 
     void AwakenComponents()
     {
         // A list copy guards against components added from inside a creation call.
-        for (int i = 0; i < components.Count; i++) components[i].Awaken();
+        for (int i = 0; i < components.Count; i++) components[i].Wake();
     }
 
     public override string ToString() => Name;
