@@ -142,33 +142,11 @@ public sealed partial class GameManager : Behaviour
             FinalCompleteEffect?.Show();
             for (int k = 0; k < 3 && k < FinalCompleteEffects.Length; k++) FinalCompleteEffects[k].SetShown(k + 1 == ComRate);
         }
-        var camera = drawer?.Cam;
-        float t = 0f;
-        var iPos = camera?.Position ?? FramingPosition;
-        var iRot = camera?.EulerAngles ?? TableEuler;
-        while (t < 1f)
-        {
-            t += Clock.FrameTime;
-            float k = Math.Clamp(t, 0f, 1f);
-            if (camera != null)
-            {
-                camera.Position = Vec3.Lerp(iPos, FramingPosition, k);
-                camera.EulerAngles = Vec3.Lerp(iRot, TableEuler, k);
-            }
-            yield return Wait.NextFrame;
-        }
         var ui = UIManager.Instance;
-        ui?.ComparePanel?.Show();
-        if (ui?.fillClip != null) audioSource?.PlayOnce(ui.fillClip);
-        t = 0f;
-        while (t < Match)
-        {
-            t = MathF.Min(t + 2f * Clock.FrameTime, Match);
-            ui?.ShowMatch(t);
-            yield return Wait.NextFrame;
-        }
-        if (Match > PassMark) ui?.ShareButton?.Show();
-        else ui?.RetryButton?.Show();
+        if (ui == null) yield break;
+        foreach (var wait in ui.MoveAndCountUp(FramingPosition, Match)) yield return wait;
+        if (Match > PassMark) ui.ShareButton?.Show();
+        else ui.RetryButton?.Show();
     }
 
     /// <summary>The camera moves back to the wall and the art's display is rebuilt.</summary>

@@ -148,6 +148,16 @@ public sealed class UIManager : Behaviour
 
     public IEnumerable<Wait> CompareSet(float Match, Vec3 pos)
     {
+        foreach (var wait in MoveAndCountUp(pos, Match)) yield return wait;
+        ConSetButton?.Show();
+    }
+
+    /// <summary>
+    /// The camera glides to <paramref name="pos"/> looking straight down over one second, then the comparison
+    /// panel shows and the match counts up at two units a second. A set's comparison and the framing share it.
+    /// </summary>
+    internal IEnumerable<Wait> MoveAndCountUp(Vec3 pos, float match)
+    {
         float t = 0f;
         var camera = Flow?.drawer?.Cam;
         var iPos = camera?.Position ?? pos;
@@ -166,13 +176,12 @@ public sealed class UIManager : Behaviour
         ComparePanel?.Show();
         if (fillClip != null) Flow?.audioSource?.PlayOnce(fillClip);
         t = 0f;
-        while (t < Match)
+        while (t < match)
         {
-            t = MathF.Min(t + 2f * Clock.FrameTime, Match);
+            t = MathF.Min(t + 2f * Clock.FrameTime, match);
             ShowMatch(t);
             yield return Wait.NextFrame;
         }
-        ConSetButton?.Show();
     }
 
     /// <summary>The bar and the text at a counting value: red up to 40%, dark green above.</summary>
