@@ -11,8 +11,7 @@ public sealed class SaveFile
 
     readonly long maxFileBytes;
     readonly SavedDataJson json = new();
-    // Set while an unreadable file could not be moved aside: saving over it would destroy it.
-    bool unreadableFileInPlace;
+    readonly UnreadableFile unreadable;
 
     public SaveFile(string dataFolder) : this(dataFolder, DefaultMaxFileBytes) { }
 
@@ -22,6 +21,7 @@ public sealed class SaveFile
         this.maxFileBytes = maxFileBytes;
         FolderPath = Path.Join(dataFolder, "game_save");
         FilePath = Path.Join(FolderPath, "art_data.txt");
+        unreadable = new UnreadableFile(FilePath, "Save file", "", "saves are held back");
     }
 
     public string FolderPath { get; }
@@ -48,7 +48,7 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            SetUnreadableFileAside(e.Message);
+            unreadable.SetAside(e.Message);
             return SaveLoadResult.Unreadable;
         }
     }
@@ -60,7 +60,7 @@ public sealed class SaveFile
     public void Save(SavedData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (unreadableFileInPlace && !RetryMoveAside()) return;
+        if (!unreadable.ClearToWrite()) return;
         try
         {
             Directory.CreateDirectory(FolderPath);
@@ -84,28 +84,5 @@ public sealed class SaveFile
         using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > maxFileBytes) throw new InvalidDataException($"larger than {maxFileBytes} bytes");
         return SaveFileFormat.Read(stream);
-    }
-
-    /// <summary>True once the unreadable file is out of the way.</summary>
-    bool RetryMoveAside()
-    {
-        if (File.Exists(FilePath)) SetUnreadableFileAside("found unreadable at load");
-        else unreadableFileInPlace = false;
-        return !unreadableFileInPlace;
-    }
-
-    void SetUnreadableFileAside(string reason)
-    {
-        try
-        {
-            string newPath = AtomicFile.MoveAside(FilePath);
-            unreadableFileInPlace = false;
-            Log.Error($"Save file {FilePath} could not be read ({reason}); moved it to {newPath}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            unreadableFileInPlace = true;
-            Log.Error($"Save file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); saves are held back until it can be.");
-        }
     }
 }

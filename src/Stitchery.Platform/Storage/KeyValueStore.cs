@@ -13,8 +13,7 @@ public sealed class KeyValueStore
 
     readonly string filePath;
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
-    // Set while an unreadable file could not be moved aside: writing would destroy it.
-    bool unreadableFileInPlace;
+    readonly UnreadableFile unreadable;
 
     public KeyValueStore(string filePath) : this(filePath, DefaultMaxFileBytes) { }
 
@@ -22,6 +21,7 @@ public sealed class KeyValueStore
     {
         ArgumentNullException.ThrowIfNull(filePath);
         this.filePath = filePath;
+        unreadable = new UnreadableFile(filePath, "Settings file", " and started from defaults", "changes are not stored");
         Load(maxFileBytes);
     }
 
@@ -58,7 +58,7 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is InvalidDataException or JsonException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            SetUnreadableFileAside(e.Message);
+            unreadable.SetAside(e.Message);
         }
     }
 
@@ -81,32 +81,9 @@ public sealed class KeyValueStore
             target[property.Name] = StoredValue.From(property.Value);
     }
 
-    /// <summary>True once the unreadable file is out of the way.</summary>
-    bool RetryMoveAside()
-    {
-        if (File.Exists(filePath)) SetUnreadableFileAside("found unreadable at load");
-        else unreadableFileInPlace = false;
-        return !unreadableFileInPlace;
-    }
-
-    void SetUnreadableFileAside(string reason)
-    {
-        try
-        {
-            string newPath = AtomicFile.MoveAside(filePath);
-            unreadableFileInPlace = false;
-            Log.Error($"Settings file {filePath} could not be read ({reason}); moved it to {newPath} and started from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            unreadableFileInPlace = true;
-            Log.Error($"Settings file {filePath} could not be read ({reason}) nor moved aside ({e.Message}); changes are not stored until it can be.");
-        }
-    }
-
     void WriteFile()
     {
-        if (unreadableFileInPlace && !RetryMoveAside()) return;
+        if (!unreadable.ClearToWrite()) return;
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(filePath));

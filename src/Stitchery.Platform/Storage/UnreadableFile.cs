@@ -1,0 +1,50 @@
+namespace Stitchery.Platform;
+
+/// <summary>
+/// Keeps a file that could not be read from being lost: it is moved aside under a new name, and while it cannot
+/// be moved, writes to its path are held back rather than made over it.
+/// </summary>
+public sealed class UnreadableFile
+{
+    readonly string path;
+    readonly string label;
+    readonly string afterMove;
+    readonly string whileHeld;
+    bool inPlace;
+
+    /// <param name="label">How the log names the file, such as "Save file".</param>
+    /// <param name="afterMove">What the log adds once the file is moved, such as " and started from defaults".</param>
+    /// <param name="whileHeld">What the log says happens while it cannot be moved, such as "saves are held back".</param>
+    public UnreadableFile(string path, string label, string afterMove, string whileHeld)
+    {
+        this.path = path;
+        this.label = label;
+        this.afterMove = afterMove;
+        this.whileHeld = whileHeld;
+    }
+
+    /// <summary>Moves the unreadable file aside, logging why and where it went.</summary>
+    public void SetAside(string reason)
+    {
+        try
+        {
+            string newPath = AtomicFile.MoveAside(path);
+            inPlace = false;
+            Log.Error($"{label} {path} could not be read ({reason}); moved it to {newPath}{afterMove}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            inPlace = true;
+            Log.Error($"{label} {path} could not be read ({reason}) nor moved aside ({e.Message}); {whileHeld} until it can be.");
+        }
+    }
+
+    /// <summary>True when the path may be written: no unreadable file is left in place (it is moved aside first if it can be).</summary>
+    public bool ClearToWrite()
+    {
+        if (!inPlace) return true;
+        if (File.Exists(path)) SetAside("found unreadable at load");
+        else inPlace = false;
+        return !inPlace;
+    }
+}
