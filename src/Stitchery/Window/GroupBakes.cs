@@ -24,7 +24,7 @@ internal sealed unsafe class GroupBakes : IDisposable
     readonly SpriteBake bake = new();
     readonly BakeUploader uploader = new();
     readonly BakedSpriteShader shader = new();
-    RlMesh square = BuildSquare();
+    RlMesh square = UnitSquare.Upload();
     bool flatGroupsAsPictures = true;
 
     /// <summary>Bake flat content into a picture (on by default); off keeps every group as meshes. A change bakes every group again.</summary>
@@ -167,31 +167,6 @@ internal sealed unsafe class GroupBakes : IDisposable
             Raylib.DrawMesh(entry.Chunks[c], shader.With(textures.Get(entry.ChunkPictures[c], frame)), model);
         entry.LastDrawnFrame = frame;
         Drawn++;
-    }
-
-    /// <summary>A unit square in the x–z plane; texture (0, 0) at its −x, −z corner, where the baked picture starts.</summary>
-    static RlMesh BuildSquare()
-    {
-        var mesh = new RlMesh
-        {
-            VertexCount = 4,
-            TriangleCount = 2,
-            Vertices = (float*)Raylib.MemAlloc(12 * sizeof(float)),
-            TexCoords = (float*)Raylib.MemAlloc(8 * sizeof(float)),
-            Indices = (ushort*)Raylib.MemAlloc(6 * sizeof(ushort)),
-        };
-        ReadOnlySpan<float> corners = [-0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f];
-        ReadOnlySpan<ushort> indices = [0, 1, 2, 0, 2, 3];
-        for (int i = 0; i < 4; i++)
-        {
-            mesh.Vertices[i * 3] = corners[i * 2];
-            mesh.Vertices[i * 3 + 2] = corners[i * 2 + 1];
-            mesh.TexCoords[i * 2] = corners[i * 2] + 0.5f;
-            mesh.TexCoords[i * 2 + 1] = corners[i * 2 + 1] + 0.5f;
-        }
-        for (int i = 0; i < 6; i++) mesh.Indices[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     /// <summary>Frees the bakes of groups not shown since the given frame (hidden a long time, or gone).</summary>
