@@ -46,7 +46,6 @@ public sealed partial class Drawer : Behaviour
 
     /// <summary>Where the camera goes to show a finished set.</summary>
     public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
-    public static readonly Vec3 TableEuler = new(90f, -90f, -90f);
 
     static GameManager? Flow => GameManager.Instance;
     static UIManager? Screens => UIManager.Instance;
@@ -165,7 +164,7 @@ public sealed partial class Drawer : Behaviour
             Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
             var target = fPos + new Vec3(0.3f * (Pointer.Position.X - CCen.X), 0f, 0f);
             Cam.Position = Vec3.Lerp(iPos, target, k);
-            Cam.EulerAngles = TableEuler;
+            Cam.EulerAngles = GameManager.TableEuler;
             yield return Wait.NextFrame;
         }
     }

@@ -13,6 +13,4 @@ public static class RoomLayout
     public const float FrameInner = 7.0f;
     public const float FrameHeight = 0.28f;
 
-    public static readonly Vec3 TablePose = new(0f, 13.6f, -0.32f);
-    public static readonly Vec3 TableEuler = new(90f, -90f, -90f);
 }

@@ -16,7 +16,7 @@ public static class StartScene
         var splash = new SceneObject("Splash");
         var cameraObj = new SceneObject("Splash Camera", splash);
         cameraObj.Transform.Position = new Vec3(0f, 6f, 0f);
-        cameraObj.Transform.EulerAngles = RoomLayout.TableEuler;
+        cameraObj.Transform.EulerAngles = GameManager.TableEuler;
         var camera = cameraObj.Add<Camera>();
         camera.Background = new RgbaColor(0.95f, 0.91f, 0.84f, 1f);
         Host.Current.MainCamera = camera;

@@ -53,9 +53,6 @@ public sealed partial class GameManager : Behaviour
 
     public static GameManager? Instance { get; private set; }
 
-    /// <summary>Raised when an art is finished and scored, with its fraction of correct stitches.</summary>
-    public event Action<float>? ArtFinished;
-
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroy()
@@ -186,7 +183,6 @@ public sealed partial class GameManager : Behaviour
         ComRate = Rate(value);
         lastScore = value;
         UIManager.Instance?.Completed(ComRate, value);
-        ArtFinished?.Invoke(value);
         StartRoutine(Frame());
     }
 

@@ -161,7 +161,7 @@ public sealed class UIManager : Behaviour
         float t = 0f;
         var camera = Flow?.drawer?.Cam;
         var iPos = camera?.Position ?? pos;
-        var iRot = camera?.EulerAngles ?? Drawer.TableEuler;
+        var iRot = camera?.EulerAngles ?? GameManager.TableEuler;
         while (t < 1f)
         {
             t += Clock.FrameTime;
@@ -169,7 +169,7 @@ public sealed class UIManager : Behaviour
             if (camera != null)
             {
                 camera.Position = Vec3.Lerp(iPos, pos, k);
-                camera.EulerAngles = Vec3.Lerp(iRot, Drawer.TableEuler, k);
+                camera.EulerAngles = Vec3.Lerp(iRot, GameManager.TableEuler, k);
             }
             yield return Wait.NextFrame;
         }
