@@ -192,7 +192,6 @@ public sealed partial class GameManager : Behaviour
         drawer?.NewArt(0.5f, false);
         Cloth?.SetTrigger("Draw");
         attempt++;
-        threads?.Owner.Show();
     }
 
     /// <summary>After the reward and share screens: the camera goes back to the wall, where the art is hung.</summary>
