@@ -76,14 +76,18 @@ public static class ShopScreenBuilder
     {
         var tabs = shopPanel.Get<ShopTabs>() ?? throw new InvalidOperationException("the shop has no tabs");
         var preview = tabs.DisplayImage!;
-        for (int i = 0; i < shop.Needles.Count; i++) Entry(tabs.NeedleList!, Itemtypes.Needle, i, preview);
-        for (int i = 0; i < shop.Frames.Count; i++) Entry(tabs.FrameList!, Itemtypes.Frame, i, preview);
+        for (int i = 0; i < shop.Needles.Count; i++) Entry(tabs.NeedleList!, Itemtypes.Needle, i, preview, shop.Needles[i].sprite);
+        for (int i = 0; i < shop.Frames.Count; i++) Entry(tabs.FrameList!, Itemtypes.Frame, i, preview, shop.Frames[i].sprite);
     }
 
     /// <summary>The name an entry of a kind and index has in the scene; its buttons add " Buy" and " Advert".</summary>
     public static string EntryName(Itemtypes kind, int index) => $"{kind}Item{index}";
 
-    static void Entry(SceneObject list, Itemtypes kind, int index, ImageWidget preview)
+    /// <summary>
+    /// One card. Its picture is set here as well as when the entry starts, so that the frame in which the shop
+    /// first opens, before the entries start, already shows every picture and the preview.
+    /// </summary>
+    static void Entry(SceneObject list, Itemtypes kind, int index, ImageWidget preview, Picture? picture)
     {
         string name = EntryName(kind, index);
         var at = new Vec2(index % Columns * (EntrySize.X + EntryGap.X), index / Columns * (EntrySize.Y + EntryGap.Y));
@@ -96,6 +100,7 @@ public static class ShopScreenBuilder
         UiKit.Panel(face, "PictureBed", UiKit.Top, new Vec2(0f, 22f), new Vec2(196f, 196f), PictureBed, radius: 98f, shadow: false);
         item.image = UiKit.Node(face, "Picture", UiKit.Top, new Vec2(0f, 14f), new Vec2(212f, 212f)).Add<ImageWidget>();
         item.image.PreserveAspect = true;
+        item.image.Picture = item.sprite = picture;
         var tag = face.Add<OwnedTag>();
         tag.tag = UiKit.Label(face, "OwnedLabel", "Owned", UiKit.Bottom, new Vec2(0f, -26f), new Vec2(240f, 80f), 42f, Muted).Owner;
         tag.tag.Hide();

@@ -34,6 +34,9 @@ public sealed class ShopTests
     static void OpenShop(TableSession game)
     {
         game.Tap("ShopButton");
+        // Drawn in the frame it opens, before its entries start: no card or preview waits for its picture.
+        Assert.NotNull(Preview.Picture);
+        Assert.All(Enumerable.Range(0, 9), i => Assert.NotNull(Entry(Itemtypes.Needle, i).image!.Picture));
         game.Run();
         Assert.True(game.Screens.ShopPanel!.IsShown && game.Screens.CoinPanel!.IsShown && Flow.inShop);
     }
