@@ -204,6 +204,27 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Without_the_game_core_the_advert_button_unlocks_at_once()
+    {
+        using var host = new TestHost();
+        var flow = new SceneObject("GameManager").Add<GameManager>();
+        flow.FrameMaterials = ItemsContent.FrameMaterials();
+        var list = new SceneObject("Frames");
+        new SceneObject("Frame 0", list).Add<ShopItem>().itemtypes = Itemtypes.Frame;
+        var second = new SceneObject("Frame 1", list).Add<ShopItem>();
+        second.itemtypes = Itemtypes.Frame;
+        host.Run(1);
+        flow.LockedFrames = LockedItems.Default;
+
+        second.tryAdUnlocked();
+
+        Assert.Same(second, flow.curShopItem);
+        Assert.True(second.owned);
+        Assert.Equal("110000000", flow.LockedFrames);
+        Assert.False(Host.Current.Store.HasKey("LockedFrames"));
+    }
+
+    [Fact]
     public void A_shop_reward_with_no_entry_waiting_unlocks_nothing()
     {
         using var game = OnTheWall();
