@@ -20,6 +20,8 @@ public static class GameScene
         frame.Material = manager.FrameMaterials[0];
         manager.artSet = content.Arts;
         manager.shopData = ShopCatalogue.Load(Path.Combine(content.AssetsFolder, ShopCatalogue.FileName), needles.Length, manager.FrameMaterials.Length);
+        ItemPictures.Apply(manager.shopData, needles, manager.FrameMaterials);
+        ShopScreenBuilder.AddEntries(ui.ShopPanel!, manager.shopData);
         manager.ClothMesh = cloth;
         manager.PlanehMesh = plane;
         manager.FrameMesh = frame;

@@ -1,10 +1,10 @@
 namespace Stitchery.Game;
 
-/// <summary>Small white icons drawn in code for the buttons: undo, fill and go on.</summary>
+/// <summary>Small icons drawn in code for the buttons: undo, fill, go on, coins, the shop and its adverts.</summary>
 public static class Icons
 {
     const int Size = 64;
-    static Picture? undo, play, padlock, star, cross, finger, home, restart, coin, bag, close;
+    static Picture? undo, play, padlock, star, cross, finger, home, restart, coin, bag, close, watch;
 
     /// <summary>An arrow curling back to the left.</summary>
     public static Picture Undo => undo ??= Draw("undo icon", (x, y) =>
@@ -100,6 +100,14 @@ public static class Icons
         float a = MathF.Abs(x - y) / 1.414f, b = MathF.Abs(x + y) / 1.414f;
         float inside = MathF.Max(MathF.Abs(x), MathF.Abs(y)) < 0.6f ? 1f : 0f;
         return MathF.Max(SmoothEdge(a, 0.12f), SmoothEdge(b, 0.12f)) * inside;
+    });
+
+    /// <summary>A little screen with a play sign cut out of it: watch an advert.</summary>
+    public static Picture Watch => watch ??= Draw("watch", (x, y) =>
+    {
+        float screen = Box(x, y, 0.72f, 0.52f, 0.16f);
+        float play = Triangle(x, y, new Vec2(-0.18f, -0.28f), new Vec2(-0.18f, 0.28f), new Vec2(0.3f, 0f));
+        return screen * (1f - play);
     });
 
     static Picture DrawColoured(string name, Func<float, float, RgbaColor> colour)

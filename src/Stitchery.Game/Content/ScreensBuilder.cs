@@ -20,8 +20,7 @@ public static class ScreensBuilder
         ui.GamePanel = Layer(canvas, "GamePanel", shown: false);
         ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(940f, 450f), UiKit.Paper).Owner;
         ui.ComparePanel.Hide();
-        ui.ShopPanel = UiKit.Panel(canvas, "ShopPanel", UiKit.Middle, Vec2.Zero, new Vec2(860f, 640f), UiKit.Paper).Owner;
-        ui.ShopPanel.Hide();
+        ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui);
         ui.CoinPanel = UiKit.Panel(canvas, "CoinPanel", UiKit.TopRight, new Vec2(-40f, 44f), new Vec2(270f, 112f), UiKit.Paper, radius: 56f).Owner;
         ui.MagicNeedleEffect = new SceneObject("MagicNeedleEffect", canvas);
         ui.MagicNeedleEffect.Hide();
@@ -29,7 +28,6 @@ public static class ScreensBuilder
         BuildMenu(ui);
         BuildGamePanel(ui);
         BuildComparison(ui);
-        BuildShop(ui);
         return ui;
     }
 
@@ -110,15 +108,6 @@ public static class ScreensBuilder
         ui.ConSetButton.Hide();
         ui.ShareButton.Hide();
         ui.RetryButton.Hide();
-    }
-
-    static void BuildShop(UIManager ui)
-    {
-        var shop = ui.ShopPanel!;
-        UiKit.Label(shop, "Title", "The Shop", UiKit.Top, new Vec2(0f, 50f), new Vec2(700f, 100f), 72f, UiKit.Ink);
-        UiKit.Icon(shop, Icons.Bag, new Vec2(0f, -40f), 150f, UiKit.Honey);
-        UiKit.Label(shop, "Soon", "Needles and frames are on their way.", UiKit.Middle, new Vec2(0f, 90f), new Vec2(760f, 90f), 44f, UiKit.Ink);
-        UiKit.Button(shop, "CloseShop", UiKit.Bottom, new Vec2(0f, -48f), new Vec2(340f, 110f), UiKit.Rose, Icons.Close, "Close", ui.ExitShop);
     }
 
     /// <summary>A hint on the screen, hidden by the first touch after it is shown.</summary>

@@ -4,6 +4,7 @@ namespace Stitchery.Game;
 public static class RewardDispatch
 {
     public const int AutoFill = 0;
+    public const int ShopItemUnlocked = 3;
 
     public static void Grant(int type, int value)
     {
@@ -11,6 +12,9 @@ public static class RewardDispatch
         {
             case AutoFill:
                 GameManager.Instance?.drawer?.StartAuto();
+                break;
+            case ShopItemUnlocked:
+                GameManager.Instance?.ShopItemUnlocked();
                 break;
         }
     }

@@ -5,6 +5,9 @@ namespace Stitchery.Game;
 /// <summary>The wallet and the owned and chosen needle and frame, persisted through the game core as absolute values.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>The shop entry waiting for its advert to unlock it; only the latest request is kept.</summary>
+    public ShopItem? curShopItem;
+
     /// <summary>Adds a change (positive or negative) to the coins; the shop checks the balance before it buys.</summary>
     public void UpdateCoin(int value)
     {
@@ -47,6 +50,17 @@ public sealed partial class GameManager
         gallery?.ChangeFrameMatrial(FrameMaterials[value]);
         GameCore.Instance?.ChangeFrames(value);
     }
+
+    /// <summary>A shop entry asks to be unlocked by a rewarded advert; with no advert to show, it is unlocked at once.</summary>
+    public void tryItemUnlocked(ShopItem si)
+    {
+        curShopItem = si;
+        if (GameCore.Instance is GameCore core) core.PlayRwADs(RewardDispatch.ShopItemUnlocked, (int)si.itemtypes);
+        else si.AdUnlocked();
+    }
+
+    /// <summary>The advert for a shop entry granted its reward: the waiting entry is unlocked.</summary>
+    public void ShopItemUnlocked() => curShopItem?.AdUnlocked();
 
     static bool IsItem(int index, int count) => index >= 0 && index < count && index < LockedItems.Length;
 

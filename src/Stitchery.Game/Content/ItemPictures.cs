@@ -1,0 +1,23 @@
+namespace Stitchery.Game;
+
+/// <summary>The shop's pictures of the needles and frames, drawn from the room's own models and materials.</summary>
+public static class ItemPictures
+{
+    static readonly Dictionary<string, Picture> drawn = new();
+
+    /// <summary>Gives every catalogue item the picture of its needle model or frame material, same index.</summary>
+    public static void Apply(ShopData shop, IReadOnlyList<SceneObject> needles, IReadOnlyList<Material> frames)
+    {
+        for (int i = 0; i < shop.Needles.Count && i < needles.Count; i++)
+            shop.Needles[i].sprite = Once("needle " + needles[i].Name, () => NeedlePicture.Draw(needles[i]));
+        for (int i = 0; i < shop.Frames.Count && i < frames.Count; i++)
+            shop.Frames[i].sprite = Once("frame " + frames[i].Name, () => FramePicture.Draw(frames[i]));
+    }
+
+    /// <summary>Draws a picture the first time it is asked for; the room's models do not change between runs.</summary>
+    static Picture Once(string key, Func<Picture> draw)
+    {
+        if (!drawn.TryGetValue(key, out var picture)) drawn[key] = picture = draw();
+        return picture;
+    }
+}
