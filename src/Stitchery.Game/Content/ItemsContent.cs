@@ -47,7 +47,7 @@ public static class ItemsContent
     {
         Wood("Honey Oak", new(0.95f, 0.9f, 0.86f, 1f), 0.55f),
         Wood("Walnut", new(0.62f, 0.5f, 0.44f, 1f), 0.6f),
-        new Material(new RgbaColor(1f, 0.82f, 0.42f, 1f), Textures.FrameWood) { Gloss = 1f, Tiling = new Vec2(0.2f, 0.2f), Name = "Gilded" },
+        new Material(new RgbaColor(0.93f, 0.74f, 0.34f, 1f), Textures.PaleGrain) { Gloss = 1f, Tiling = new Vec2(0.2f, 0.2f), Name = "Gilded" },
         Painted("Rose", new(0.93f, 0.62f, 0.66f, 1f)),
         Painted("Sky", new(0.62f, 0.76f, 0.93f, 1f)),
         Painted("Sage", new(0.6f, 0.76f, 0.62f, 1f)),
@@ -61,5 +61,5 @@ public static class ItemsContent
 
     /// <summary>Painted wood: the grain shows faintly under a soft colour.</summary>
     static Material Painted(string name, RgbaColor colour) =>
-        new(new RgbaColor(colour.r * 1.25f, colour.g * 1.25f, colour.b * 1.25f, 1f), Textures.FrameWood) { Gloss = 0.35f, Tiling = new Vec2(0.3f, 0.3f), Name = name };
+        new(colour, Textures.PaleGrain) { Gloss = 0.35f, Tiling = new Vec2(0.3f, 0.3f), Name = name };
 }

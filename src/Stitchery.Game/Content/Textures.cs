@@ -3,7 +3,7 @@ namespace Stitchery.Game;
 /// <summary>The room's pictures, drawn in code: the aida weave, the table's wood, the marker and the thread.</summary>
 public static class Textures
 {
-    static Picture? aida, wood, marker, thread, linen, frameWood, sparkle, ring, plaster;
+    static Picture? aida, wood, marker, thread, linen, frameWood, paleGrain, sparkle, ring, plaster;
 
     /// <summary>
     /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
@@ -14,7 +14,10 @@ public static class Textures
     public static Picture Wood => wood ??= MakeWood(512, 512);
 
     /// <summary>Fine, even wood with the grain running along the texture's width, for the frames.</summary>
-    public static Picture FrameWood => frameWood ??= MakeFrameWood(256, 64);
+    public static Picture FrameWood => frameWood ??= MakeFrameWood(256, 64, new RgbaColor(0.70f, 0.45f, 0.28f, 1f));
+
+    /// <summary>The same grain, near white, for frames whose colour is paint or gold leaf rather than the wood's own.</summary>
+    public static Picture PaleGrain => paleGrain ??= MakeFrameWood(256, 64, new RgbaColor(0.97f, 0.96f, 0.94f, 1f));
 
     /// <summary>A soft four-pointed glint.</summary>
     public static Picture Sparkle => sparkle ??= MakeSparkle(64);
@@ -91,7 +94,7 @@ public static class Textures
         return p;
     }
 
-    static Picture MakeFrameWood(int width, int height)
+    static Picture MakeFrameWood(int width, int height, RgbaColor wood)
     {
         var p = new Picture(width, height, name: "frame wood");
         for (int y = 0; y < height; y++)
@@ -101,7 +104,7 @@ public static class Textures
                 float grain = MathF.Sin((v * 5f + MathF.Sin(u * MathF.Tau) * 0.08f) * MathF.Tau);
                 float fine = MathF.Sin((v * 23f + MathF.Sin(u * MathF.Tau * 3f) * 0.12f) * MathF.Tau);
                 float tone = 0.92f + 0.04f * grain + 0.02f * fine;
-                p.SetPixel(x, y, new RgbaColor(0.70f * tone, 0.45f * tone, 0.28f * tone, 1f));
+                p.SetPixel(x, y, new RgbaColor(wood.r * tone, wood.g * tone, wood.b * tone, 1f));
             }
         return p;
     }
