@@ -54,6 +54,8 @@ public sealed partial class Drawer
     /// <summary>Finishes the set by itself at three times the base speed, always with the expected colour.</summary>
     public void StartAuto()
     {
+        // A reward may arrive when no set is open (the art was left, or the set just ended): nothing to fill.
+        if (grid == null || currentKnot >= grid.Knots.Count) return;
         if (Screens?.AutoButton is ButtonWidget button) button.Interactable = false;
         Auto = true;
         DrawSpeed = OrgDrawSpeed * 3f;
