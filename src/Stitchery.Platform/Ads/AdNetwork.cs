@@ -117,7 +117,7 @@ public sealed class AdNetwork
                 End();
                 return;
             }
-            if (ad.SecondsShown + 1e-5f >= ad.Length)
+            if (ad.SecondsShown + ShowingAdvert.Margin >= ad.Length)
             {
                 ad.Watched = true;
                 Queue(new AdNotice(AdNoticeKind.RewardReceived, ad.Request, ad.UnitId));

@@ -3,6 +3,9 @@ namespace Stitchery.Platform;
 /// <summary>The advert on screen right now, as the window draws it: what it is, how long it has shown, how it may end.</summary>
 public sealed class ShowingAdvert
 {
+    /// <summary>Sums of frame times carry float rounding; a moment counts as reached within this margin.</summary>
+    internal const float Margin = 1e-4f;
+
     internal ShowingAdvert(AdFormat format, string unitId, AdRequest? request, float length, float closeAfter)
     {
         Format = format;
@@ -32,13 +35,13 @@ public sealed class ShowingAdvert
 
     public bool IsRewarded => Format == AdFormat.Rewarded;
 
-    public bool CanClose => Watched || SecondsShown >= CloseAfterSeconds;
+    public bool CanClose => Watched || SecondsShown + Margin >= CloseAfterSeconds;
 
     /// <summary>How far the advert has run, 0 to 1.</summary>
     public float Progress => Length <= 0f ? 1f : Math.Clamp(SecondsShown / Length, 0f, 1f);
 
     /// <summary>Whole seconds left until the reward (rewarded) or the close button (interstitial), rounded up.</summary>
-    public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0f, Length - SecondsShown));
+    public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0f, Length - SecondsShown - Margin));
 
     internal AdRequest? Request { get; }
 }
