@@ -14,7 +14,10 @@ public static class GameLoop
             host.FrameNumber++;
             host.FrameTime = frameTime;
             host.Time += frameTime;
-            host.Input.Update();
+            // Between frames: the advert network moves on and delivers its queued notifications, before
+            // anything of this frame runs; while an advert covers the window the game gets no pointer.
+            host.Ads.Advance(frameTime);
+            host.Input.Update(blocked: host.Ads.Showing != null);
             host.Graph.RunStarts();
             RunPhysics(host, frameTime);
             host.Interface.RoutePointer();

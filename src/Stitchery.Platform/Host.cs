@@ -8,6 +8,7 @@ public sealed class Host : IDisposable
 {
     static Host? current;
     KeyValueStore? store;
+    Analytics? analytics;
     bool renderersRemoved;
     bool groupsRemoved;
 
@@ -39,6 +40,12 @@ public sealed class Host : IDisposable
     public float FrameTime { get; internal set; }
     public double Time { get; internal set; }
     public long FrameNumber { get; internal set; }
+
+    /// <summary>The stand-in advert network of this run; its settings script what adverts do.</summary>
+    public AdNetwork Ads { get; } = new();
+
+    /// <summary>The stand-in analytics service of this run, writing to the data folder on first use.</summary>
+    public Analytics Analytics => analytics ??= new Analytics(DataFolderPath);
 
     /// <summary>The key-value store in the data folder, opened on first use.</summary>
     public KeyValueStore Store => store ??= new KeyValueStore(Path.Combine(DataFolderPath, "settings.json"));

@@ -54,6 +54,9 @@ public sealed partial class Drawer
     /// <summary>Finishes the set by itself at three times the base speed, always with the expected colour.</summary>
     public void StartAuto()
     {
+        // A reward may arrive late, when no set is open (its last knot is stitched): nothing to fill, and the
+        // next set must not start filled by itself.
+        if (grid == null || SetFilled >= SetTotal || currentKnot >= grid.Knots.Count) return;
         if (Screens?.AutoButton is ButtonWidget button) button.Interactable = false;
         Auto = true;
         DrawSpeed = OrgDrawSpeed * 3f;

@@ -13,6 +13,7 @@ public static class GameScene
         var ui = ScreensBuilder.Build(room);
         // The board is made before the level flow so that it takes its stitch template before the first art is laid.
         var (drawer, eye, needles) = BuildBoard(room, camera, ui);
+        BuildServices(room);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
         manager.drawer = drawer;
         manager.Needles = needles;
@@ -40,6 +41,17 @@ public static class GameScene
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", 560f);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
+    }
+
+    /// <summary>
+    /// The ads manager and the analytics reporter, made before the level flow so that both are running when it
+    /// first reports; the game core, kept from the start scene, already exists when the ads manager starts.
+    /// </summary>
+    static void BuildServices(SceneObject room)
+    {
+        var services = new SceneObject("Services", room);
+        new SceneObject("EventManager", services).Add<EventManager>();
+        new SceneObject("AdsManager", services).Add<AdsManager>();
     }
 
     /// <summary>The cloth's own animation controller, moving the frame when an art is laid and when it is framed.</summary>

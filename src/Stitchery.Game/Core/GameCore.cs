@@ -104,9 +104,19 @@ public sealed class GameCore : Behaviour
 
     public void LoadScene() => Scenes.Load(GameScene);
 
-    /// <summary>Asks for an interstitial advert of this type; adverts are not part of the game yet.</summary>
-    public void PlayIntADs(int Type) { }
+    /// <summary>Asks the ads manager for an interstitial of this type; without adverts there is none.</summary>
+    public void PlayIntADs(int Type)
+    {
+        if (Adverts is AdsManager ads) ads.ShowInterstitial(Type);
+    }
 
-    /// <summary>Asks for a rewarded advert. With no advert service in the game, the reward is granted at once.</summary>
-    public void PlayRwADs(int type, int value) => RewardDispatch.Grant(type, value);
+    /// <summary>Asks the ads manager for a rewarded advert; without adverts the reward is granted at once.</summary>
+    public void PlayRwADs(int type, int value)
+    {
+        if (Adverts is AdsManager ads) ads.ShowRewardedVideo(type, value);
+        else RewardDispatch.Grant(type, value);
+    }
+
+    /// <summary>The ads manager, unless there is none or the player runs without adverts.</summary>
+    static AdsManager? Adverts => Host.Current.Ads.Settings.NoAdverts ? null : AdsManager.Instance;
 }

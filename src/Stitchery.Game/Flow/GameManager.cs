@@ -102,6 +102,7 @@ public sealed partial class GameManager : Behaviour
         TutUI?.Show();
         UIManager.Instance?.MenuPanel?.Hide();
         UIManager.Instance?.AutoButton?.Owner.Hide();
+        ReportLevelStart();
     }
 
     /// <summary>A tapped display asks for its art: the camera goes to the table and the art is laid.</summary>
@@ -123,6 +124,7 @@ public sealed partial class GameManager : Behaviour
         UIManager.Instance?.MenuPanel?.Hide();
         cam?.SetTrigger("ToTable");
         Cloth?.SetTrigger("Draw");
+        ReportLevelStart();
         drawer?.NewArt(2.5f, true);
         yield return Wait.Seconds(RoomMoveFirstWait);
         yield return Wait.Seconds(RoomMoveSecondWait);
@@ -169,11 +171,17 @@ public sealed partial class GameManager : Behaviour
         UIManager.Instance?.MenuPanel?.Show();
     }
 
-    /// <summary>A set starts: the analytics report of the set start goes out here.</summary>
-    public void SetStart(int set, float value) { }
+    /// <summary>A set starts (numbered from 1), with the art's match so far.</summary>
+    public void SetStart(int set, float value)
+    {
+        if (GameCore.Instance != null) EventManager.Instance?.LevelPartStart(set, attempt, Points(value));
+    }
 
-    /// <summary>A set ends with more to follow: the analytics report of the set end goes out here.</summary>
-    public void SetCompleted(int set, float value) { }
+    /// <summary>A set ends with more to follow: the number of sets finished and the set's match.</summary>
+    public void SetCompleted(int set, float value)
+    {
+        if (GameCore.Instance != null) EventManager.Instance?.LevelPartCompleted(set, attempt, Points(value));
+    }
 
     /// <summary>The art is finished: it is rated, the player is told, and the art is framed.</summary>
     public void Completed(float value)
@@ -182,6 +190,7 @@ public sealed partial class GameManager : Behaviour
         threads?.Owner.Hide();
         ComRate = Rate(value);
         lastScore = value;
+        ReportArtEnd(value);
         UIManager.Instance?.Completed(ComRate, value);
         StartRoutine(Frame());
     }
@@ -192,6 +201,7 @@ public sealed partial class GameManager : Behaviour
         drawer?.NewArt(0.5f, false);
         Cloth?.SetTrigger("Draw");
         attempt++;
+        ReportRestart(Fail);
     }
 
     /// <summary>After the reward and share screens: the camera goes back to the wall, where the art is hung.</summary>
@@ -204,6 +214,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player leaves the art for the wall.</summary>
     public void Menu()
     {
+        ReportLeftArt();
         threads?.Owner.Hide();
         drawer?.Menu();
         StartRoutine(ToWall(false));

@@ -6,6 +6,7 @@ public sealed class PointerInput
     Vec2 fedPosition;
     bool fedDown;
     bool wasDown;
+    bool heldThroughBlock;
     Vec2 lastPosition;
 
     public bool IsDown { get; private set; }
@@ -20,16 +21,22 @@ public sealed class PointerInput
         fedDown = down;
     }
 
-    /// <summary>Step 2 of the frame.</summary>
-    internal void Update()
+    /// <summary>
+    /// Step 2 of the frame. While <paramref name="blocked"/> (something covers the game), the pointer reads as up;
+    /// a press held through the block stays withheld until it is released, so it never lands on the game.
+    /// </summary>
+    internal void Update(bool blocked = false)
     {
+        if (blocked) heldThroughBlock = true;
+        else if (!fedDown) heldThroughBlock = false;
+        bool down = fedDown && !heldThroughBlock;
         Position = fedPosition;
-        IsDown = fedDown;
-        if (fedDown && !wasDown) SetTouch(TouchPhase.Began, fedPosition);
-        else if (fedDown) SetTouch(fedPosition != lastPosition ? TouchPhase.Moved : TouchPhase.Stationary, fedPosition);
+        IsDown = down;
+        if (down && !wasDown) SetTouch(TouchPhase.Began, fedPosition);
+        else if (down) SetTouch(fedPosition != lastPosition ? TouchPhase.Moved : TouchPhase.Stationary, fedPosition);
         else if (wasDown) SetTouch(TouchPhase.Ended, fedPosition);
         else TouchCount = 0;
-        wasDown = fedDown;
+        wasDown = down;
         lastPosition = fedPosition;
     }
 

@@ -9,7 +9,7 @@ public static class CommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "usage: stitchery [--data-dir DIR] [--size WxH] [--screenshot FILE --frames N]\n" +
+        "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]\n" +
         "       stitchery author PICTURE --out FILE\n" +
         "       stitchery save show [--data-dir DIR]";
 
@@ -39,10 +39,24 @@ public static class CommandLine
         return GameWindow.Run(window, () => StartGame(options));
     }
 
+    /// <summary>
+    /// Adverts of the desktop: ready a moment after they are asked for, closable after three seconds, rewarded
+    /// ones five seconds long; the player closes them.
+    /// </summary>
+    public static AdSettings DesktopAdverts(bool noAds) => new()
+    {
+        LoadSeconds = 1.5f,
+        CloseAfterSeconds = 3f,
+        AdvertSeconds = 5f,
+        ScriptedViewer = false,
+        NoAdverts = noAds,
+    };
+
     static Host StartGame(GameOptions options)
     {
         Directory.CreateDirectory(options.DataDir);
         var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
+        host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
         GameSetup.Start(host, GameSetup.FindAssets());
         return host;

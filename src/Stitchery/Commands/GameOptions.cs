@@ -15,6 +15,9 @@ public sealed class GameOptions
     public int Frames { get; private set; }
     public string? OutPath { get; private set; }
 
+    /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
+    public bool NoAds { get; private set; }
+
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
@@ -29,6 +32,7 @@ public sealed class GameOptions
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
+                case "--no-ads": o.NoAds = true; break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;

@@ -27,6 +27,10 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("here"), o.DataDir);
         Assert.Null(o.Command);
+        Assert.False(o.NoAds);
+        Assert.True(GameOptions.Parse(new[] { "--no-ads" }).NoAds);
+        Assert.True(CommandLine.DesktopAdverts(noAds: true).NoAdverts);
+        Assert.False(CommandLine.DesktopAdverts(noAds: false).ScriptedViewer);
         var author = GameOptions.Parse(new[] { "author", "cat.png", "--out", "cat.json" });
         Assert.Equal(("author", "cat.png", Path.GetFullPath("cat.json")), (author.Command, author.Operands[0], author.OutPath));
     }

@@ -9,6 +9,8 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture() => Log.Captured = lines;
 
+    public IReadOnlyList<string> Lines => lines;
+
     public IReadOnlyList<string> Errors => lines.Where(line => line.StartsWith("ERROR")).ToList();
 
     public void Dispose() => Log.Captured = null;

@@ -84,6 +84,7 @@ public sealed class UndoAndAutoFillTests
         game.StartFromWall(0);
         var set = game.Set;
         game.Tap("AutoButton");
+        game.Run(); // the rewarded advert's reward arrives before the next frame
         Assert.True(game.Drawer.Auto);
         Assert.Equal(9f, game.Drawer.DrawSpeed);
         Assert.False(game.Screens.AutoButton!.Interactable);

@@ -1,0 +1,11 @@
+namespace Stitchery.Platform;
+
+internal enum AdNoticeKind
+{
+    Initialised,
+    Displayed,
+    Clicked,
+    Hidden,
+    FailedToDisplay,
+    RewardReceived,
+}

@@ -1,0 +1,7 @@
+namespace Stitchery.Platform;
+
+public enum AdvertKind
+{
+    RewardedVideo,
+    Interstitial,
+}

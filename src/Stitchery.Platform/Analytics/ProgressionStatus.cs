@@ -1,0 +1,9 @@
+namespace Stitchery.Platform;
+
+public enum ProgressionStatus
+{
+    Undefined,
+    Start,
+    Complete,
+    Fail,
+}
