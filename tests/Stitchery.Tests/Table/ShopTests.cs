@@ -187,12 +187,16 @@ public sealed class ShopTests
         SetCoins(5000);
         OpenShop(game);
         if (kind == Itemtypes.Frame) ShowTab(game, "FramesTab");
+        Host.Current.Ads.Settings = AdSettings.Instant with { AdvertSeconds = 2f };
 
         game.Tap(ShopScreenBuilder.EntryName(kind, index) + " Advert");
 
         var entry = Entry(kind, index);
         Assert.Same(entry, Flow.curShopItem);
-        Assert.True(entry.owned);
+        Assert.NotNull(Host.Current.Ads.Showing);
+        Assert.False(entry.owned);
+        game.RunUntil(() => entry.owned, 200);
+        Assert.Null(Host.Current.Ads.Showing);
         Assert.False(entry.AdButton!.IsShown);
         string locked = kind == Itemtypes.Needle ? Flow.LockedNeedles : Flow.LockedFrames;
         Assert.Equal(LockedItems.Default.Remove(index, 1).Insert(index, "1"), locked);
@@ -201,6 +205,27 @@ public sealed class ShopTests
         // Its price still shows until the list is shown again, but an unlocked item is not paid for twice.
         TapBuy(game, kind, index);
         Assert.Equal(5000, Flow.Coin);
+    }
+
+    [Fact]
+    public void An_advert_closed_early_leaves_the_entry_locked_and_pending_until_one_is_watched()
+    {
+        using var game = OnTheWall();
+        OpenShop(game);
+        var entry = Entry(Itemtypes.Needle, 2);
+        Host.Current.Ads.Settings = AdSettings.Instant with { AdvertSeconds = 2f, CloseAfterSeconds = 0.5f, CloseEarly = true };
+
+        game.Tap(ShopScreenBuilder.EntryName(Itemtypes.Needle, 2) + " Advert");
+        game.RunUntil(() => Host.Current.Ads.Showing == null, 200);
+        game.Run(5);
+        Assert.False(entry.owned);
+        Assert.Same(entry, Flow.curShopItem);
+        Assert.Equal(LockedItems.Default, Flow.LockedNeedles);
+
+        Host.Current.Ads.Settings = AdSettings.Instant;
+        game.Tap(ShopScreenBuilder.EntryName(Itemtypes.Needle, 2) + " Advert");
+        game.RunUntil(() => entry.owned, 200);
+        Assert.Equal("101000000", Flow.LockedNeedles);
     }
 
     [Fact]
