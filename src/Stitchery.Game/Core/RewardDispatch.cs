@@ -4,6 +4,8 @@ namespace Stitchery.Game;
 public static class RewardDispatch
 {
     public const int AutoFill = 0;
+    public const int CoinMultiplier = 1;
+    public const int BonusNeedle = 2;
 
     public static void Grant(int type, int value)
     {
@@ -11,6 +13,15 @@ public static class RewardDispatch
         {
             case AutoFill:
                 GameManager.Instance?.drawer?.StartAuto();
+                UIManager.Instance?.MNeedle();
+                break;
+            case CoinMultiplier:
+                GameManager.Instance?.UpdateCoin(value);
+                UIManager.Instance?.Multiplied();
+                break;
+            case BonusNeedle:
+                GameManager.Instance?.UpdateNeedles(value);
+                GameManager.Instance?.ChangeNeedles(value);
                 break;
         }
     }

@@ -128,6 +128,19 @@ public sealed class TableSession : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// From the final comparison of a passed art back towards the wall as a player who takes the plain coins:
+    /// the reward screen, the share feed to its end, then past the bonus offer if one comes.
+    /// </summary>
+    public void TakeRewardsAndContinue()
+    {
+        Tap("ShareButton");
+        Tap("NormalRewardButton");
+        RunUntil(() => Screens.Con2Button!.IsShownInScene);
+        Tap("Con2Button");
+        if (Screens.BonusPanel!.IsShown) Tap("SkipBonusButton");
+    }
+
     public int StitchCount => Drawer.Knots!.ChildCount;
 
     public List<SingleKnot> Stitches =>
