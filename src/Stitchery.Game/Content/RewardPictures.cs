@@ -41,10 +41,9 @@ public static class RewardPictures
     /// <summary>A plump heart.</summary>
     public static Picture Heart => heart ??= Draw("heart", 64, 64, (x, y) =>
     {
-        float yy = -y * 1.15f + 0.2f;
-        float xx = MathF.Abs(x) * 1.1f;
-        float f = MathF.Pow(xx * xx + yy * yy - 0.36f, 3f) - xx * xx * yy * yy * yy;
-        return new RgbaColor(1f, 1f, 1f, Math.Clamp(-f * 60f, 0f, 1f));
+        float hx = x * 1.3f, hy = y * 1.3f + 0.2f;
+        float f = MathF.Pow(hx * hx + hy * hy - 1f, 3f) - hx * hx * hy * hy * hy;
+        return new RgbaColor(1f, 1f, 1f, Math.Clamp(-f * 12f, 0f, 1f));
     });
 
     /// <summary>A soft rounded scrap of paper for confetti.</summary>

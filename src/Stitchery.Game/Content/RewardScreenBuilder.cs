@@ -48,12 +48,10 @@ public static class RewardScreenBuilder
         var pointer = UiKit.Node(dial, "RewardNeedle", hubAnchor, Vec2.Zero, new Vec2(300f, 46f), pivot: new Vec2(0.97f, 0.5f));
         var needle = pointer.Add<ImageWidget>();
         needle.Picture = RewardPictures.Pointer;
-        needle.Shadow = UiShadow.Soft;
         ui.RewardNeedle = UiRect.Of(pointer);
         ui.RewardNeedle.Rotation = UIManager.DialStart;
         var button = UiKit.Node(dial, "Hub", hubAnchor, Vec2.Zero, new Vec2(84f, 84f), pivot: UiKit.Middle).Add<ImageWidget>();
         button.Picture = RewardPictures.Hub;
-        button.Shadow = UiShadow.Soft;
     }
 
     /// <summary>The big button: the advert sign, the multiplied amount and a coin.</summary>

@@ -90,6 +90,18 @@ public sealed class TableSession : IDisposable
         Lift();
     }
 
+    /// <summary>Presses and releases a button in frames that take no time, so nothing else moves meanwhile.</summary>
+    public void TapStill(string buttonName)
+    {
+        var rect = FindObject(buttonName).Get<UiRect>() ?? throw new InvalidOperationException($"{buttonName} is not on the screen");
+        host.Host.Input.Feed(rect.CentreOnScreen, true);
+        GameLoop.RunFrame(0f);
+        host.Host.Input.Feed(rect.CentreOnScreen, false);
+        GameLoop.RunFrame(0f);
+        pointer = rect.CentreOnScreen;
+        down = false;
+    }
+
     /// <summary>Taps a thing of the scene (a display, an arrow) where it is drawn.</summary>
     public void TapOn(Transform target)
     {
