@@ -43,7 +43,7 @@ public static class RewardPictures
     {
         float hx = x * 1.3f, hy = y * 1.3f + 0.2f;
         float f = MathF.Pow(hx * hx + hy * hy - 1f, 3f) - hx * hx * hy * hy * hy;
-        return new RgbaColor(1f, 1f, 1f, Math.Clamp(-f * 12f, 0f, 1f));
+        return new RgbaColor(1f, 1f, 1f, Math.Clamp(-f * 80f + 0.5f, 0f, 1f));
     });
 
     /// <summary>A soft rounded scrap of paper for confetti.</summary>
