@@ -22,12 +22,13 @@ public static class ScreensBuilder
         ui.ComparePanel.Hide();
         ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui);
         ui.CoinPanel = UiKit.Panel(canvas, "CoinPanel", UiKit.TopRight, new Vec2(-40f, 44f), new Vec2(270f, 112f), UiKit.Paper, radius: 56f).Owner;
-        ui.MagicNeedleEffect = new SceneObject("MagicNeedleEffect", canvas);
-        ui.MagicNeedleEffect.Hide();
+        ui.MagicNeedleEffect = RewardScreenBuilder.MagicNeedle(canvas);
         BuildCoins(ui);
         BuildMenu(ui);
         BuildGamePanel(ui);
         BuildComparison(ui);
+        RewardScreenBuilder.Build(ui, canvas);
+        ShareScreenBuilder.Build(ui, canvas);
         return ui;
     }
 
@@ -103,7 +104,7 @@ public static class ScreensBuilder
         var buttons = new Vec2(0f, -40f);
         var size = new Vec2(460f, 116f);
         ui.ConSetButton = UiKit.Button(card, "ConSetButton", UiKit.Bottom, buttons, size, UiKit.Rose, Icons.Play, "Next set", ui.NextSet).Owner;
-        ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, "Hang it up", ui.Share).Owner;
+        ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, "Hang it up", ui.Reward).Owner;
         ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, UiKit.Honey, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
         ui.ConSetButton.Hide();
         ui.ShareButton.Hide();

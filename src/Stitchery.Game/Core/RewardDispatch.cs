@@ -4,6 +4,8 @@ namespace Stitchery.Game;
 public static class RewardDispatch
 {
     public const int AutoFill = 0;
+    public const int CoinMultiplier = 1;
+    public const int BonusNeedle = 2;
     public const int ShopItemUnlocked = 3;
 
     public static void Grant(int type, int value)
@@ -11,11 +13,27 @@ public static class RewardDispatch
         switch (type)
         {
             case AutoFill:
-                GameManager.Instance?.drawer?.StartAuto();
+                GrantAutoFill();
+                break;
+            case CoinMultiplier:
+                GameManager.Instance?.UpdateCoin(value);
+                UIManager.Instance?.Multiplied();
+                break;
+            case BonusNeedle:
+                GameManager.Instance?.UpdateNeedles(value);
+                GameManager.Instance?.ChangeNeedles(value);
                 break;
             case ShopItemUnlocked:
                 GameManager.Instance?.ShopItemUnlocked();
                 break;
         }
+    }
+
+    /// <summary>The set fills itself and the needle glows; a reward arriving when no set is open does neither.</summary>
+    static void GrantAutoFill()
+    {
+        var drawer = GameManager.Instance?.drawer;
+        drawer?.StartAuto();
+        if (drawer?.Auto == true) UIManager.Instance?.MNeedle();
     }
 }

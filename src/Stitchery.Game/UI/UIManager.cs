@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Stitchery.Game;
 
-/// <summary>The screens of the game scene: panels and buttons while an art is worked, the per-set progress bar and the set comparison.</summary>
-public sealed class UIManager : Behaviour
+/// <summary>
+/// The screens of the game scene: panels and buttons while an art is worked, the per-set progress bar and the
+/// set comparison. The completion rewards and the share feed are in the other parts of this class.
+/// </summary>
+public sealed partial class UIManager : Behaviour
 {
     public const int BarSlots = 8;
     public const int AutoFillReward = 0;
@@ -49,13 +52,6 @@ public sealed class UIManager : Behaviour
 
     public const int HomeAdvert = 4;
 
-    /// <summary>The art is scored: the game panel goes and the coins come; the reward screens follow the framing.</summary>
-    public void Completed(int rate, float value)
-    {
-        GamePanel?.Hide();
-        CoinPanel?.Show();
-    }
-
     /// <summary>Leaves the art for the wall.</summary>
     public void Menu()
     {
@@ -93,21 +89,16 @@ public sealed class UIManager : Behaviour
         RetryButton?.Hide();
     }
 
-    /// <summary>Goes on after a passed art: until the share feed and rewards exist, straight back to the wall.</summary>
-    public void Share()
-    {
-        ShareButton?.Hide();
-        ComparePanel?.Hide();
-        CoinPanel?.Hide();
-        Flow?.Continue();
-    }
-
     public void StartDraw() => GamePanel?.Show();
 
     public void AutoFill()
     {
         if (GameCore.Instance is GameCore core) core.PlayRwADs(AutoFillReward, 0);
-        else Flow?.drawer?.StartAuto();
+        else
+        {
+            Flow?.drawer?.StartAuto();
+            MNeedle();
+        }
     }
 
     /// <summary>Sizes the progress bar to the art's sets and empties every slot.</summary>

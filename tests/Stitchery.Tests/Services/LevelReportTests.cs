@@ -34,7 +34,7 @@ public sealed class LevelReportTests
         Assert.Equal(2, GameManager.Instance!.attempt);
         PlayHeart(game, Middle);
         game.RunUntil(() => game.Screens.ShareButton!.IsShown);
-        game.Tap("ShareButton");
+        game.TakeRewardsAndContinue();
         game.RunUntil(() => !GameManager.Instance.drawing);
         game.StartFromWall(1);
         game.Tap("HomeButton");
@@ -58,7 +58,7 @@ public sealed class LevelReportTests
             "Show Interstitial - end_of_Set",
             "Start level001/Set2 30",
             "Complete level001 65",
-            "Start level002 0",
+            "Start level002 65", // the coins the passed art paid
             "Start level002/Set1 0",
             "Fail level002 -1",
             "Undefined Ad/Interstitial/Home 4",

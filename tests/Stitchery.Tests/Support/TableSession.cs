@@ -90,6 +90,25 @@ public sealed class TableSession : IDisposable
         Lift();
     }
 
+    /// <summary>Presses and releases a button in frames that take no time, so nothing else moves meanwhile.</summary>
+    public void TapStill(string buttonName)
+    {
+        var rect = FindObject(buttonName).Get<UiRect>() ?? throw new InvalidOperationException($"{buttonName} is not on the screen");
+        host.Host.Input.Feed(rect.CentreOnScreen, true);
+        GameLoop.RunFrame(0f);
+        host.Host.Input.Feed(rect.CentreOnScreen, false);
+        GameLoop.RunFrame(0f);
+        pointer = rect.CentreOnScreen;
+        down = false;
+    }
+
+    /// <summary>Lets the advert on screen play out without moving the clock, until its notifications have arrived.</summary>
+    public void WatchAdvert(int limit = 10)
+    {
+        for (int i = 0; i < limit && Host.Current.Ads.Showing != null; i++) GameLoop.RunFrame(0f);
+        GameLoop.RunFrame(0f);
+    }
+
     /// <summary>Taps a thing of the scene (a display, an arrow) where it is drawn.</summary>
     public void TapOn(Transform target)
     {
@@ -126,6 +145,20 @@ public sealed class TableSession : IDisposable
             if (FindIn(children, name) is SceneObject found) return found;
         }
         return null;
+    }
+
+    /// <summary>
+    /// From the final comparison of a passed art back towards the wall as a player who takes the plain coins:
+    /// the reward screen, the share feed to its end, then past the bonus offer if one comes.
+    /// </summary>
+    public void TakeRewardsAndContinue()
+    {
+        Tap("ShareButton");
+        WatchAdvert(); // the end of an art's interstitial, for a player past the first art
+        Tap("NormalRewardButton");
+        RunUntil(() => Screens.Con2Button!.IsShownInScene);
+        Tap("Con2Button");
+        if (Screens.BonusPanel!.IsShown) Tap("SkipBonusButton");
     }
 
     public int StitchCount => Drawer.Knots!.ChildCount;

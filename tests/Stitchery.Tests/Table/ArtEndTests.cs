@@ -70,7 +70,7 @@ public sealed class ArtEndTests
         game.RunUntil(() => game.Screens.ShareButton!.IsShown);
         Assert.Equal("65% Match", game.Screens.MatchText!.Text);
 
-        game.Tap("ShareButton");
+        game.TakeRewardsAndContinue();
         game.RunUntil(() => !flow.drawing);
         Assert.True(GameCore.Instance.menu);
         Assert.True(flow.Tut2!.IsShown);

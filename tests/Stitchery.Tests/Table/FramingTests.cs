@@ -82,7 +82,7 @@ public sealed class FramingTests
                     }
                 }
                 game.RunUntil(() => game.Screens.ShareButton!.IsShown);
-                game.Screens.Share();
+                game.TakeRewardsAndContinue();
                 game.RunUntil(() => !GameManager.Instance!.drawing);
             }
         }
