@@ -111,6 +111,37 @@ public sealed class RewardScreenTests
     static float Distance(RgbaColor a, RgbaColor b) =>
         (a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b);
 
+    [Theory]
+    [InlineData(false, false)] // no advert ready
+    [InlineData(true, true)]   // closed before its end
+    public void A_multiplier_advert_that_grants_nothing_leaves_the_dial_swinging_for_another_try(bool ready, bool closedEarly)
+    {
+        using var game = PassedArt();
+        var ui = game.Screens;
+        var flow = GameManager.Instance!;
+        game.Tap("ShareButton");
+        game.WatchAdvert();
+        int coins = flow.Coin, rewarded = Host.Current.Store.GetInt("RCount", 0);
+        Host.Current.Ads.Settings = AdSettings.Instant with { Ready = ready, AdvertSeconds = 1f, CloseAfterSeconds = 0.2f, CloseEarly = closedEarly };
+
+        game.Tap("MultiplyButton");
+        game.RunUntil(() => Host.Current.Ads.Showing == null);
+        float angle = ui.RewardNeedle!.Rotation;
+        game.Run(3);
+
+        Assert.Equal(coins, flow.Coin);
+        Assert.True(ui.inReward);
+        Assert.True(ui.RewardPanel!.IsShownInScene);
+        Assert.NotEqual(angle, ui.RewardNeedle.Rotation);
+        Assert.Equal(ready ? rewarded + 1 : rewarded, Host.Current.Store.GetInt("RCount", 0));
+        var action = ready ? AdvertAction.Show : AdvertAction.FailedShow;
+        Assert.Equal(new AdvertEvent(action, AdvertKind.RewardedVideo, "-", "Coin_Multiplyer"), Host.Current.Analytics.Events[^1]);
+
+        game.Tap("NormalRewardButton");
+        Assert.Equal(coins + 87, flow.Coin);
+        Assert.False(ui.RewardPanel.IsShown);
+    }
+
     [Fact]
     public void A_late_or_repeated_multiplier_grant_adds_its_coins_and_changes_nothing_else()
     {
