@@ -21,7 +21,8 @@ public static class ScreensBuilder
         ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(940f, 450f), UiKit.Paper).Owner;
         ui.ComparePanel.Hide();
         ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui);
-        ui.CoinPanel = UiKit.Panel(canvas, "CoinPanel", UiKit.TopRight, new Vec2(-40f, 44f), new Vec2(270f, 112f), UiKit.Paper, radius: 56f).Owner;
+        ui.CoinPanel = CoinPill(canvas, "CoinPanel");
+        ui.CoinPanel.Hide();
         ui.MagicNeedleEffect = RewardScreenBuilder.MagicNeedle(canvas);
         BuildCoins(ui);
         BuildMenu(ui);
@@ -39,11 +40,21 @@ public static class ScreensBuilder
         return layer;
     }
 
+    static SceneObject CoinPill(SceneObject parent, string name) =>
+        UiKit.Panel(parent, name, UiKit.TopRight, new Vec2(-40f, 44f), new Vec2(270f, 112f), UiKit.Paper, radius: 56f).Owner;
+
+    static TextWidget CoinLabel(SceneObject pill, string name)
+    {
+        UiKit.Icon(pill, Icons.Coin, new Vec2(-82f, 0f), 76f, UiKit.White);
+        return UiKit.Label(pill, name, "0", UiKit.Middle, new Vec2(34f, 0f), new Vec2(170f, 100f), 58f, UiKit.Ink);
+    }
+
+    /// <summary>The coin panel of the shop and the end of an art, and the wall menu's own counter in the same place.</summary>
     static void BuildCoins(UIManager ui)
     {
-        var panel = ui.CoinPanel!;
-        UiKit.Icon(panel, Icons.Coin, new Vec2(-82f, 0f), 76f, UiKit.White);
-        ui.CoinText = UiKit.Label(panel, "CoinText", "0", UiKit.Middle, new Vec2(34f, 0f), new Vec2(170f, 100f), 58f, UiKit.Ink);
+        ui.CoinText = CoinLabel(ui.CoinPanel!, "CoinText");
+        var wall = CoinPill(ui.MenuPanel!, "MenuCoins");
+        wall.Add<CoinCounter>().Text = CoinLabel(wall, "MenuCoinText");
     }
 
     static void BuildMenu(UIManager ui)

@@ -19,6 +19,22 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void The_wall_always_shows_the_balance_while_the_coin_panel_waits_for_the_shop_or_an_art_end()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        game.Run();
+        var wallCoins = TableSession.FindObject("MenuCoinText").Get<TextWidget>()!;
+        Assert.False(game.Screens.CoinPanel!.IsShown);
+        Assert.True(wallCoins.Owner.IsShownInScene);
+        GameManager.Instance!.UpdateCoin(250);
+        game.Run();
+        Assert.Equal("250", wallCoins.Text);
+        game.StartFromWall(0);
+        Assert.False(wallCoins.Owner.IsShownInScene);
+        Assert.False(game.Screens.CoinPanel.IsShown);
+    }
+
+    [Fact]
     public void Owning_an_item_sets_only_its_character_and_outside_indexes_change_nothing()
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
