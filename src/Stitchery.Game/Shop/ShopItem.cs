@@ -100,10 +100,12 @@ public sealed class ShopItem : Behaviour
     /// <summary>Asks for a rewarded advert that unlocks this item (at once when no advert can be shown).</summary>
     public void tryAdUnlocked() => Flow?.tryItemUnlocked(this);
 
-    /// <summary>The advert was watched: the item becomes owned.</summary>
+    /// <summary>The advert was watched: the item becomes owned, and its price no longer shows.</summary>
     public void AdUnlocked()
     {
         AdButton?.Hide();
+        // Hidden now rather than at the list's next showing: a price on an owned item reads as not owned.
+        CostButton?.Hide();
         if (Flow is GameManager flow) MakeOwned(flow);
     }
 

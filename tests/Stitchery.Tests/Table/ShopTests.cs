@@ -202,8 +202,8 @@ public sealed class ShopTests
         Assert.Equal(LockedItems.Default.Remove(index, 1).Insert(index, "1"), locked);
         Assert.Equal(locked, Store.GetString(kind == Itemtypes.Needle ? "LockedNeedles" : "LockedFrames"));
 
-        // Its price still shows until the list is shown again, but an unlocked item is not paid for twice.
-        TapBuy(game, kind, index);
+        Assert.False(entry.CostButton!.IsShown, "an item unlocked by an advert shows no price");
+        entry.Buy();
         Assert.Equal(5000, Flow.Coin);
     }
 
