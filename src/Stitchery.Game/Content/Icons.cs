@@ -110,17 +110,20 @@ public static class Icons
         return screen * (1f - play);
     });
 
-    static Picture DrawColoured(string name, Func<float, float, RgbaColor> colour)
+    static Picture DrawColoured(string name, Func<float, float, RgbaColor> colour) => DrawColoured(name, Size, Size, colour);
+
+    /// <summary>A picture whose colour is a function of the point, from −1 to 1 across and from −1 (bottom) to 1 (top) up.</summary>
+    internal static Picture DrawColoured(string name, int width, int height, Func<float, float, RgbaColor> colour)
     {
-        var p = new Picture(Size, Size, name: name);
-        for (int py = 0; py < Size; py++)
-            for (int px = 0; px < Size; px++)
-                p.SetPixel(px, py, colour((px + 0.5f) / Size * 2f - 1f, 1f - (py + 0.5f) / Size * 2f));
+        var p = new Picture(width, height, name: name);
+        for (int py = 0; py < height; py++)
+            for (int px = 0; px < width; px++)
+                p.SetPixel(px, py, colour((px + 0.5f) / width * 2f - 1f, 1f - (py + 0.5f) / height * 2f));
         return p;
     }
 
     /// <summary>Coverage of a rounded box centred at the origin.</summary>
-    static float Box(float x, float y, float halfWidth, float halfHeight, float round)
+    internal static float Box(float x, float y, float halfWidth, float halfHeight, float round)
     {
         float dx = MathF.Max(0f, MathF.Abs(x) - halfWidth + round), dy = MathF.Max(0f, MathF.Abs(y) - halfHeight + round);
         float outside = MathF.Sqrt(dx * dx + dy * dy) - round;

@@ -6,7 +6,7 @@ public static class RewardPictures
     static Picture? pointer, hub, advert, heart, confetti, needle, avatar;
 
     /// <summary>A silver sewing needle pointing left, its eye at the right end where it turns.</summary>
-    public static Picture Pointer => pointer ??= Draw("dial needle", 256, 40, (x, y) =>
+    public static Picture Pointer => pointer ??= Icons.DrawColoured("dial needle", 256, 40, (x, y) =>
     {
         float u = (x + 1f) / 2f;
         float half = 0.08f + 0.62f * u;
@@ -18,7 +18,7 @@ public static class RewardPictures
     });
 
     /// <summary>A round sewing button with four holes, for the dial's hub.</summary>
-    public static Picture Hub => hub ??= Draw("dial hub", 96, 96, (x, y) =>
+    public static Picture Hub => hub ??= Icons.DrawColoured("dial hub", 96, 96, (x, y) =>
     {
         float d = MathF.Sqrt(x * x + y * y);
         float disc = Math.Clamp((0.95f - d) * 30f, 0f, 1f);
@@ -30,16 +30,16 @@ public static class RewardPictures
     });
 
     /// <summary>The rewarded-advert sign: a little screen with a play triangle.</summary>
-    public static Picture Advert => advert ??= Draw("advert sign", 64, 64, (x, y) =>
+    public static Picture Advert => advert ??= Icons.DrawColoured("advert sign", 64, 64, (x, y) =>
     {
-        float screen = Box(x, y + 0.05f, 0.82f, 0.6f, 0.18f);
+        float screen = Icons.Box(x, y + 0.05f, 0.82f, 0.6f, 0.18f);
         float play = Triangle(x, y + 0.05f);
-        float stand = Box(x, y - 0.78f, 0.3f, 0.07f, 0.05f);
+        float stand = Icons.Box(x, y - 0.78f, 0.3f, 0.07f, 0.05f);
         return new RgbaColor(1f, 1f, 1f, MathF.Max(screen * (1f - play), stand));
     });
 
     /// <summary>A plump heart.</summary>
-    public static Picture Heart => heart ??= Draw("heart", 64, 64, (x, y) =>
+    public static Picture Heart => heart ??= Icons.DrawColoured("heart", 64, 64, (x, y) =>
     {
         float hx = x * 1.3f, hy = y * 1.3f + 0.2f;
         float f = MathF.Pow(hx * hx + hy * hy - 1f, 3f) - hx * hx * hy * hy * hy;
@@ -47,11 +47,11 @@ public static class RewardPictures
     });
 
     /// <summary>A soft rounded scrap of paper for confetti.</summary>
-    public static Picture Confetti => confetti ??= Draw("confetti", 32, 32, (x, y) =>
-        new RgbaColor(1f, 1f, 1f, Box(x, y, 0.9f, 0.45f, 0.3f)));
+    public static Picture Confetti => confetti ??= Icons.DrawColoured("confetti", 32, 32, (x, y) =>
+        new RgbaColor(1f, 1f, 1f, Icons.Box(x, y, 0.9f, 0.45f, 0.3f)));
 
     /// <summary>A needle with a loop of red thread, for a bonus needle that has no shop picture.</summary>
-    public static Picture Needle => needle ??= Draw("bonus needle", 128, 128, (x, y) =>
+    public static Picture Needle => needle ??= Icons.DrawColoured("bonus needle", 128, 128, (x, y) =>
     {
         float along = (x + y) / 1.414f, across = (x - y) / 1.414f;
         float half = 0.02f + 0.05f * Math.Clamp((along + 0.85f) / 1.7f, 0f, 1f);
@@ -64,28 +64,13 @@ public static class RewardPictures
     });
 
     /// <summary>A round avatar: a spool seen from the side.</summary>
-    public static Picture Avatar => avatar ??= Draw("avatar", 64, 64, (x, y) =>
+    public static Picture Avatar => avatar ??= Icons.DrawColoured("avatar", 64, 64, (x, y) =>
     {
-        float ends = Box(x, y - 0.5f, 0.55f, 0.1f, 0.05f) + Box(x, y + 0.5f, 0.55f, 0.1f, 0.05f);
-        float wound = Box(x, y, 0.4f, 0.42f, 0.04f);
+        float ends = Icons.Box(x, y - 0.5f, 0.55f, 0.1f, 0.05f) + Icons.Box(x, y + 0.5f, 0.55f, 0.1f, 0.05f);
+        float wound = Icons.Box(x, y, 0.4f, 0.42f, 0.04f);
         float stripe = MathF.Abs((y * 10f) % 2f) < 0.5f ? 0.85f : 1f;
         return new RgbaColor(1f, 1f, 1f, Math.Clamp(MathF.Max(ends, wound * stripe), 0f, 1f));
     });
-
-    static Picture Draw(string name, int width, int height, Func<float, float, RgbaColor> colour)
-    {
-        var p = new Picture(width, height, name: name);
-        for (int py = 0; py < height; py++)
-            for (int px = 0; px < width; px++)
-                p.SetPixel(px, py, colour((px + 0.5f) / width * 2f - 1f, 1f - (py + 0.5f) / height * 2f));
-        return p;
-    }
-
-    static float Box(float x, float y, float halfWidth, float halfHeight, float round)
-    {
-        float dx = MathF.Max(0f, MathF.Abs(x) - halfWidth + round), dy = MathF.Max(0f, MathF.Abs(y) - halfHeight + round);
-        return Math.Clamp(-(MathF.Sqrt(dx * dx + dy * dy) - round) * 40f + 0.5f, 0f, 1f);
-    }
 
     /// <summary>A play triangle pointing right inside the advert sign.</summary>
     static float Triangle(float x, float y)

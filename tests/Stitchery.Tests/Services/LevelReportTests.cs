@@ -9,19 +9,7 @@ public sealed class LevelReportTests
     static readonly RgbaColor Dark = ColorText.FromHex("#a3343f");
     static readonly RgbaColor Middle = ColorText.FromHex("#e0555e");
 
-    static void PlayHeart(TableSession game, RgbaColor colour)
-    {
-        for (int set = 0; set < 2; set++)
-        {
-            game.WaitForStitching();
-            game.Hold(game.RollOf(colour));
-            game.RunUntil(() => !game.Drawer.CanDraw, 3000);
-            game.Lift();
-            if (set == 1) break;
-            game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
-            game.Tap("ConSetButton");
-        }
-    }
+    static void PlayHeart(TableSession game, RgbaColor colour) => game.StitchTheHeartWith(colour);
 
     [Fact]
     public void A_first_run_reports_its_level_sets_failure_retry_completion_and_leaving_the_next_art()

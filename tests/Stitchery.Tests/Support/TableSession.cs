@@ -161,6 +161,21 @@ public sealed class TableSession : IDisposable
         if (Screens.BonusPanel!.IsShown) Tap("SkipBonusButton");
     }
 
+    /// <summary>Stitches both sets of the heart holding the spool of one colour, going on after the first comparison.</summary>
+    public void StitchTheHeartWith(RgbaColor colour)
+    {
+        for (int set = 0; set < 2; set++)
+        {
+            WaitForStitching();
+            Hold(RollOf(colour));
+            RunUntil(() => !Drawer.CanDraw, 3000);
+            Lift();
+            if (set == 1) break;
+            RunUntil(() => Screens.ConSetButton!.IsShown);
+            Tap("ConSetButton");
+        }
+    }
+
     public int StitchCount => Drawer.Knots!.ChildCount;
 
     public List<SingleKnot> Stitches =>

@@ -9,20 +9,7 @@ public sealed class ArtEndTests
     static readonly RgbaColor Dark = ColorText.FromHex("#a3343f");
     static readonly RgbaColor Middle = ColorText.FromHex("#e0555e");
 
-    /// <summary>Stitches every set of the heart holding the spool of one colour, going on after each comparison.</summary>
-    static void PlayWith(TableSession game, RgbaColor colour)
-    {
-        for (int set = 0; set < 2; set++)
-        {
-            game.WaitForStitching();
-            game.Hold(game.RollOf(colour));
-            game.RunUntil(() => !game.Drawer.CanDraw, 3000);
-            game.Lift();
-            if (set == 1) break;
-            game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
-            game.Tap("ConSetButton");
-        }
-    }
+    static void PlayWith(TableSession game, RgbaColor colour) => game.StitchTheHeartWith(colour);
 
     [Fact]
     public void A_failed_art_offers_a_retry_that_lays_it_again_as_a_new_attempt()
