@@ -86,13 +86,17 @@ public static class Icons
         return new RgbaColor(0.98f * shade, 0.76f * shade, 0.28f * shade, disc);
     });
 
-    /// <summary>A shopping bag with a handle.</summary>
+    /// <summary>A shopping bag: a body widening towards the bottom, a slim handle, and the two holes it hangs from.</summary>
     public static Picture Bag => bag ??= Draw("bag", (x, y) =>
     {
-        float body = Box(x, y + 0.2f, 0.52f, 0.48f, 0.1f);
-        float handle = y > 0.25f ? SmoothEdge(MathF.Abs(MathF.Sqrt(x * x + (y - 0.3f) * (y - 0.3f)) - 0.3f), 0.07f) : 0f;
-        return MathF.Max(body, handle);
+        float halfWidth = 0.5f + 0.16f * Math.Clamp((0.2f - y) / 1f, 0f, 1f);
+        float body = Box(x, y + 0.3f, halfWidth, 0.5f, 0.1f);
+        float holes = MathF.Max(SmoothEdge(Hypot(x - 0.26f, y - 0.04f), 0.07f), SmoothEdge(Hypot(x + 0.26f, y - 0.04f), 0.07f));
+        float handle = y > 0.04f ? SmoothEdge(MathF.Abs(Hypot(x, y - 0.04f) - 0.26f), 0.075f) : 0f;
+        return MathF.Max(body * (1f - holes), handle * (1f - body));
     });
+
+    static float Hypot(float x, float y) => MathF.Sqrt(x * x + y * y);
 
     /// <summary>A cross to close a panel.</summary>
     public static Picture Close => close ??= Draw("close", (x, y) =>

@@ -30,7 +30,8 @@ public static class ShopScreenBuilder
         // The veil keeps presses from the wall behind the shop.
         UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
         UiKit.Button(panel, "CloseShop", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, ui.ExitShop);
-        var title = UiKit.Panel(panel, "ShopTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper, radius: 56f);
+        // Opaque: it lies over the gallery's own title.
+        var title = UiKit.Panel(panel, "ShopTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
         UiKit.Icon(title.Owner, Icons.Bag, new Vec2(-92f, -4f), 62f, UiKit.Honey);
         UiKit.Label(title.Owner, "TitleText", "Shop", UiKit.Middle, new Vec2(30f, 0f), new Vec2(260f, 100f), 58f, UiKit.Ink);
         var card = UiKit.Panel(panel, "ShopCard", UiKit.Top, new Vec2(0f, 190f), new Vec2(1020f, 1700f), UiKit.Paper, radius: 56f).Owner;
