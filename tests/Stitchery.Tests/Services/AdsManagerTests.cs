@@ -185,6 +185,36 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_watched_reward_reaches_what_asked_for_it_and_a_reward_received_twice_is_granted_twice()
+    {
+        using var game = Game(TableSession.ReturningPlayer);
+        var flow = GameManager.Instance!;
+        int coins = flow.Coin;
+
+        GameCore.Instance!.PlayRwADs(1, 300);
+        Assert.Equal(coins, flow.Coin);
+        game.WatchAdvert();
+        Assert.Equal(coins + 300, flow.Coin);
+        Ads.Reward(); // the same advert's reward arrives once more
+        Assert.Equal(coins + 600, Host.Current.Store.GetInt("Coin", 0));
+
+        GameCore.Instance.PlayRwADs(2, 4);
+        game.WatchAdvert();
+        Assert.Equal(("100010000", 4), (flow.LockedNeedles, flow.curNeedle));
+        Assert.Equal(("100010000", 4), (Host.Current.Store.GetString("LockedNeedles", ""), Host.Current.Store.GetInt("CurNeedle", 0)));
+        Assert.True(flow.Needles[4].IsShown);
+
+        // The pending shop entry is unlocked, whatever item type travelled with the request.
+        var frame = TableSession.FindObject(ShopScreenBuilder.EntryName(Itemtypes.Frame, 5)).Get<ShopItem>()!;
+        flow.curShopItem = frame;
+        GameCore.Instance.PlayRwADs(3, (int)Itemtypes.Needle);
+        game.WatchAdvert();
+        Assert.True(frame.owned);
+        Assert.Equal("100001000", flow.LockedFrames);
+        Assert.Equal("100010000", flow.LockedNeedles);
+    }
+
+    [Fact]
     public void With_no_adverts_rewards_are_granted_at_once_and_interstitials_skipped()
     {
         using var game = Game(TableSession.ReturningPlayer);
