@@ -55,6 +55,8 @@ public sealed class SyntheticTable : IDisposable
         var art = new ArtFile { Name = $"square {size}", Width = size, Height = size, Scale = ArtAuthor.FittingScale(size, size), Sets = sets };
         File.WriteAllText(Path.Combine(arts, "square.json"), art.ToJson());
         File.WriteAllText(Path.Combine(arts, ArtCatalogue.FileName), "{\"arts\":[{\"file\":\"square.json\"}]}");
+        // The real shop, so the room is dressed as in the game.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", ShopCatalogue.FileName), Path.Combine(folder, "assets", ShopCatalogue.FileName));
     }
 
     public void Dispose()
