@@ -118,6 +118,7 @@ public static class ShareScreenBuilder
         var text = UiKit.Label(bubble.Owner, "Text", "", left, new Vec2(30f, 0f), new Vec2(730f, 70f), 38f, UiKit.Ink);
         text.Alignment = TextAlignment.Left;
         root.Add<Comment>().com = text;
+        root.Add<AvatarTint>().avatar = avatar;
     });
 
     static SceneObject Confetti(SceneObject layer, int rate, int pieces)
