@@ -76,13 +76,9 @@ public static class RewardScreenBuilder
         ui.BaseRewardText.Alignment = TextAlignment.Left;
     }
 
-    /// <summary>A rounded button whose content the caller lays out.</summary>
-    static SceneObject PlainButton(SceneObject parent, string name, Vec2 offset, Vec2 size, RgbaColor colour, Action click)
-    {
-        var panel = UiKit.Panel(parent, name, UiKit.Bottom, offset, size, colour, radius: size.Y / 2f);
-        panel.Owner.Add<ButtonWidget>().Clicked += click;
-        return panel.Owner;
-    }
+    /// <summary>A pill button at the foot of a card, whose content the caller lays out.</summary>
+    static SceneObject PlainButton(SceneObject parent, string name, Vec2 offset, Vec2 size, RgbaColor colour, Action click) =>
+        UiKit.Button(parent, name, UiKit.Bottom, offset, size, colour, null, null, click).Owner;
 
     static void BuildBonusPanel(UIManager ui, SceneObject canvas)
     {

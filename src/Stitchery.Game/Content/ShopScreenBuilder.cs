@@ -113,8 +113,7 @@ public static class ShopScreenBuilder
     /// <summary>The buy button: a coin and the price, and as its third child the padlock shown while the coins fall short.</summary>
     static (SceneObject, TextWidget) BuyButton(SceneObject face, string name, Action buy)
     {
-        var button = UiKit.Panel(face, name, UiKit.Bottom, new Vec2(0f, -18f), new Vec2(248f, 88f), UiKit.Honey, radius: 44f).Owner;
-        button.Add<ButtonWidget>().Clicked += buy;
+        var button = UiKit.Button(face, name, UiKit.Bottom, new Vec2(0f, -18f), new Vec2(248f, 88f), UiKit.Honey, null, null, buy).Owner;
         UiKit.Icon(button, Icons.Coin, new Vec2(-80f, 0f), 58f, UiKit.White);
         var price = UiKit.Label(button, "Price", "", UiKit.Middle, new Vec2(28f, 0f), new Vec2(170f, 88f), 46f, UiKit.Ink);
         var marker = UiKit.Panel(button, "Short", UiKit.TopRight, new Vec2(-6f, 4f), new Vec2(52f, 52f), UiKit.Rose, radius: 26f, shadow: false, pivot: UiKit.Middle).Owner;
