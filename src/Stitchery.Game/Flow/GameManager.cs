@@ -174,13 +174,13 @@ public sealed partial class GameManager : Behaviour
     /// <summary>A set starts (numbered from 1), with the art's match so far.</summary>
     public void SetStart(int set, float value)
     {
-        if (GameCore.Instance != null) EventManager.Instance?.LevelPartStart(set, attempt, Points(value));
+        Reporter?.LevelPartStart(set, attempt, Points(value));
     }
 
     /// <summary>A set ends with more to follow: the number of sets finished and the set's match.</summary>
     public void SetCompleted(int set, float value)
     {
-        if (GameCore.Instance != null) EventManager.Instance?.LevelPartCompleted(set, attempt, Points(value));
+        Reporter?.LevelPartCompleted(set, attempt, Points(value));
     }
 
     /// <summary>The art is finished: it is rated, the player is told, and the art is framed.</summary>
