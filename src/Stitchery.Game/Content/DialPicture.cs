@@ -15,7 +15,8 @@ public static class DialPicture
     public const float InnerRadius = 150f;
 
     /// <summary>Pointer rotations at which the zones meet, from the ×2 zone on the left to the ×5 zone on the right.</summary>
-    public static readonly float[] ZoneEnds = { -35.6f, -90f, -144.4f };
+    public static readonly float[] ZoneEnds =
+        { UIManager.DialAngle(UIManager.TwoEnds), UIManager.DialAngle(UIManager.ThreeEnds), UIManager.DialAngle(UIManager.FourEnds) };
 
     /// <summary>The colour of the zone of factor k at index k − 2.</summary>
     public static readonly RgbaColor[] ZoneColours =

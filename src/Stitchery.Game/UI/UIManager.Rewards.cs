@@ -9,8 +9,6 @@ namespace Stitchery.Game;
 public sealed partial class UIManager
 {
     public const int EndOfArtAdvert = 1;
-    public const int MultiplierReward = 1;
-    public const int BonusNeedleReward = 2;
     public const float CoinEffectTime = 1.2f;
     public const float MagicNeedleTime = 4f;
     public const int BonusAfterGet = 4;
@@ -18,6 +16,9 @@ public sealed partial class UIManager
     public const string BonusCounterKey = "BonusCounter";
     public const float DialStart = -5f;
     public const float DialEnd = -175f;
+
+    /// <summary>Sweep positions where the ×2, ×3 and ×4 zones end; each boundary belongs to the lower zone.</summary>
+    public const float TwoEnds = 0.18f, ThreeEnds = 0.5f, FourEnds = 0.82f;
 
     public SceneObject? RewardPanel;
     public UiRect? RewardNeedle;
@@ -82,14 +83,14 @@ public sealed partial class UIManager
     public static float DialAngle(float t) => DialStart + (DialEnd - DialStart) * Math.Clamp(t, 0f, 1f);
 
     /// <summary>The factor of the dial's zone at a sweep position; each boundary belongs to the lower zone.</summary>
-    public static int Multiplier(float t) => t <= 0.18f ? 2 : t <= 0.5f ? 3 : t <= 0.82f ? 4 : 5;
+    public static int Multiplier(float t) => t <= TwoEnds ? 2 : t <= ThreeEnds ? 3 : t <= FourEnds ? 4 : 5;
 
     /// <summary>Takes the multiplied coins, after a rewarded advert when adverts are there.</summary>
     public void Multiply()
     {
         if (GameCore.Instance is GameCore core)
         {
-            core.PlayRwADs(MultiplierReward, MulReward);
+            core.PlayRwADs(RewardDispatch.CoinMultiplier, MulReward);
             return;
         }
         Flow?.UpdateCoin(MulReward);
@@ -168,7 +169,7 @@ public sealed partial class UIManager
         var flow = Flow;
         if (flow == null) return;
         SetBonusCounter(flow, BonusAfterGet);
-        if (GameCore.Instance is GameCore core) core.PlayRwADs(BonusNeedleReward, curBouns);
+        if (GameCore.Instance is GameCore core) core.PlayRwADs(RewardDispatch.BonusNeedle, curBouns);
         else
         {
             flow.UpdateNeedles(curBouns);
