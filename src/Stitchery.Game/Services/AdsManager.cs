@@ -110,10 +110,10 @@ public sealed class AdsManager : Behaviour
         string number = value.ToString(CultureInfo.InvariantCulture);
         switch (type)
         {
-            case 0: Place(request, "Auto_Fill", "Auto_Fill", "Active"); break;
-            case 1: Place(request, "Coin_Multiplyer", "Coin_Multiplyer", number); break;
-            case 2: Place(request, "UnlockNeedle", "UnlockNeedle", number); break;
-            case 3: Place(request, "ShopItemUnlocked", "ItemType", number); break;
+            case RewardDispatch.AutoFill: Place(request, "Auto_Fill", "Auto_Fill", "Active"); break;
+            case RewardDispatch.CoinMultiplier: Place(request, "Coin_Multiplyer", "Coin_Multiplyer", number); break;
+            case RewardDispatch.BonusNeedle: Place(request, "UnlockNeedle", "UnlockNeedle", number); break;
+            case RewardDispatch.ShopItemUnlocked: Place(request, "ShopItemUnlocked", "ItemType", number); break;
         }
     }
 

@@ -9,7 +9,6 @@ namespace Stitchery.Game;
 public sealed partial class UIManager : Behaviour
 {
     public const int BarSlots = 8;
-    public const int AutoFillReward = 0;
     public const int NextSetAdvert = 0;
 
     public SceneObject? MenuPanel;
@@ -93,7 +92,7 @@ public sealed partial class UIManager : Behaviour
 
     public void AutoFill()
     {
-        if (GameCore.Instance is GameCore core) core.PlayRwADs(AutoFillReward, 0);
+        if (GameCore.Instance is GameCore core) core.PlayRwADs(RewardDispatch.AutoFill, 0);
         else
         {
             Flow?.drawer?.StartAuto();
