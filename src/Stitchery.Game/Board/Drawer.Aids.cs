@@ -60,6 +60,7 @@ public sealed partial class Drawer
         if (Screens?.AutoButton is ButtonWidget button) button.Interactable = false;
         Auto = true;
         DrawSpeed = OrgDrawSpeed * 3f;
+        Screens?.MNeedle(); // the needle glows while it fills the set
         var expected = grid!.Colors[currentKnot];
         if (currentColor.TolerantlyEquals(expected)) return;
         SelectRollFor(expected);

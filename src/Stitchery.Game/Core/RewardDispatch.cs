@@ -13,7 +13,7 @@ public static class RewardDispatch
         switch (type)
         {
             case AutoFill:
-                GrantAutoFill();
+                GameManager.Instance?.drawer?.StartAuto();
                 break;
             case CoinMultiplier:
                 GameManager.Instance?.UpdateCoin(value);
@@ -27,13 +27,5 @@ public static class RewardDispatch
                 GameManager.Instance?.ShopItemUnlocked();
                 break;
         }
-    }
-
-    /// <summary>The set fills itself and the needle glows; a reward arriving when no set is open does neither.</summary>
-    static void GrantAutoFill()
-    {
-        var drawer = GameManager.Instance?.drawer;
-        drawer?.StartAuto();
-        if (drawer?.Auto == true) UIManager.Instance?.MNeedle();
     }
 }

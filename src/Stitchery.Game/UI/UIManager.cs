@@ -93,11 +93,7 @@ public sealed partial class UIManager : Behaviour
     public void AutoFill()
     {
         if (GameCore.Instance is GameCore core) core.PlayRwADs(RewardDispatch.AutoFill, 0);
-        else
-        {
-            Flow?.drawer?.StartAuto();
-            MNeedle();
-        }
+        else Flow?.drawer?.StartAuto();
     }
 
     /// <summary>Sizes the progress bar to the art's sets and empties every slot.</summary>
