@@ -12,6 +12,7 @@ public sealed class UnreadableFile
     readonly string whileHeld;
     bool inPlace;
 
+    /// <param name="path">The file that could not be read.</param>
     /// <param name="label">How the log names the file, such as "Save file".</param>
     /// <param name="afterMove">What the log adds once the file is moved, such as " and started from defaults".</param>
     /// <param name="whileHeld">What the log says happens while it cannot be moved, such as "saves are held back".</param>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery;

@@ -1,6 +1,6 @@
-using Vec2 = System.Numerics.Vector2;
 using Stitchery.Game;
 using Stitchery.Platform;
+using Vec2 = System.Numerics.Vector2;
 
 namespace Stitchery;
 

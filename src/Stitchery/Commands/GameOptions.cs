@@ -6,9 +6,12 @@ namespace Stitchery;
 /// <summary>The parsed command line: the command (none plays) and its options.</summary>
 public sealed class GameOptions
 {
+    public const string ProductName = "Stitchery";
+    public const string DataFolderVariable = "STITCHERY_DATA_DIR";
+
     public string? Command { get; private set; }
     public List<string> Operands { get; } = new();
-    public string DataDir { get; private set; } = DataFolder.DefaultPath();
+    public string DataDir { get; private set; } = DataFolder.DefaultPath(ProductName, DataFolderVariable);
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public string? ScreenshotPath { get; private set; }

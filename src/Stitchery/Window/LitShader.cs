@@ -8,7 +8,7 @@ namespace Stitchery;
 /// The shader of every mesh: texture × colour with tiling and offset, Lambert light from the room,
 /// a Blinn-Phong highlight scaled by gloss, or the plain colour for unlit materials.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
     // Diffuse light is worked out per vertex (software GL pays per fragment); the highlight per fragment, glossy only.
     const string VertexSource = """
@@ -74,29 +74,25 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    readonly ShaderProgram program = new("lit", VertexSource, FragmentSource);
     readonly int tilingLoc, offsetLoc, litLoc, glossLoc, viewPosLoc;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile.");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        tilingLoc = Raylib.GetShaderLocation(Shader, "tiling");
-        offsetLoc = Raylib.GetShaderLocation(Shader, "offset");
-        litLoc = Raylib.GetShaderLocation(Shader, "lit");
-        glossLoc = Raylib.GetShaderLocation(Shader, "gloss");
-        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
+        program.Bind(ShaderLocationIndex.MatrixModel, program.Location("matModel"));
+        program.Bind(ShaderLocationIndex.MatrixNormal, program.Location("matNormal"));
+        tilingLoc = program.Location("tiling");
+        offsetLoc = program.Location("offset");
+        litLoc = program.Location("lit");
+        glossLoc = program.Location("gloss");
+        viewPosLoc = program.Location("viewPos");
         SetRoomLight();
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
-        Material = material;
     }
 
-    public Shader Shader { get; }
+    Shader Shader => program.Shader;
 
     /// <summary>raylib's material for the draw calls: this shader, and the texture and colour of the last <see cref="Use"/>.</summary>
-    public RlMaterial Material { get; }
+    public RlMaterial Material => program.Material;
 
     void SetRoomLight()
     {
@@ -109,7 +105,7 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     void SetVec3(string name, Vector3 value) =>
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, name), value, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, program.Location(name), value, ShaderUniformDataType.Vec3);
 
     /// <summary>The camera position in raylib space, for the highlights.</summary>
     public void SetViewPosition(Vector3 raylibPosition) =>
@@ -117,18 +113,12 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Use(Texture2D texture, Color color, Vector2 tiling, Vector2 offset, bool lit, float gloss)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        program.With(texture, color);
         Raylib.SetShaderValue(Shader, tilingLoc, tiling, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, offsetLoc, offset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, litLoc, lit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, glossLoc, lit ? Math.Clamp(gloss, 0f, 1f) : 0f, ShaderUniformDataType.Float);
     }
 
-    public void Dispose()
-    {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-        Raylib.UnloadShader(Shader);
-        Raylib.MemFree(Material.Maps);
-    }
+    public void Dispose() => program.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Stitchery.Platform;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Stitchery;
@@ -31,35 +30,15 @@ internal sealed unsafe class SpriteDrawer : IDisposable
         }
         """;
 
-    const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (c.a < 0.004) discard;
-            finalColor = c;
-        }
-        """;
-
     readonly Dictionary<Picture, SpriteBatch> byPicture = new(ReferenceEqualityComparer.Instance);
     readonly SpriteBatch plain = new(null);
     readonly List<SpriteBatch> used = new();
-    readonly Shader shader;
-    RlMaterial material;
+    readonly ShaderProgram program = new("sprite", VertexSource, SpriteShading.FragmentSource);
     RlMesh quad;
 
     public SpriteDrawer()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The sprite shader did not compile.");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        program.Bind(ShaderLocationIndex.MatrixModel, program.AttributeLocation("instanceTransform"));
         quad = UnitSquare.Upload();
     }
 
@@ -99,8 +78,7 @@ internal sealed unsafe class SpriteDrawer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var batch in used)
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(batch.Picture, frame);
-            Raylib.DrawMeshInstanced(quad, material, batch.Instances, batch.Count);
+            Raylib.DrawMeshInstanced(quad, program.With(textures.Get(batch.Picture, frame)), batch.Instances, batch.Count);
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -116,8 +94,6 @@ internal sealed unsafe class SpriteDrawer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(quad);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-        Raylib.UnloadShader(shader);
-        Raylib.MemFree(material.Maps);
+        program.Dispose();
     }
 }

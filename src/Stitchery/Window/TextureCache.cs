@@ -20,7 +20,10 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>raylib's 1×1 white texture, for materials and sprites without a picture.</summary>
     public static Texture2D White => new()
     {
-        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1,
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
@@ -62,7 +65,10 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             var image = new Image
             {
-                Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);

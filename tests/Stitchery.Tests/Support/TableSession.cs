@@ -9,7 +9,7 @@ namespace Stitchery.Tests;
 /// </summary>
 public sealed class TableSession : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestHost.Frame;
 
     readonly TestHost host;
     Vec2 pointer = new(270f, 940f);

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Stitchery;
+
+/// <summary>
+/// A compiled shader and the raylib material that draws with it: the load, check, locate and unload that every
+/// mesh and sprite shader needs.
+/// </summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    public ShaderProgram(string name, string vertexSource, string fragmentSource)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"The {name} shader did not compile.");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>raylib's material for the draw calls: this shader and the last texture and colour given to it.</summary>
+    public RlMaterial Material { get; }
+
+    public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+
+    /// <summary>Binds a uniform or vertex attribute to one of raylib's standard slots.</summary>
+    public void Bind(ShaderLocationIndex slot, int location) => Shader.Locs[(int)slot] = location;
+
+    public int AttributeLocation(string attribute) => Raylib.GetShaderLocationAttrib(Shader, attribute);
+
+    /// <summary>The material, showing the given texture.</summary>
+    public RlMaterial With(Texture2D texture)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        return Material;
+    }
+
+    public RlMaterial With(Texture2D texture, Color color)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        return With(texture);
+    }
+
+    public void Dispose()
+    {
+        // The material's texture belongs to the texture cache, not to the material.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+    }
+}

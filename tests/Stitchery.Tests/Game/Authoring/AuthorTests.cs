@@ -1,0 +1,99 @@
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests;
+
+[Collection(HostCollection.Name)]
+public sealed class AuthorTests
+{
+    readonly string folder = TempFolder.Create();
+
+    string Out => Path.Combine(folder, "art.json");
+
+    /// <summary>Writes a PNG of the given size whose pixels come from the function (x, y from the top).</summary>
+    string Png(string name, int width, int height, Func<int, int, (byte r, byte g, byte b, byte a)> pixel)
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var (r, g, b, a) = pixel(x, y);
+                int i = (y * width + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, a);
+            }
+        string path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, PngWriter.Encode(width, height, rgba));
+        return path;
+    }
+
+    (int code, string error) Author(string picture)
+    {
+        var error = new StringWriter();
+        int code = ArtAuthor.Run(picture, Out, error);
+        return (code, error.ToString());
+    }
+
+    [Fact]
+    public void A_new_picture_becomes_a_playable_art_in_bands_of_rows()
+    {
+        // 20 x 20 with ten colours in horizontal stripes of two rows.
+        string picture = Png("07-stripes.png", 20, 20, (x, y) => ((byte)(y / 2 * 25), (byte)(200 - y / 2 * 20), 90, 255));
+        var (code, error) = Author(picture);
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        Assert.Null(art.Problem());
+        Assert.Equal(("stripes", 20, 20, 400), (art.Name, art.Width, art.Height, art.CellCount));
+        Assert.InRange(art.Sets.Count, 2, 8);
+        Assert.All(art.Sets, s => Assert.InRange(ArtFile.DistinctColors(s).Count, 1, 7));
+        // Bands keep the serpentine order: the sets read one after another give the scan order back.
+        var all = art.Sets.SelectMany(s => s).ToList();
+        Assert.Equal(new ArtCell(-10, 9, all[0].Color), all[0]);
+        Assert.Equal(9, all[19].X);
+        Assert.Equal((9, 8), (all[20].X, all[20].Z));
+        Assert.All(art.Sets, s => Assert.True(s.First().Z >= s.Last().Z));
+        Assert.Equal(ArtAuthor.FittingScale(20, 20), art.Scale);
+    }
+
+    [Fact]
+    public void Rows_of_many_colours_are_cut_so_no_set_has_more_than_seven()
+    {
+        // Every cell of a row has its own colour: 12 colours a row, 40 in all.
+        string picture = Png("many.png", 12, 4, (x, y) => ((byte)(20 * x), (byte)(60 * y), (byte)(x * y % 3 * 90), 255));
+        Assert.Equal(0, Author(picture).code);
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        Assert.Null(art.Problem());
+        Assert.Equal(48, art.CellCount);
+    }
+
+    public static TheoryData<string, Func<AuthorTests, string>> BadPictures => new()
+    {
+        { "not a readable picture", t => t.Text("notes.png", "this is not a picture") },
+        { "no such file", t => Path.Combine(t.folder, "missing.png") },
+        { "at most 64 a side", t => t.Png("wide.png", 65, 2, (_, _) => (1, 2, 3, 255)) },
+        { "at most 64 a side", t => t.Png("tall.png", 3, 80, (_, _) => (1, 2, 3, 255)) },
+        { "no opaque pixel", t => t.Png("clear.png", 5, 5, (x, _) => (200, 10, 10, (byte)(x * 40))) },
+        { "57 colours after merging", t => t.Png("rainbow.png", 57, 1, (x, _) => ((byte)(x % 8 * 36), (byte)(x / 8 * 36), 0, 255)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPictures))]
+    public void Bad_input_gives_one_line_exit_code_two_and_leaves_the_output_alone(string reason, Func<AuthorTests, string> make)
+    {
+        File.WriteAllText(Out, "earlier art");
+        var (code, error) = Author(make(this));
+        Assert.Equal(2, code);
+        Assert.Contains(reason, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Equal("earlier art", File.ReadAllText(Out));
+        Assert.Null(Host.CurrentOrNull);
+    }
+
+    string Text(string name, string text)
+    {
+        string path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

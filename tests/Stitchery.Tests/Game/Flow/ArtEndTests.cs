@@ -1,0 +1,76 @@
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests;
+
+[Collection(HostCollection.Name)]
+public sealed class ArtEndTests
+{
+    static readonly RgbaColor Dark = ColorText.FromHex("#a3343f");
+    static readonly RgbaColor Middle = ColorText.FromHex("#e0555e");
+
+    static void PlayWith(TableSession game, RgbaColor colour) => game.StitchTheHeartWith(colour);
+
+    [Fact]
+    public void A_failed_art_offers_a_retry_that_lays_it_again_as_a_new_attempt()
+    {
+        using var game = new TableSession();
+        PlayWith(game, Dark);
+        var flow = GameManager.Instance!;
+        Assert.Equal(31f / 104f, flow.Match);
+        Assert.Equal(0, flow.ComRate);
+        Assert.False(game.Screens.GamePanel!.IsShown);
+        game.RunUntil(() => game.Screens.RetryButton!.IsShown);
+        Assert.False(game.Screens.ShareButton!.IsShown);
+        Assert.Equal("29% Match", game.Screens.MatchText!.Text);
+        Assert.Equal(UIManager.FailRed, game.Screens.MatchText.Color);
+        Assert.Equal(GameManager.FramingPosition, Camera.Main!.Transform.Position);
+        Assert.False(flow.FinalCompleteEffect!.IsShown);
+
+        game.Tap("RetryButton");
+        Assert.Equal(2, flow.attempt);
+        game.WaitForStitching();
+        Assert.Equal(0, game.StitchCount);
+        Assert.Equal((0, 0, 0), (game.Drawer.currentSet, game.Drawer.Correct, game.Drawer.currentKnot));
+        Assert.Equal(0, flow.currentArt);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 0)]
+    [InlineData(41, 100, 1)]
+    [InlineData(7, 10, 1)]
+    [InlineData(9, 10, 2)]
+    [InlineData(10, 10, 3)]
+    public void Arts_are_rated_by_their_share_of_right_stitches(int correct, int total, int rating) =>
+        Assert.Equal(rating, GameManager.Rate((float)correct / total));
+
+    [Fact]
+    public void A_first_run_ends_on_the_wall_with_the_art_hung_and_the_next_art_picked_there()
+    {
+        using var game = new TableSession();
+        Assert.False(GameCore.Instance!.menu);
+        PlayWith(game, Middle);
+        var flow = GameManager.Instance!;
+        Assert.Equal(1, flow.ComRate);
+        Assert.True(flow.FinalCompleteEffect!.IsShown);
+        Assert.Equal(new[] { true, false, false }, flow.FinalCompleteEffects.Select(e => e.IsShown));
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown);
+        Assert.Equal("65% Match", game.Screens.MatchText!.Text);
+
+        game.TakeRewardsAndContinue();
+        game.RunUntil(() => !flow.drawing);
+        Assert.True(GameCore.Instance.menu);
+        Assert.True(flow.Tut2!.IsShown);
+        Assert.True(game.Screens.MenuPanel!.IsShown);
+        Assert.Equal(WallBuilder.CameraPose, Camera.Main!.Transform.Position);
+        var display = game.Gallery.displays[0];
+        Assert.Equal(104, display.Art!.ChildCount);
+        Assert.Equal(display.ClothMat!.Texture, display.PlaneMesh!.Material.Texture);
+
+        game.StartFromWall(1);
+        Assert.False(flow.Tut2.IsShown, "the first touch hides the wall hint");
+        Assert.Equal(1, flow.currentArt);
+        Assert.Equal("strawberry", flow.artSet.artSets[1].name);
+        Assert.True(GameCore.Instance.gameDate.artDataSets[0].complete);
+    }
+}

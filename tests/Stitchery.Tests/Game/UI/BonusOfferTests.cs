@@ -1,0 +1,94 @@
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests;
+
+[Collection(HostCollection.Name)]
+public sealed class BonusOfferTests
+{
+    /// <summary>Plays the end of a passed art through the screens up to leaving the share feed; true when a bonus is offered.</summary>
+    static bool CompleteArt(TableSession game)
+    {
+        var flow = GameManager.Instance!;
+        game.RunUntil(() => !flow.cam!.Enabled);
+        flow.Completed(0.8f);
+        game.RunUntil(() => game.Screens.ShareButton!.IsShownInScene);
+        game.Tap("ShareButton");
+        game.WatchAdvert();
+        game.Tap("NormalRewardButton");
+        game.RunUntil(() => game.Screens.Con2Button!.IsShownInScene);
+        game.Tap("Con2Button");
+        Assert.False(game.Screens.SharePanel!.IsShown);
+        return game.Screens.BonusPanel!.IsShownInScene;
+    }
+
+    static int StoredCounter => Host.Current.Store.GetInt(UIManager.BonusCounterKey, int.MinValue);
+
+    [Fact]
+    public void A_needle_is_offered_at_the_second_art_then_five_arts_after_taking_it_and_two_after_skipping()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        var flow = GameManager.Instance!;
+        var offers = new List<int>();
+        var counters = new List<int>();
+        for (int art = 1; art <= 9; art++)
+        {
+            if (CompleteArt(game))
+            {
+                offers.Add(art);
+                Assert.False(flow.cam!.Enabled, "the move to the wall waits for the answer to the offer");
+                int offered = game.Screens.curBouns;
+                Assert.InRange(offered, 1, 8);
+                Assert.Equal('0', flow.LockedNeedles[offered]);
+                if (offers.Count == 1)
+                {
+                    game.Tap("GetBonusButton");
+                    Assert.True(flow.cam!.Enabled, "the move to the wall does not wait for the advert");
+                    game.WatchAdvert();
+                    Assert.Equal('1', flow.LockedNeedles[offered]);
+                    Assert.Equal(offered, flow.curNeedle);
+                    Assert.Equal(offered, Host.Current.Store.GetInt("CurNeedle"));
+                }
+                else game.Tap("SkipBonusButton");
+                Assert.False(game.Screens.BonusPanel!.IsShown);
+            }
+            Assert.True(flow.cam!.Enabled, "on the way to the wall");
+            counters.Add(StoredCounter);
+        }
+        Assert.Equal(new[] { 2, 7, 9 }, offers);
+        Assert.Equal(new[] { 0, 4, 3, 2, 1, 0, 1, 0, 1 }, counters);
+    }
+
+    [Theory]
+    [InlineData("110000000", 3, 2)]   // past the third needle the zeros name no needle
+    [InlineData("111000000", 3, -1)]  // every needle there is owned: no offer, the counter falls on
+    public void Only_needles_that_exist_are_offered(string locked, int needles, int offered)
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        var flow = GameManager.Instance!;
+        flow.shopData.Needles = flow.shopData.Needles.Take(needles).ToList();
+        flow.LockedNeedles = locked;
+        flow.bonusCounter = 0;
+        game.Screens.Share();
+        game.RunUntil(() => game.Screens.Con2Button!.IsShown);
+        game.Tap("Con2Button");
+        bool offer = game.Screens.BonusPanel!.IsShown;
+        Assert.Equal(offered >= 0, offer);
+        if (offer) Assert.Equal(offered, game.Screens.curBouns);
+        else Assert.Equal((-1, -1), (flow.bonusCounter, StoredCounter));
+    }
+
+    [Fact]
+    public void The_offer_shows_the_shop_picture_of_the_needle_when_it_has_one()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        var flow = GameManager.Instance!;
+        var picture = new Picture(4, 4, name: "needle 5");
+        flow.shopData.Needles[5].sprite = picture;
+        flow.LockedNeedles = "111110111";
+        flow.bonusCounter = 0;
+        game.Screens.Continue();
+        Assert.Equal(5, game.Screens.curBouns);
+        Assert.Same(picture, game.Screens.BonusImage!.Picture);
+    }
+}

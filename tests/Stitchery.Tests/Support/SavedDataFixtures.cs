@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Text;
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests;
+
+/// <summary>Small progress records and helpers to compare them.</summary>
+internal static class SavedDataFixtures
+{
+    public static ArtDataSet Art(int set, int correct, params Pixel[] pixels) => new()
+    {
+        drawn = true,
+        complete = false,
+        set = set,
+        Correct = correct,
+        Pixels = pixels.ToList(),
+    };
+
+    public static Pixel Stitch(float x, float y, float r, float g, float b, float a = 1f) =>
+        new(new Vector2(x, y), new RgbaColor(r, g, b, a));
+
+    public static SavedData Record(string version, params ArtDataSet[] arts) =>
+        new() { version = version, artDataSets = arts.ToList() };
+
+    public static string Json(SavedData data) => Encoding.UTF8.GetString(Utf8(new SavedDataJson().Format(data)));
+
+    public static byte[] Utf8(IReadOnlyList<ReadOnlyMemory<byte>> segments) =>
+        segments.SelectMany(segment => segment.ToArray()).ToArray();
+
+    /// <summary>A text that shows every field, floats by their bits, so that -0 and 0 differ.</summary>
+    public static string Describe(SavedData data)
+    {
+        var text = new StringBuilder($"version={data.version};");
+        foreach (ArtDataSet art in data.artDataSets)
+        {
+            text.Append($"[{art.drawn},{art.complete},{art.set},{art.Correct}:");
+            foreach (Pixel p in art.Pixels)
+                text.Append($"({Bits(p.point.X)},{Bits(p.point.Y)},{Bits(p.color.r)},{Bits(p.color.g)},{Bits(p.color.b)},{Bits(p.color.a)})");
+            text.Append(']');
+        }
+        return text.ToString();
+    }
+
+    static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("X8");
+}
