@@ -19,6 +19,7 @@ public static class GameLoop
             host.Ads.Advance(frameTime);
             host.Input.Update(blocked: host.Ads.Showing != null);
             host.Graph.RunStarts();
+            host.MarkSceneStarted();
             RunPhysics(host, frameTime);
             host.Interface.RoutePointer();
             host.Physics.RouteTaps();

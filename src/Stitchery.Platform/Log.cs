@@ -3,6 +3,7 @@ namespace Stitchery.Platform;
 /// <summary>The engine's log: standard error, and log.txt in the data folder once a host has one.</summary>
 public static class Log
 {
+    static readonly Lock Gate = new();
     static TextWriter? fileWriter;
 
     /// <summary>Lines written, kept for tests; null when not capturing.</summary>
@@ -15,6 +16,11 @@ public static class Log
     /// <summary>Sends later lines to this file too (appended); null stops.</summary>
     public static void OpenFile(string? path)
     {
+        lock (Gate) SwapFile(path);
+    }
+
+    static void SwapFile(string? path)
+    {
         fileWriter?.Dispose();
         fileWriter = null;
         if (path == null) return;
@@ -26,12 +32,16 @@ public static class Log
         catch (UnauthorizedAccessException) { fileWriter = null; }
     }
 
+    /// <summary>One line at a time: content may be loaded on a worker thread while the game runs.</summary>
     static void Write(string level, string message)
     {
         string line = $"{level}: {message}";
-        Captured?.Add(line);
-        Console.Error.WriteLine(line);
-        try { fileWriter?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}"); }
-        catch (IOException) { }
+        lock (Gate)
+        {
+            Captured?.Add(line);
+            Console.Error.WriteLine(line);
+            try { fileWriter?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}"); }
+            catch (IOException) { }
+        }
     }
 }

@@ -11,6 +11,7 @@ public sealed class SaveFile
 
     readonly long maxFileBytes;
     readonly SavedDataJson json = new();
+    readonly List<ReadOnlyMemory<byte>> parts = new();
     readonly UnreadableFile unreadable;
 
     public SaveFile(string dataFolder) : this(dataFolder, DefaultMaxFileBytes) { }
@@ -65,7 +66,7 @@ public sealed class SaveFile
         {
             Directory.CreateDirectory(FolderPath);
             IReadOnlyList<ReadOnlyMemory<byte>> text = json.Format(data);
-            AtomicFile.Write(FilePath, stream => SaveFileFormat.Write(stream, text));
+            AtomicFile.Write(FilePath, SaveFileFormat.Frame(text, parts));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -10,6 +10,9 @@ public sealed class RopeTube : Behaviour
     public const int Sides = 6;
     public const int SagRings = 12;
 
+    /// <summary>How far a point of the rope moves before the tube follows it (about a tenth of a pixel at the table's distance).</summary>
+    public const float StillDistance = 6e-4f;
+
     public Transform[] points = Array.Empty<Transform>();
     public Transform? end;
     public MeshRenderer? tube;
@@ -20,6 +23,7 @@ public sealed class RopeTube : Behaviour
 
     Mesh? mesh;
     MeshPart? part;
+    bool built;
 
     /// <summary>Makes the tube's mesh for the given points; its renderer is set up by the caller.</summary>
     public Mesh CreateMesh(Transform[] through, Transform? to)
@@ -44,6 +48,7 @@ public sealed class RopeTube : Behaviour
         for (int i = 0; i < uvs.Length; i++) uvs[i] = new Vec2((float)(i % Sides) / Sides, i / Sides);
         part = new MeshPart(positions, normals, uvs, triangles);
         mesh = new Mesh("rope", part);
+        built = false;
         Rebuild();
         return mesh;
     }
@@ -54,10 +59,12 @@ public sealed class RopeTube : Behaviour
         Rebuild();
     }
 
+    /// <summary>Moves the tube onto the rope's points; a rope that did not move leaves its mesh (and its version) as it was.</summary>
     void Rebuild()
     {
         if (part == null || mesh == null) return;
-        FindCentres();
+        if (!FindCentres() && built) return;
+        built = true;
         for (int r = 0; r < centres.Length; r++)
         {
             var here = centres[r];
@@ -78,11 +85,12 @@ public sealed class RopeTube : Behaviour
         mesh.MarkChanged();
     }
 
-    /// <summary>The rope's points, then a curve from the last one down towards the cloth and up to the end.</summary>
-    void FindCentres()
+    /// <summary>The rope's points, then a curve from the last one down towards the cloth and up to the end; true when any moved.</summary>
+    bool FindCentres()
     {
-        for (int i = 0; i < points.Length; i++) centres[i] = points[i].Position;
-        if (end == null) return;
+        bool moved = false;
+        for (int i = 0; i < points.Length; i++) moved |= Place(i, points[i].Position);
+        if (end == null) return moved;
         var from = centres[points.Length - 1];
         var to = end.Position;
         var control = (from + to) * 0.5f;
@@ -90,7 +98,19 @@ public sealed class RopeTube : Behaviour
         for (int k = 1; k <= SagRings; k++)
         {
             float t = (float)k / SagRings;
-            centres[points.Length - 1 + k] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
+            moved |= Place(points.Length - 1 + k, (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to);
         }
+        return moved;
+    }
+
+    /// <summary>
+    /// The rope's bodies never quite come to rest: they tremble by a few ten-thousandths of a unit, far below a
+    /// pixel. A ring follows its point once it is <see cref="StillDistance"/> away, so a still rope stays still.
+    /// </summary>
+    bool Place(int ring, Vec3 centre)
+    {
+        if (built && Vec3.DistanceSquared(centres[ring], centre) <= StillDistance * StillDistance) return false;
+        centres[ring] = centre;
+        return true;
     }
 }

@@ -1,6 +1,6 @@
 namespace Stitchery.Game;
 
-/// <summary>Registers the game's two scenes on a host and opens the start scene.</summary>
+/// <summary>Registers the game's two scenes on a host, opens the start scene and prepares the room's content behind it.</summary>
 public static class GameSetup
 {
     public static GameContent Start(Host host, string assetsFolder)
@@ -9,6 +9,8 @@ public static class GameSetup
         Scenes.Register(GameCore.StartScene, StartScene.Build);
         Scenes.Register(GameCore.GameScene, () => GameScene.Build(content));
         host.LoadSceneNow(GameCore.StartScene);
+        // Behind the splash: the catalogues are read and the room's pictures drawn while the start scene waits.
+        content.PrepareInBackground();
         return content;
     }
 

@@ -6,11 +6,43 @@ namespace Stitchery.Platform;
 /// </summary>
 public sealed class Camera : Component
 {
+    float fieldOfView = 60f;
+    float nearClip = 0.05f;
+    float farClip = 200f;
+    RgbaColor background = new(0.2f, 0.16f, 0.13f, 1f);
+
     /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
-    public float NearClip { get; set; } = 0.05f;
-    public float FarClip { get; set; } = 200f;
-    public RgbaColor Background { get; set; } = new(0.2f, 0.16f, 0.13f, 1f);
+    public float FieldOfView
+    {
+        get => fieldOfView;
+        set => Set(ref fieldOfView, value);
+    }
+
+    public float NearClip
+    {
+        get => nearClip;
+        set => Set(ref nearClip, value);
+    }
+
+    public float FarClip
+    {
+        get => farClip;
+        set => Set(ref farClip, value);
+    }
+
+    public RgbaColor Background
+    {
+        get => background;
+        set
+        {
+            if (value.ExactlyEquals(background)) return;
+            background = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Bumped by a change of the lens or the background (the camera's placement has its transform's version).</summary>
+    public int Version { get; private set; }
 
     /// <summary>The camera the window draws and taps are cast through: the one the scene set, else the first made.</summary>
     public static Camera? Main => Host.CurrentOrNull?.MainCamera;
@@ -46,5 +78,18 @@ public sealed class Camera : Component
         var t = Transform;
         var dir = t.Forward + t.Right * (ndcX * TanHalfFov * Aspect) + t.Up * (ndcY * TanHalfFov);
         return new Ray(t.Position, Vec3.Normalize(dir));
+    }
+
+    void Set(ref float field, float value)
+    {
+        if (field == value) return;
+        field = value;
+        Changed();
+    }
+
+    void Changed()
+    {
+        Version++;
+        Host.CurrentOrNull?.NoteLookChange();
     }
 }

@@ -20,14 +20,15 @@ internal sealed class AdvertScreen
         "Thread your needle: a new pattern soon",
     };
 
-    readonly IReadOnlyList<HouseAdvert> arts;
+    readonly Lazy<IReadOnlyList<HouseAdvert>> arts;
     readonly AdvertPointer pointer = new();
     AdvertWidgets? widgets;
     ShowingAdvert? shown;
     int built;
     int lastLook = -1;
 
-    public AdvertScreen(IReadOnlyList<HouseAdvert> arts) => this.arts = arts;
+    /// <summary>The house adverts are read when the first advert shows, not while the game starts.</summary>
+    public AdvertScreen(Func<IReadOnlyList<HouseAdvert>> arts) => this.arts = new Lazy<IReadOnlyList<HouseAdvert>>(arts);
 
     /// <summary>Whether an advert covers the window now.</summary>
     public bool Covering => shown != null;
@@ -60,7 +61,8 @@ internal sealed class AdvertScreen
     AdvertWidgets Build(ShowingAdvert ad)
     {
         int n = built++;
-        var art = arts.Count > 0 ? arts[n * 7 % arts.Count] : null;
+        var all = arts.Value;
+        var art = all.Count > 0 ? all[n * 7 % all.Count] : null;
         return AdvertWidgets.Build(art, Taglines[n % Taglines.Length], ad.IsRewarded);
     }
 

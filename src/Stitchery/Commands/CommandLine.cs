@@ -9,7 +9,7 @@ public static class CommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]\n" +
+        "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--max-fps N] [--screenshot FILE --frames N]\n" +
         "       stitchery author PICTURE --out FILE\n" +
         "       stitchery save show [--data-dir DIR]";
 
@@ -35,7 +35,9 @@ public static class CommandLine
 
     static int Play(GameOptions options)
     {
-        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames);
+        CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(Host).Assembly, typeof(CommandLine).Assembly);
+        UiFont.LoadInBackground(UiFont.PathIn(GameSetup.FindAssets()));
+        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames, options.MaxFps);
         return GameWindow.Run(window, () => StartGame(options));
     }
 

@@ -18,6 +18,9 @@ public sealed class GameOptions
     public int Frames { get; private set; }
     public string? OutPath { get; private set; }
 
+    /// <summary>The frame rate cap; 0 draws as fast as the machine can, for measuring the frame's cost.</summary>
+    public int MaxFps { get; private set; } = WindowOptions.DefaultMaxFps;
+
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
     public bool NoAds { get; private set; }
 
@@ -36,6 +39,7 @@ public sealed class GameOptions
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--max-fps": o.MaxFps = ParseRate(Value()); break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;
@@ -73,6 +77,11 @@ public sealed class GameOptions
             return (w, h);
         throw new ArgumentException($"--size takes WIDTHxHEIGHT in pixels (120 to 8192), not {text}");
     }
+
+    static int ParseRate(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 1000
+            ? n
+            : throw new ArgumentException($"--max-fps takes a whole number from 0 (no cap) to 1000, not {text}");
 
     static int ParseCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stitchery.Platform;
 
 namespace Stitchery;
 
@@ -9,16 +8,15 @@ internal readonly struct ViewFrustum
     readonly Vector3 position, right, up, forward;
     readonly float near, far, tanX, tanY, secX, secY;
 
-    public ViewFrustum(Camera camera, float aspect)
+    public ViewFrustum(Vector3 position, Vector3 right, Vector3 up, Vector3 forward, float near, float far, float tanHalfFov, float aspect)
     {
-        var t = camera.Transform;
-        position = t.Position;
-        right = t.Right;
-        up = t.Up;
-        forward = t.Forward;
-        near = camera.NearClip;
-        far = camera.FarClip;
-        tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        this.position = position;
+        this.right = right;
+        this.up = up;
+        this.forward = forward;
+        this.near = near;
+        this.far = far;
+        tanY = tanHalfFov;
         tanX = tanY * aspect;
         secX = MathF.Sqrt(1f + tanX * tanX);
         secY = MathF.Sqrt(1f + tanY * tanY);

@@ -35,11 +35,11 @@ public static class GameWindow
         try
         {
             var host = startGame();
-            using var drawer = new SceneDrawer();
             using var screens = new InterfaceDrawer();
+            using var frames = new FramePresenter(screens);
             using var sound = new SoundOutput();
-            var adverts = new AdvertScreen(HouseAdvert.LoadAll(GameSetup.FindAssets()));
-            return Play(host, drawer, screens, sound, adverts, options);
+            var adverts = new AdvertScreen(() => HouseAdvert.LoadAll(GameSetup.FindAssets()));
+            return Play(host, frames, sound, adverts, options);
         }
         finally
         {
@@ -54,7 +54,7 @@ public static class GameWindow
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
         Raylib.SetWindowMinSize(160, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(Math.Max(0, options.MaxFps));
         Raylib.InitAudioDevice();
         AudioReady = Raylib.IsAudioDeviceReady();
     }
@@ -66,9 +66,10 @@ public static class GameWindow
         Raylib.CloseWindow();
     }
 
-    static int Play(Host host, SceneDrawer drawer, InterfaceDrawer screens, SoundOutput sound, AdvertScreen adverts, WindowOptions options)
+    static int Play(Host host, FramePresenter frames, SoundOutput sound, AdvertScreen adverts, WindowOptions options)
     {
         int lastFrame = options.LastFrame;
+        var startLog = new SceneShownLog();
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             // A screenshot run steps a fixed 1/60 s so that frame N always shows the same moment of the game.
@@ -77,15 +78,20 @@ public static class GameWindow
             sound.PlayQueued();
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
-            drawer.Draw(host);
-            // An advert covers the whole window, also the bars beside the letterboxed canvas.
-            if (adverts.Covering) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertScreen.Backdrop, 1f));
-            screens.Draw(host);
+            DrawFrame(host, frames, adverts);
             bool saved = last && options.ScreenshotPath is { } path && Capture(path);
             Raylib.EndDrawing();
+            startLog.Note(host, frames.LastKind);
             if (last) return options.ScreenshotPath == null || saved ? 0 : ScreenshotFailedExitCode;
         }
         return 0;
+    }
+
+    /// <summary>The frame's picture, drawn anew only where something changed; an advert covers the whole window, bars included.</summary>
+    static void DrawFrame(Host host, FramePresenter frames, AdvertScreen adverts)
+    {
+        Color? cover = adverts.Covering ? WidgetPainter.ToColor(AdvertScreen.Backdrop, 1f) : null;
+        frames.Present(host, cover);
     }
 
     /// <summary>The advert screen takes the mouse before the frame (the game gets none while it shows) and follows the advert after it.</summary>
