@@ -112,12 +112,33 @@ public sealed partial class Drawer : Behaviour
             SetAt(currentSet).Deactivate();
             currentSet++;
         }
-        foreach (var pixel in record.Pixels) LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+        var expected = ExpectedColours();
+        foreach (var pixel in record.Pixels)
+        {
+            var stitch = LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+            if (expected.TryGetValue(pixel.point, out var colour) && !colour.TolerantlyEquals(pixel.color)) stitch.Owner.Get<StitchPop>()?.MarkWrong();
+        }
         pixels = new List<Pixel>(record.Pixels);
         Correct = record.Correct;
     }
 
     GridSet SetAt(int index) => Art!.GetChild(index).Owner.Get<GridSet>()!;
+
+    /// <summary>The colour the pattern asks for at each cell of the art, so restored wrong stitches wear their sign again.</summary>
+    Dictionary<Vec2, RgbaColor> ExpectedColours()
+    {
+        var cells = new Dictionary<Vec2, RgbaColor>();
+        for (int s = 0; s < Art!.ChildCount; s++)
+        {
+            var set = Art.GetChild(s);
+            for (int k = 0; k < set.ChildCount; k++)
+            {
+                var cell = set.GetChild(k);
+                if (cell.Owner.Get<Marker>() is Marker marker) cells.TryAdd(new Vec2(cell.LocalPosition.X, cell.LocalPosition.Z), marker.color);
+            }
+        }
+        return cells;
+    }
 
     /// <summary>Counts the art's knots and starts the current set.</summary>
     public void SetFirst()

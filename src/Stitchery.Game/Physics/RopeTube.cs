@@ -78,7 +78,11 @@ public sealed class RopeTube : Behaviour
         mesh.MarkChanged();
     }
 
-    /// <summary>The rope's points, then a curve from the last one down towards the cloth and up to the end.</summary>
+    /// <summary>
+    /// The rope's points, then a curve from the last one down towards the cloth and up to the end. The curve
+    /// sets off towards the top of the view, so that from the held spool it rises clear of its neighbours in
+    /// the row before it turns towards the needle.
+    /// </summary>
     void FindCentres()
     {
         for (int i = 0; i < points.Length; i++) centres[i] = points[i].Position;
@@ -86,6 +90,16 @@ public sealed class RopeTube : Behaviour
         var from = centres[points.Length - 1];
         var to = end.Position;
         var control = (from + to) * 0.5f;
+        if (Camera.Main is Camera camera)
+        {
+            var up = camera.Transform.Up with { Y = 0f };
+            if (up.LengthSquared() > 1e-6f)
+            {
+                up = Vec3.Normalize(up);
+                float rise = Vec3.Dot(to - from, up);
+                control = from + up * MathF.Max(rise * 0.75f, 0.3f);
+            }
+        }
         control.Y = sagHeight;
         for (int k = 1; k <= SagRings; k++)
         {
