@@ -158,7 +158,7 @@ public sealed partial class Drawer : Behaviour
         SetCorrect = 0;
         SetFilled = 0;
         SetTotal = grid.Knots.Count;
-        Screens?.MagicNeedleEffect?.Show();
+        Screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
         if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
         StartRoutine(Recenter(fPos));

@@ -18,6 +18,9 @@ public sealed class RopeTube : Behaviour
 
     Vec3[] centres = Array.Empty<Vec3>();
 
+    /// <summary>The points the tube runs through, as of its last rebuild: the rope's, then the curve to its end.</summary>
+    public ReadOnlySpan<Vec3> Centres => centres;
+
     Mesh? mesh;
     MeshPart? part;
 

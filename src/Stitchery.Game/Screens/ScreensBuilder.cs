@@ -142,6 +142,7 @@ public static class ScreensBuilder
     static SceneObject RestartConfirm(UIManager ui)
     {
         var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, UiKit.Ink.WithAlpha(0.35f), radius: 0f, shadow: false);
+        veil.BlocksPointer = true;
         var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(860f, 420f), UiKit.Paper, radius: 56f);
         UiKit.Label(card.Owner, "Question", "Start this art again?", UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);
         UiKit.Label(card.Owner, "Note", "Its stitches come out.", UiKit.Top, new Vec2(0f, 140f), new Vec2(800f, 60f), 40f, UiKit.Ink.WithAlpha(0.7f));

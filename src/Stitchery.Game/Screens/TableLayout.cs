@@ -20,11 +20,11 @@ public static class TableLayout
 
     /// <summary>The undo and auto-fill buttons: their side and where their centres sit.</summary>
     public const float AidButton = 150f;
-    public const float AidButtonY = 1555f;
+    public const float AidButtonY = 1540f;
     public const float AidButtonInset = 125f;
 
     /// <summary>The middle of the row of spools, and how many canvas units one unit of the palette spans.</summary>
-    public static readonly Vec2 PaletteCentre = new(540f, 1760f);
+    public static readonly Vec2 PaletteCentre = new(540f, 1775f);
     public const float PaletteUnit = 400f;
 
     /// <summary>How far from the camera the spools sit, well inside the reach of a touch.</summary>
