@@ -3,9 +3,11 @@ namespace Stitchery.Game;
 /// <summary>
 /// The camera's lens over the table: the narrowest field of view that keeps the whole art laid on the cloth
 /// inside the table screen's art area, wherever the camera stands over the table and however the window is
-/// shaped. The camera's sideways follow is allowed for: the art is fitted from both ends of the reach of the
-/// follow over all of the art's sets, so the lens holds still while the needle walks. Away from the table (the
-/// wall, the room moves) it turns into the camera's base lens as the camera lifts its gaze.
+/// shaped, with the picture moved up or down so that the art sits in the middle of the area's height. The
+/// camera's sideways follow is allowed for, not undone: the art is fitted from both ends of the reach of the
+/// follow over all of the art's sets, so the lens holds still while the needle walks and the art glides
+/// sideways with the camera. Away from the table (the wall, the room moves) it turns into the camera's base
+/// lens as the camera lifts its gaze.
 /// </summary>
 public sealed class TableLens : ICameraLens
 {
@@ -18,31 +20,34 @@ public sealed class TableLens : ICameraLens
 
     readonly Drawer drawer;
     readonly Vec3[] corners = new Vec3[4];
+    readonly Vec3[] eyes = new Vec3[3];
     Transform? measured;
     Vec3 measuredScale;
     float followLeft, followRight;
 
     public TableLens(Drawer drawer) => this.drawer = drawer;
 
-    public float TanHalfHeight(Camera camera)
+    public LensChoice Choose(Camera camera)
     {
         float baseTan = camera.BaseTanHalfHeight;
         float weight = Blend(-camera.Transform.Forward.Y);
-        if (weight <= 0f || !Measure()) return baseTan;
-        float table = TableTan(camera);
-        return table <= 0f ? baseTan : baseTan + (table - baseTan) * weight;
+        if (weight <= 0f || !Measure()) return new LensChoice(baseTan);
+        var table = TableChoice(camera);
+        if (table.TanHalfHeight <= 0f) return new LensChoice(baseTan);
+        return new LensChoice(baseTan + (table.TanHalfHeight - baseTan) * weight, table.Shift * weight);
     }
 
     /// <summary>The corners of the art's cells on the cloth, in world space, once an art is laid.</summary>
     public ReadOnlySpan<Vec3> ArtCorners => Measure() ? corners : ReadOnlySpan<Vec3>.Empty;
 
-    float TableTan(Camera camera)
+    LensChoice TableChoice(Camera camera)
     {
         var area = TableLayout.ArtArea(Host.Current.ScreenWidth, Host.Current.ScreenHeight);
         var eye = camera.Transform.Position;
-        float tan = camera.TanHalfHeightToShow(eye, corners, area);
-        tan = MathF.Max(tan, camera.TanHalfHeightToShow(eye with { X = followLeft }, corners, area));
-        return MathF.Max(tan, camera.TanHalfHeightToShow(eye with { X = followRight }, corners, area));
+        eyes[0] = eye;
+        eyes[1] = eye with { X = followLeft };
+        eyes[2] = eye with { X = followRight };
+        return camera.LensToShow(eyes, corners, area);
     }
 
     static float Blend(float gazeDown)

@@ -30,9 +30,10 @@ public sealed class ViewAnchor : Behaviour
         var host = Host.Current;
         var box = Letterbox.For(host.ScreenWidth, host.ScreenHeight);
         var pixel = box.ToScreen(CanvasPoint);
-        float tan = cam.TanHalfHeight;
+        var lens = cam.CurrentLens;
+        float tan = lens.TanHalfHeight;
         float x = (pixel.X / host.ScreenWidth * 2f - 1f) * tan * Camera.Aspect;
-        float y = (1f - pixel.Y / host.ScreenHeight * 2f) * tan;
+        float y = (1f - pixel.Y / host.ScreenHeight * 2f - lens.Shift) * tan;
         var position = new Vec3(x * Depth, y * Depth, Depth);
         var scale = new Vec3(CanvasUnitsPerUnit * box.Scale * 2f * Depth * tan / host.ScreenHeight);
         // Only real changes are written, so a still view stays still for whoever watches for changes.

@@ -83,7 +83,7 @@ public static class FlowContent
 
     /// <summary>Where the rating's stars show over the framed art, and where the fingertip presses the spools.</summary>
     public static readonly Vec2 RatingPoint = new(540f, 230f);
-    public static readonly Vec2 FingerPoint = new(600f, 1735f);
+    public static readonly Vec2 FingerPoint = new(600f, 1725f);
 
     static void Anchor(SceneObject obj, Vec2 point, float depth, float unitsPerUnit)
     {

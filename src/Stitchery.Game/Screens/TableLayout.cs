@@ -24,7 +24,7 @@ public static class TableLayout
     public const float AidButtonInset = 125f;
 
     /// <summary>The middle of the row of spools, and how many canvas units one unit of the palette spans.</summary>
-    public static readonly Vec2 PaletteCentre = new(540f, 1775f);
+    public static readonly Vec2 PaletteCentre = new(540f, 1765f);
     public const float PaletteUnit = 400f;
 
     /// <summary>How far from the camera the spools sit, well inside the reach of a touch.</summary>

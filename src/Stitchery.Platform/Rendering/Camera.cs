@@ -5,7 +5,7 @@ namespace Stitchery.Platform;
 /// origin top left; the window draws through the same projection, so picking agrees with drawing.
 /// The field of view adapts to the window's shape: what the base lens shows in a window of
 /// <see cref="ReferenceAspect"/> stays in view both ways in any window, and a <see cref="Lens"/> may choose
-/// the field of view anew for what it must keep in view.
+/// the field of view anew for what it must keep in view, and move the picture up or down the window.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -24,8 +24,11 @@ public sealed class Camera : Component
     /// <summary>Width over height of the window shape the base field of view is made for.</summary>
     public float ReferenceAspect { get; set; } = 9f / 16f;
 
-    /// <summary>Chooses the field of view instead of the base rule while set.</summary>
+    /// <summary>Chooses the lens instead of the base rule while set.</summary>
     public ICameraLens? Lens { get; set; }
+
+    /// <summary>The farthest a lens moves the picture up or down, in halves of the window's height.</summary>
+    public const float MaxShift = 1f;
 
     public float NearClip { get; set; } = 0.05f;
     public float FarClip { get; set; } = 200f;
@@ -46,8 +49,20 @@ public sealed class Camera : Component
     /// <summary>The vertical field of view in degrees that the window draws and picks with now.</summary>
     public float FieldOfView => MathF.Atan(TanHalfHeight) * 360f / MathF.PI;
 
-    /// <summary>The tangent of half the vertical field of view now: the lens's choice, else the base rule's.</summary>
-    public float TanHalfHeight => Math.Clamp(Lens?.TanHalfHeight(this) ?? BaseTanHalfHeight, TanOfHalf(MinFieldOfView), TanOfHalf(MaxFieldOfView));
+    /// <summary>The lens now: the lens's choice within sane bounds, else the base rule with no shift.</summary>
+    public LensChoice CurrentLens
+    {
+        get
+        {
+            var choice = Lens?.Choose(this) ?? new LensChoice(BaseTanHalfHeight);
+            return new LensChoice(
+                Math.Clamp(choice.TanHalfHeight, TanOfHalf(MinFieldOfView), TanOfHalf(MaxFieldOfView)),
+                Math.Clamp(choice.Shift, -MaxShift, MaxShift));
+        }
+    }
+
+    /// <summary>The tangent of half the vertical field of view now.</summary>
+    public float TanHalfHeight => CurrentLens.TanHalfHeight;
 
     /// <summary>The base rule: the base field of view, widened in windows narrower than the reference shape.</summary>
     public float BaseTanHalfHeight => TanOfHalf(BaseFieldOfView) * MathF.Max(1f, ReferenceAspect / Aspect);
@@ -60,9 +75,9 @@ public sealed class Camera : Component
         var t = Transform;
         var d = world - t.Position;
         float x = Vec3.Dot(d, t.Right), y = Vec3.Dot(d, t.Up), z = Vec3.Dot(d, t.Forward);
-        float tan = TanHalfHeight;
-        float ndcX = x / (z * tan * Aspect);
-        float ndcY = y / (z * tan);
+        var lens = CurrentLens;
+        float ndcX = x / (z * lens.TanHalfHeight * Aspect);
+        float ndcY = y / (z * lens.TanHalfHeight) + lens.Shift;
         var host = Host.Current;
         return new Vec3((ndcX + 1f) * 0.5f * host.ScreenWidth, (1f - ndcY) * 0.5f * host.ScreenHeight, z);
     }
@@ -74,36 +89,53 @@ public sealed class Camera : Component
         float ndcX = screen.X / host.ScreenWidth * 2f - 1f;
         float ndcY = 1f - screen.Y / host.ScreenHeight * 2f;
         var t = Transform;
-        float tan = TanHalfHeight;
-        var dir = t.Forward + t.Right * (ndcX * tan * Aspect) + t.Up * (ndcY * tan);
+        var lens = CurrentLens;
+        float tan = lens.TanHalfHeight;
+        var dir = t.Forward + t.Right * (ndcX * tan * Aspect) + t.Up * ((ndcY - lens.Shift) * tan);
         return new Ray(t.Position, Vec3.Normalize(dir));
     }
 
     /// <summary>
-    /// The smallest tangent of half the vertical field of view at which every point, seen from
-    /// <paramref name="eye"/> with this camera's orientation in the window as it is now, falls inside
-    /// <paramref name="area"/>. A point behind the eye, or on a side of the centre the area does not reach, is
-    /// passed over: no lens can show it there.
+    /// The narrowest lens that shows every point inside <paramref name="area"/> of the window as it is now,
+    /// seen with this camera's orientation from each of <paramref name="eyes"/> in turn (the first is where the
+    /// camera stands). Across, the view stays centred on the line of sight; up and down, the picture is moved so
+    /// that the points sit in the middle of the area's height. A point behind an eye is passed over.
     /// </summary>
-    public float TanHalfHeightToShow(Vec3 eye, ReadOnlySpan<Vec3> points, ScreenArea area)
+    public LensChoice LensToShow(ReadOnlySpan<Vec3> eyes, ReadOnlySpan<Vec3> points, ScreenArea area)
     {
         var host = Host.Current;
-        var t = Transform;
-        Vec3 right = t.Right, up = t.Up, forward = t.Forward;
-        float aspect = Aspect;
-        float left = area.Min.X / host.ScreenWidth * 2f - 1f, rightEdge = area.Max.X / host.ScreenWidth * 2f - 1f;
+        float left = area.Min.X / host.ScreenWidth * 2f - 1f, right = area.Max.X / host.ScreenWidth * 2f - 1f;
         float top = 1f - area.Min.Y / host.ScreenHeight * 2f, bottom = 1f - area.Max.Y / host.ScreenHeight * 2f;
-        float needed = 0f;
+        float tan = 0f, low = 0f, high = 0f;
+        for (int e = 0; e < eyes.Length; e++)
+        {
+            var (across, lowest, highest) = Slopes(eyes[e], points, left, right);
+            float upright = highest > lowest ? (highest - lowest) / MathF.Max(top - bottom, 1e-4f) : 0f;
+            tan = MathF.Max(tan, MathF.Max(across, upright));
+            if (e == 0) (low, high) = (lowest, highest);
+        }
+        if (tan <= 0f) return new LensChoice(0f);
+        float shift = high >= low ? (top + bottom) / 2f - (low + high) / (2f * tan) : 0f;
+        return new LensChoice(tan, shift);
+    }
+
+    /// <summary>The tangent the points need across, and the lowest and highest of their upward slopes.</summary>
+    (float across, float lowest, float highest) Slopes(Vec3 eye, ReadOnlySpan<Vec3> points, float left, float right)
+    {
+        var t = Transform;
+        Vec3 rightAxis = t.Right, up = t.Up, forward = t.Forward;
+        float aspect = Aspect, across = 0f, lowest = float.MaxValue, highest = float.MinValue;
         foreach (var p in points)
         {
             var d = p - eye;
             float z = Vec3.Dot(d, forward);
             if (z <= 1e-4f) continue;
-            float across = Vec3.Dot(d, right) / (z * aspect), upward = Vec3.Dot(d, up) / z;
-            needed = MathF.Max(needed, Needed(across, left, rightEdge));
-            needed = MathF.Max(needed, Needed(upward, bottom, top));
+            across = MathF.Max(across, Needed(Vec3.Dot(d, rightAxis) / (z * aspect), left, right));
+            float upward = Vec3.Dot(d, up) / z;
+            lowest = MathF.Min(lowest, upward);
+            highest = MathF.Max(highest, upward);
         }
-        return needed;
+        return (across, lowest, highest);
     }
 
     /// <summary>The tangent that puts a point at <paramref name="slope"/> between the two edges (in −1 to 1).</summary>

@@ -6,6 +6,5 @@ namespace Stitchery.Platform;
 /// </summary>
 public interface ICameraLens
 {
-    /// <summary>The tangent of half the vertical field of view the camera should have now.</summary>
-    float TanHalfHeight(Camera camera);
+    LensChoice Choose(Camera camera);
 }

@@ -45,23 +45,25 @@ public sealed class CameraLensTests : IDisposable
         Assert.Equal(camera.BaseFieldOfView, camera.FieldOfView, 3);
     }
 
-    sealed class FixedLens(float tan) : ICameraLens
+    sealed class FixedLens(float tan, float shift = 0f) : ICameraLens
     {
-        public float TanHalfHeight(Camera camera) => tan;
+        public LensChoice Choose(Camera camera) => new(tan, shift);
     }
 
     [Fact]
-    public void A_lens_chooses_the_field_of_view_for_drawing_and_picking_alike_within_sane_bounds()
+    public void A_lens_chooses_the_field_of_view_and_rise_for_drawing_and_picking_alike_within_sane_bounds()
     {
         var camera = LookingDown();
-        camera.Lens = new FixedLens(1f);
+        camera.Lens = new FixedLens(1f, 0.4f);
         Assert.Equal(90f, camera.FieldOfView, 3);
+        var below = camera.WorldToScreenPoint(new Vec3(0f, 0f, 0f));
+        Assert.Equal(480f * (1f - 0.4f), below.Y, 2); // the line of sight shows 0.4 of the half height above the middle
         var point = new Vec3(2f, 0f, 3f);
         var screen = camera.WorldToScreenPoint(point);
         var ray = camera.ScreenPointToRay(new Vec2(screen.X, screen.Y));
         Near.Equal(point, ray.GetPoint(Vec3.Distance(camera.Transform.Position, point)), 1e-3f);
-        camera.Lens = new FixedLens(1000f);
-        Assert.Equal(Camera.MaxFieldOfView, camera.FieldOfView, 3);
+        camera.Lens = new FixedLens(1000f, 5f);
+        Assert.Equal((Camera.MaxFieldOfView, Camera.MaxShift), (camera.FieldOfView, camera.CurrentLens.Shift));
         camera.Lens = new FixedLens(0f);
         Assert.Equal(Camera.MinFieldOfView, camera.FieldOfView, 3);
     }
@@ -70,17 +72,25 @@ public sealed class CameraLensTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(450, 1050)]
     [InlineData(1680, 720)]
-    public void The_fitted_lens_shows_every_point_inside_the_area_and_one_on_its_edge(int width, int height)
+    public void The_fitted_lens_shows_every_point_inside_the_area_centred_in_its_height_from_every_eye(int width, int height)
     {
         host.Host.SetScreenSize(width, height);
         var camera = LookingDown();
         var area = new ScreenArea(new Vec2(0.05f * width, 0.2f * height), new Vec2(0.95f * width, 0.7f * height));
         Vec3[] points = [new(-3f, 0f, 2f), new(3.5f, 0f, 2.5f), new(-2f, 0f, -1.5f), new(1f, 0f, 0.5f)];
-        float tan = camera.TanHalfHeightToShow(camera.Transform.Position, points, area);
-        camera.Lens = new FixedLens(tan);
-        var shown = points.Select(p => camera.WorldToScreenPoint(p)).Select(p => new Vec2(p.X, p.Y)).ToList();
-        Assert.All(shown, p => Assert.True(area.Inset(-0.01f).Contains(p), $"{p} lies outside {area}"));
-        float nearestEdge = shown.Min(p => MathF.Min(MathF.Min(p.X - area.Min.X, area.Max.X - p.X), MathF.Min(p.Y - area.Min.Y, area.Max.Y - p.Y)));
+        var eye = camera.Transform.Position;
+        Vec3[] eyes = [eye, eye + new Vec3(-1f, 0f, 0f), eye + new Vec3(1f, 0f, 0f)];
+        var choice = camera.LensToShow(eyes, points, area);
+        camera.Lens = new FixedLens(choice.TanHalfHeight, choice.Shift);
+        float nearestEdge = float.MaxValue;
+        foreach (var at in eyes)
+        {
+            camera.Transform.Position = at;
+            var shown = points.Select(p => camera.WorldToScreenPoint(p)).Select(p => new Vec2(p.X, p.Y)).ToList();
+            Assert.All(shown, p => Assert.True(area.Inset(-0.01f).Contains(p), $"{p} lies outside {area}"));
+            nearestEdge = MathF.Min(nearestEdge, shown.Min(p => MathF.Min(MathF.Min(p.X - area.Min.X, area.Max.X - p.X), MathF.Min(p.Y - area.Min.Y, area.Max.Y - p.Y))));
+            if (at == eye) Assert.Equal((area.Min.Y + area.Max.Y) / 2f, (shown.Min(p => p.Y) + shown.Max(p => p.Y)) / 2f, 1);
+        }
         Assert.Equal(0f, nearestEdge, 1);
     }
 
@@ -89,9 +99,8 @@ public sealed class CameraLensTests : IDisposable
     {
         var camera = LookingDown();
         var area = new ScreenArea(new Vec2(270f, 0f), new Vec2(540f, 960f)); // the right half of the window only
-        Vec3[] behind = [new(0f, 20f, 0f)];
-        Vec3[] left = [new(-3f, 0f, 0f)];
-        Assert.Equal(0f, camera.TanHalfHeightToShow(camera.Transform.Position, behind, area));
-        Assert.Equal(0f, camera.TanHalfHeightToShow(camera.Transform.Position, left, area));
+        var eye = camera.Transform.Position;
+        Assert.Equal(0f, camera.LensToShow([eye], [new Vec3(0f, 20f, 0f)], area).TanHalfHeight);
+        Assert.Equal(0f, camera.LensToShow([eye], [new Vec3(-3f, 0f, 0f)], area).TanHalfHeight);
     }
 }
