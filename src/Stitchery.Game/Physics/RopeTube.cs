@@ -13,6 +13,9 @@ public sealed class RopeTube : Behaviour
     public Transform[] points = Array.Empty<Transform>();
     public Transform? end;
     public MeshRenderer? tube;
+
+    /// <summary>The point the rope hangs from; while the spool it hangs over is put away, the thread is too.</summary>
+    public AttachPoint? hangsFrom;
     public float radius = 0.02f;
     public float sagHeight = 0.06f;
 
@@ -53,7 +56,7 @@ public sealed class RopeTube : Behaviour
 
     protected override void OnFrame()
     {
-        if (tube != null) tube.Enabled = end == null || end.Owner.IsShownInScene;
+        if (tube != null) tube.Enabled = (end == null || end.Owner.IsShownInScene) && hangsFrom?.Target is not { Owner.IsShownInScene: false };
         Rebuild();
     }
 

@@ -30,6 +30,8 @@ public sealed class TableControlsTests
         Assert.Equal(3, game.StitchCount);
         Assert.Equal(1, GameManager.Instance!.attempt);
         Assert.False(game.Threads.Owner.IsShown, "no stitching behind the question");
+        var thread = TableSession.FindObject("Rope Tube").Get<MeshRenderer>()!;
+        Assert.False(thread.Enabled, "the thread is put away with its spool");
 
         // A press on the veil or on the undo button under it does nothing.
         game.Tap("UndoButton");
@@ -37,6 +39,7 @@ public sealed class TableControlsTests
         game.Tap("KeepStitchingButton");
         Assert.False(question.IsShown);
         Assert.True(game.Threads.Owner.IsShown);
+        Assert.True(thread.Enabled);
         Assert.Equal(3, game.StitchCount);
         game.Hold(game.Threads.rolls[0]);
         Assert.Equal(4, game.StitchCount);
