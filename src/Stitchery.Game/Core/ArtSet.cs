@@ -14,4 +14,7 @@ public sealed class ArtSet
 
     /// <summary>The art's name, for logs and the catalogue.</summary>
     public string name = "";
+
+    /// <summary>The finished art as a small picture, one pixel a cell, as the house adverts show it.</summary>
+    public Picture? picture;
 }

@@ -2,7 +2,8 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// One framed picture on the wall: it shows its art as the stitches the player laid, or as the art's template
-/// in grey while the art has no progress, and starts that art when tapped once its page is open.
+/// in grey while the art has no progress, and starts that art when tapped once its page is open. Tapped while its
+/// page is closed, it gives a little shake and the wall says what opens it.
 /// </summary>
 public sealed class Display : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class Display : Behaviour
     public bool Active;
     public SceneObject? Lock;
     public AnimationPlayer? anim;
+
+    /// <summary>Played when the display is tapped while its page is closed.</summary>
+    public AnimationPlayer? shake;
 
     static GameManager? Flow => GameManager.Instance;
 
@@ -73,6 +77,14 @@ public sealed class Display : Behaviour
     protected override void OnTap()
     {
         var flow = Flow;
-        if (Active && flow != null && ArtIndex < flow.artSet.artSets.Count) flow.StartDraw(ArtIndex);
+        if (flow == null) return;
+        if (Active)
+        {
+            if (ArtIndex < flow.artSet.artSets.Count) flow.StartDraw(ArtIndex);
+            return;
+        }
+        if (flow.drawing || flow.inShop) return;
+        shake?.Play();
+        flow.gallery?.AnswerLockedTap(ArtIndex);
     }
 }

@@ -30,7 +30,27 @@ public static class WallBuilder
         gallery.NextButton = Arrow(root, gallery, next: true, new Vec3(2.9f, 1.6f, WallZ - 0.3f));
         gallery.PrevButton.Hide();
         if (pages == 1) gallery.NextButton.Hide();
+        gallery.NextMark = NextArtMark(root);
         return gallery;
+    }
+
+    /// <summary>A soft honey glow behind the frame and a rosette on its corner; the gallery hangs it on the next art's display.</summary>
+    static SceneObject NextArtMark(SceneObject root)
+    {
+        var mark = new SceneObject("Next Art Mark", root);
+        var glow = new SceneObject("Glow", mark);
+        glow.Transform.LocalPosition = new Vec3(0f, -0.12f, 0f);
+        glow.Transform.LocalScale = new Vec3(RoomLayout.FrameOuter * 1.27f, 1f, RoomLayout.FrameOuter * 1.27f);
+        var halo = glow.Add<SpriteRenderer>();
+        halo.Picture = WallPictures.Glow;
+        halo.Color = new RgbaColor(1f, 0.84f, 0.45f, 0.85f);
+        var rosette = new SceneObject("Rosette", mark);
+        float corner = RoomLayout.FrameOuter / 2f - 0.35f;
+        rosette.Transform.LocalPosition = new Vec3(corner, RoomLayout.FrameHeight + 0.3f, corner);
+        rosette.Transform.LocalScale = new Vec3(2.2f, 1f, 2.2f);
+        rosette.Add<SpriteRenderer>().Picture = WallPictures.Rosette;
+        mark.Hide();
+        return mark;
     }
 
     static void BuildWall(SceneObject root)

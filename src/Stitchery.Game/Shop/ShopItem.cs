@@ -90,6 +90,8 @@ public sealed class ShopItem : Behaviour
         // An item already owned (unlocked by an advert while its price still shows) is not paid for again.
         if (owned || Flow is not GameManager flow || Record(flow) == null || flow.Coin < Cost) return;
         CostButton?.Hide();
+        // Hidden now too: an owned item never offers an advert for itself.
+        AdButton?.Hide();
         MakeOwned(flow);
         flow.UpdateCoin(-Cost);
         var siblings = Transform.Parent;
