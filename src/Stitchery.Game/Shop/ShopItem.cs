@@ -99,8 +99,11 @@ public sealed class ShopItem : Behaviour
         for (int i = 0; i < siblings.ChildCount; i++) siblings.GetChild(i).Owner.Get<ShopItem>()?.CheckCost();
     }
 
-    /// <summary>Asks for a rewarded advert that unlocks this item (at once when no advert can be shown).</summary>
-    public void tryAdUnlocked() => Flow?.tryItemUnlocked(this);
+    /// <summary>Asks for a rewarded advert that unlocks this item (at once when no advert can be shown); an owned item asks for none.</summary>
+    public void tryAdUnlocked()
+    {
+        if (Flow is GameManager flow && !OwnedIn(flow)) flow.tryItemUnlocked(this);
+    }
 
     /// <summary>The advert was watched: the item becomes owned, and its price no longer shows.</summary>
     public void AdUnlocked()

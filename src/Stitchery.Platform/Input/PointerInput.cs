@@ -3,7 +3,8 @@ namespace Stitchery.Platform;
 /// <summary>
 /// Turns the backend's pointer state into this frame's touch, once for the game and once for a screen that
 /// covers it (an advert): each gets the pointer only while the other does not, and a press held across the
-/// change is withheld from both until it is released.
+/// change is withheld from both until it is released. The game stands still while covered, so its touch stands
+/// as it was; a press it held ends in the first frame it runs again.
 /// </summary>
 public sealed class PointerInput
 {
@@ -19,7 +20,7 @@ public sealed class PointerInput
     /// <summary>The pointer as the covering screen sees it: up unless something covers the game.</summary>
     internal PointerTrack Cover { get; } = new();
 
-    /// <summary>The pointer as the game sees it: up while something covers the game.</summary>
+    /// <summary>The pointer as the game sees it; a press held or begun while something covers the game is withheld from it.</summary>
     internal PointerTrack Game => game;
 
     /// <summary>The backend (window or test) says where the pointer is and whether it is held.</summary>
@@ -29,10 +30,11 @@ public sealed class PointerInput
         fedDown = down;
     }
 
-    /// <summary>Step 2 of the frame. While <paramref name="covered"/> the game's pointer reads as up and the cover's follows the finger.</summary>
+    /// <summary>Step 2 of the frame. While <paramref name="covered"/> the cover's pointer follows the finger and the game's waits.</summary>
     internal void Update(bool covered = false)
     {
-        game.Update(fedPosition, fedDown, blocked: covered);
+        if (covered) game.Withhold();
+        else game.Update(fedPosition, fedDown, blocked: false);
         Cover.Update(fedPosition, fedDown, blocked: !covered);
     }
 }

@@ -15,6 +15,9 @@ internal sealed class PointerTrack
     public int TouchCount { get; private set; }
     public Touch Touch { get; private set; }
 
+    /// <summary>The reader is away this frame: its touch stands as it was, and a press now held is withheld until released.</summary>
+    public void Withhold() => heldThroughBlock = true;
+
     public void Update(Vec2 fedPosition, bool fedDown, bool blocked)
     {
         if (blocked) heldThroughBlock = true;
