@@ -90,6 +90,8 @@ public static class WallBuilder
             gallery.displays[index] = DisplayBuilder.Build(contentObj, index, place, frameMaterial);
         }
         gallery.FPW[page] = PageNote(contentObj);
+        // The last page has no page after it to wait for.
+        if (page == gallery.Sets.Length - 1) gallery.FPW[page].Hide();
     }
 
     /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>

@@ -19,14 +19,14 @@ public sealed class GalleryTests
             Assert.Equal(new[] { true, true, true, true, true, true, true, true, false }, Active(seven).Take(9));
             Assert.True(seven.Gallery.FPW[0].IsShown);
             Assert.False(seven.Gallery.PrevButton!.IsShown);
-            Assert.Equal("1/4", seven.Gallery.index!.Text);
+            Assert.Equal("1/5", seven.Gallery.index!.Text);
         }
         using var eight = new TableSession(prepare: Finished(0, 1, 2, 3, 4, 5, 6, 7));
         Assert.Equal(1, eight.Gallery.current);
         Assert.Equal(16, Active(eight).Count(a => a));
         Assert.False(eight.Gallery.FPW[0].IsShown);
         Assert.True(eight.Gallery.PrevButton!.IsShown);
-        Assert.Equal("2/4", eight.Gallery.index!.Text);
+        Assert.Equal("2/5", eight.Gallery.index!.Text);
         Assert.True(!eight.Gallery.displays[8].Lock!.IsShown);
         Assert.True(eight.Gallery.displays[16].Lock!.IsShown);
     }
