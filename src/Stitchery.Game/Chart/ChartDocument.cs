@@ -49,8 +49,10 @@ public sealed class ChartDocument
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("no drawing surface for the chart picture");
         surface.Canvas.Scale(PixelsPerPoint);
         ChartPage.Draw(surface.Canvas, chart, Layout, options, typeface);
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var pixels = surface.PeekPixels() ?? throw new InvalidOperationException("the chart picture cannot be read back");
+        // A page is mostly white: light compression keeps the file small and the writing quick.
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 3))
+            ?? throw new InvalidOperationException("the chart picture cannot be encoded");
         return PngDensity.WithDpi(data.ToArray(), ChartOptions.PictureDpi);
     }
 

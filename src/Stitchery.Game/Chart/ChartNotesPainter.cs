@@ -24,7 +24,7 @@ public static class ChartNotesPainter
         canvas.DrawText("Finished size", left, top + 8f, SKTextAlign.Left, inks.Font(9f), inks.Text);
         var small = inks.Font(6.6f);
         inks.Text.Color = ChartInks.Soft;
-        canvas.DrawText(Invariant($"{chart.Columns} × {chart.Rows} stitches; cloth to cut with {FinishedSize.MarginCm:0} cm on each side"),
+        canvas.DrawText(Invariant($"{chart.Columns} × {chart.Rows} squares; cloth to cut with {FinishedSize.MarginCm:0} cm on each side"),
             left + 66f, top + 8f, SKTextAlign.Left, small, inks.Text);
         inks.Text.Color = ChartInks.Ink;
         var font = inks.Font(7.4f);

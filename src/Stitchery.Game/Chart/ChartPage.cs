@@ -27,7 +27,7 @@ public static class ChartPage
         inks.Text.Color = ChartInks.Soft;
         canvas.DrawText("Cross-stitch chart · Stitchery", right, top + 18f, SKTextAlign.Right, small, inks.Text);
         string size = string.Create(CultureInfo.InvariantCulture,
-            $"{chart.Columns} × {chart.Rows} stitches · {chart.Keys.Count} colours · {chart.Stitches:N0} crosses in all");
+            $"{chart.Columns} × {chart.Rows} squares · {chart.Keys.Count} colours · {chart.Stitches:N0} stitches");
         canvas.DrawText(size, left, top + 32f, SKTextAlign.Left, small, inks.Text);
         inks.Text.Color = ChartInks.Ink;
     }

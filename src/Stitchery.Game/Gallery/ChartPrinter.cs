@@ -1,14 +1,15 @@
 namespace Stitchery.Game;
 
 /// <summary>
-/// Prints the chart of a finished art from the wall: the chart is written as a 300 dpi picture into the
-/// player's charts folder, the log names the file, and a line on screen says where it went.
+/// Prints the chart of a finished art from the wall: the chart is written as a one-page PDF, ready to print at
+/// its true size, into the player's charts folder; the log names the file, and a line on screen says where it went.
+/// (A PDF takes a few hundredths of a second; the 300 dpi picture would hold the wall up for a quarter of one.)
 /// </summary>
 public sealed class ChartPrinter : Behaviour
 {
     public const float NoticeSeconds = 5f;
 
-    /// <summary>Where charts go; the scene sets the player's pictures folder.</summary>
+    /// <summary>Where charts go; the scene sets the player's documents folder.</summary>
     public string Folder = "";
 
     /// <summary>The assets folder holding the floss catalogue and the font.</summary>
@@ -52,12 +53,12 @@ public sealed class ChartPrinter : Behaviour
         }
     }
 
-    /// <summary>"heart" gives "Heart chart.png".</summary>
+    /// <summary>"heart" gives "Heart chart.pdf".</summary>
     public static string FileNameOf(ArtFile art)
     {
         string name = string.Concat(art.Name.Select(c => Path.GetInvalidFileNameChars().Contains(c) || c is '/' or '\\' or ':' ? '-' : c)).Trim();
         if (name.Length == 0) name = "Untitled";
-        return char.ToUpperInvariant(name[0]) + name[1..] + " chart.png";
+        return char.ToUpperInvariant(name[0]) + name[1..] + " chart.pdf";
     }
 
     void Show(string text)
