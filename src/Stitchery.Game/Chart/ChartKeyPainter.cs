@@ -20,8 +20,8 @@ public static class ChartKeyPainter
         {
             int column = i / layout.KeyRows, row = i % layout.KeyRows;
             float x = layout.ContentLeft + column * layout.KeyColumnWidth;
-            float y = layout.KeyTop + ChartLayout.KeyHeading + row * ChartLayout.KeyRowHeight;
-            Line(canvas, chart.Keys[i], x, y, layout.KeyColumnWidth - 10f, mono, font, inks);
+            float y = layout.KeyTop + ChartLayout.KeyHeading + row * layout.KeyRowStep;
+            Line(canvas, chart.Keys[i], x, y, layout.KeyColumnWidth - 10f, layout.KeyRowStep, mono, font, inks);
         }
     }
 
@@ -45,16 +45,16 @@ public static class ChartKeyPainter
         inks.Text.Color = ChartInks.Ink;
     }
 
-    static void Line(SKCanvas canvas, ChartKey key, float x, float y, float width, bool mono, SKFont font, ChartInks inks)
+    static void Line(SKCanvas canvas, ChartKey key, float x, float y, float width, float height, bool mono, SKFont font, ChartInks inks)
     {
-        float side = ChartLayout.KeyRowHeight - 2.5f, top = y + 1.5f, baseline = top + side * 0.5f + font.Size * 0.36f;
+        float side = height - 2.5f, top = y + 1.5f, baseline = top + side * 0.5f + font.Size * 0.36f;
         ChartGridPainter.Cell(canvas, key, x, top, side, mono, inks);
         Frame(canvas, x, top, side, side, inks);
         inks.Fill.Color = ChartInks.Of(key.Floss.Floss);
         canvas.DrawRect(x + Columns.Swatch, top, Columns.SwatchWidth, side, inks.Fill);
         Frame(canvas, x + Columns.Swatch, top, Columns.SwatchWidth, side, inks);
         canvas.DrawText(key.Floss.Floss.Number, x + Columns.Number, baseline, SKTextAlign.Left, font, inks.Text);
-        float nameRoom = width - Columns.StitchesFromRight - 26f - Columns.Name;
+        float nameRoom = width - Columns.StitchesFromRight - 22f - Columns.Name;
         canvas.DrawText(Fit(key.Floss.Floss.Name, nameRoom, font), x + Columns.Name, baseline, SKTextAlign.Left, font, inks.Text);
         canvas.DrawText(Number(key.Stitches), x + width - Columns.StitchesFromRight, baseline, SKTextAlign.Right, font, inks.Text);
         canvas.DrawText(Number(key.Skeins), x + width - Columns.SkeinsFromRight, baseline, SKTextAlign.Right, font, inks.Text);
@@ -90,7 +90,7 @@ public static class ChartKeyPainter
         public const float Swatch = 14f;
         public const float SwatchWidth = 18f;
         public const float Number = 38f;
-        public const float Name = 70f;
+        public const float Name = 64f;
         public const float StitchesFromRight = 38f;
         public const float SkeinsFromRight = 10f;
     }

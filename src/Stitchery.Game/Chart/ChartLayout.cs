@@ -15,6 +15,8 @@ public sealed class ChartLayout
     public const float ArrowGap = 1.5f;
     public const float KeyHeading = 20f;
     public const float KeyRowHeight = 13f;
+    public const float DenseKeyRowHeight = 10.5f;
+    const int DenseKeyRows = 12;
     public const float FooterHeight = 66f;
     public const float Gap = 14f;
     const float OuterBand = ArrowLength + ArrowGap + 1f;
@@ -25,7 +27,9 @@ public sealed class ChartLayout
         PageHeight = paper.Height;
         KeyColumns = chart.Keys.Count > 36 ? 3 : 2;
         KeyRows = (chart.Keys.Count + KeyColumns - 1) / KeyColumns;
-        float keyHeight = KeyHeading + KeyRows * KeyRowHeight;
+        // A long key packs its lines closer, to leave the grid room.
+        KeyRowStep = KeyRows > DenseKeyRows ? DenseKeyRowHeight : KeyRowHeight;
+        float keyHeight = KeyHeading + KeyRows * KeyRowStep;
         float width = PageWidth - 2 * Margin - (NumberBand + OuterBand) - OuterBand;
         float height = PageHeight - 2 * Margin - HeaderHeight - (NumberBand + OuterBand) - OuterBand - 2 * Gap - keyHeight - FooterHeight;
         Cell = MathF.Min(MaxCell, MathF.Min(width / chart.Columns, height / chart.Rows));
@@ -66,6 +70,9 @@ public sealed class ChartLayout
     public int KeyColumns { get; }
     public int KeyRows { get; }
     public float KeyTop { get; }
+
+    /// <summary>The height of one line of the key.</summary>
+    public float KeyRowStep { get; }
     public float KeyColumnWidth => ContentWidth / KeyColumns;
     public float FooterTop { get; }
 }

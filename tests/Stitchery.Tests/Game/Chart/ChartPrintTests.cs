@@ -131,6 +131,28 @@ public sealed class ChartPrintTests
         Assert.InRange(runs[0].length, length * 0.4f, length * 0.9f);
     }
 
+    [Theory]
+    [InlineData("a4")]
+    [InlineData("letter")]
+    public void The_largest_art_with_the_most_colours_fits_one_page_with_its_key_and_notes(string paper)
+    {
+        // 64 × 64 cells in 56 colours, eight sets of seven: the most an art can hold.
+        var sets = Enumerable.Range(0, 8).Select(set => Enumerable.Range(0, 64 * 8).Select(i =>
+        {
+            int row = set * 8 + i / 64, column = i % 64, colour = set * 7 + column % 7;
+            return new ArtCell(column, 63 - row, new RgbaColor(colour / 56f, 1f - colour / 56f, (colour * 37 % 56) / 56f));
+        }).ToList()).ToList();
+        var art = new ArtFile { Name = "sampler", Width = 64, Height = 64, Sets = sets };
+        Assert.Null(art.Problem());
+        var layout = new ChartLayout(ChartModel.Of(art, Floss), ChartPaper.Parse(paper)!);
+        Assert.Equal((3, 19), (layout.KeyColumns, layout.KeyRows));
+        Assert.True(layout.Cell >= 5f, $"cells of {layout.Cell} points");
+        Assert.True(layout.GridLeft - ChartLayout.NumberBand - ChartLayout.ArrowGap - ChartLayout.ArrowLength >= ChartLayout.Margin - 0.01f);
+        Assert.True(layout.RightArrowTip.X + ChartLayout.ArrowLength <= layout.PageWidth - ChartLayout.Margin + 0.01f);
+        Assert.True(layout.KeyTop > layout.GridBottom + ChartLayout.ArrowLength);
+        Assert.True(layout.FooterTop + ChartLayout.FooterHeight <= layout.PageHeight - ChartLayout.Margin + 0.01f);
+    }
+
     [Fact]
     public void The_picture_says_it_is_300_dpi_so_it_prints_at_the_page_s_size()
     {

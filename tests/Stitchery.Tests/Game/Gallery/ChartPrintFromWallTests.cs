@@ -40,7 +40,9 @@ public sealed class ChartPrintFromWallTests
         Assert.False(GameManager.Instance!.drawing, "the tap printed the chart and did not start the art");
         var notice = TableSession.FindObject("ChartNotice");
         Assert.True(notice.IsShownInScene);
-        Assert.Equal($"Chart saved: {chart}", TableSession.FindObject("ChartNoticeText").Get<TextWidget>()!.Text);
+        string line = TableSession.FindObject("ChartNoticeText").Get<TextWidget>()!.Text;
+        Assert.StartsWith("Chart saved: ", line);
+        Assert.EndsWith(Path.Combine("Documents", "Stitchery", "Heart chart.pdf"), line);
         Assert.Contains(log.Lines, line => line.StartsWith("INFO") && line.Contains(chart));
 
         game.Run((int)(ChartPrinter.NoticeSeconds / TableSession.Frame) + 2);
