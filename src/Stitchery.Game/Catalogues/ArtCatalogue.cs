@@ -47,7 +47,7 @@ public static class ArtCatalogue
                 scale = entry.Scale ?? file.Scale,
                 p5 = entry.P5 ?? file.P5,
                 artTemplate = ArtTemplates.From(file),
-                picture = ArtPicture.From(file),
+                file = file,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

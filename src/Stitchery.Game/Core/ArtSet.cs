@@ -15,6 +15,6 @@ public sealed class ArtSet
     /// <summary>The art's name, for logs and the catalogue.</summary>
     public string name = "";
 
-    /// <summary>The finished art as a small picture, one pixel a cell, as the house adverts show it.</summary>
-    public Picture? picture;
+    /// <summary>The art file it was read from, for its printed chart; null for an art made in code.</summary>
+    public ArtFile? file;
 }

@@ -38,7 +38,7 @@ public sealed class AdvertWidgets
     /// Builds the screen. <paramref name="close"/> runs for the close button and the early close; <paramref name="action"/>
     /// for the card's button, which is left out when the advert shows no art.
     /// </summary>
-    public static AdvertWidgets Build(ArtSet? art, string tagline, bool rewarded, Action close, Action action)
+    public static AdvertWidgets Build(ArtSet? art, Picture? picture, string tagline, bool rewarded, Action close, Action action)
     {
         var root = new SceneObject("Advert Screen");
         root.KeepAcrossScenes();
@@ -48,7 +48,7 @@ public sealed class AdvertWidgets
         backdrop.BlocksPointer = true;
         UiKit.Panel(root, "Advert Glow", UiKit.Middle, new Vec2(0f, -140f), new Vec2(1400f, 1400f), Glow, radius: 700f, shadow: false).BlocksPointer = false;
         w.BuildTopBar(rewarded, close);
-        w.BuildCard(art, tagline, action);
+        w.BuildCard(art, picture, tagline, action);
         w.BuildFooter(rewarded, close);
         return w;
     }
@@ -77,13 +77,13 @@ public sealed class AdvertWidgets
         Close.Owner.Hide();
     }
 
-    void BuildCard(ArtSet? art, string tagline, Action action)
+    void BuildCard(ArtSet? art, Picture? picture, string tagline, Action action)
     {
         var card = UiKit.Panel(Root, "Advert Card", UiKit.Middle, new Vec2(0f, -70f), new Vec2(900f, 1250f), UiKit.Paper, radius: 60f).Owner;
         UiKit.Label(card, "Advert Club", "Stitchery pattern club", UiKit.Top, new Vec2(0f, 64f), new Vec2(820f, 64f), 46f, UiKit.Rose, pivot: UiKit.Top);
         var frame = UiKit.Panel(card, "Advert Frame", UiKit.Top, new Vec2(0f, 160f), new Vec2(660f, 660f), Wood, radius: 30f, pivot: UiKit.Top).Owner;
         var aida = UiKit.Panel(frame, "Advert Aida", UiKit.Middle, Vec2.Zero, new Vec2(596f, 596f), Aida, radius: 14f, shadow: false).Owner;
-        if (art?.picture is Picture picture)
+        if (picture != null)
         {
             var image = UiKit.Node(aida, "Advert Art", UiKit.Middle, Vec2.Zero, new Vec2(500f, 500f)).Add<ImageWidget>();
             image.Picture = picture;

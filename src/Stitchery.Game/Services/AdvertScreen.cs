@@ -16,6 +16,7 @@ public sealed class AdvertScreen : IAdvertScreen
         "Thread your needle: it's waiting for you",
     };
 
+    readonly Dictionary<ArtFile, Picture?> pictures = new();
     AdvertWidgets? widgets;
     int opened;
     int look = -1;
@@ -33,7 +34,7 @@ public sealed class AdvertScreen : IAdvertScreen
         var arts = GameManager.Instance?.artSet.artSets;
         var art = AdvertisedArt >= 0 && arts != null ? arts[AdvertisedArt] : null;
         string tagline = art != null && !HouseAdverts.IsOpen(AdvertisedArt) ? "Coming soon to your wall" : Taglines[n % Taglines.Length];
-        widgets = AdvertWidgets.Build(art, tagline, advert.IsRewarded, CloseClicked, ActionClicked);
+        widgets = AdvertWidgets.Build(art, PictureOf(art), tagline, advert.IsRewarded, CloseClicked, ActionClicked);
         look = -1;
         return widgets.Canvas;
     }
@@ -61,6 +62,14 @@ public sealed class AdvertScreen : IAdvertScreen
         widgets?.Remove();
         widgets = null;
         AdvertisedArt = -1;
+    }
+
+    /// <summary>The art drawn as its finished picture, made once per art and kept for its next advert.</summary>
+    Picture? PictureOf(ArtSet? art)
+    {
+        if (art?.file is not ArtFile file) return null;
+        if (!pictures.TryGetValue(file, out var picture)) pictures[file] = picture = ArtPicture.From(file);
+        return picture;
     }
 
     static void CloseClicked() => Host.Current.Ads.Close();

@@ -6,7 +6,7 @@ namespace Stitchery.Game;
 /// </summary>
 public static class HouseAdverts
 {
-    /// <summary>The art index for the <paramref name="n"/>-th advert of the run, or -1 when no other art has a picture.</summary>
+    /// <summary>The art index for the <paramref name="n"/>-th advert of the run, or -1 when no other art has a file to draw it from.</summary>
     public static int Pick(int n)
     {
         var flow = GameManager.Instance;
@@ -17,7 +17,7 @@ public static class HouseAdverts
         var others = new List<int>();
         for (int i = 0; i < arts.Count; i++)
         {
-            if (i == stitching || arts[i].picture == null) continue;
+            if (i == stitching || arts[i].file == null) continue;
             others.Add(i);
             if (IsOpen(i) && !Gallery.IsFinished(i)) ready.Add(i);
         }

@@ -28,7 +28,7 @@ public sealed class GameArtsTests
             Assert.Equal(5 * Gallery.PageSize, data.artSets.Count);
             Assert.Equal("heart", data.artSets[0].name);
             Assert.Equal(data.artSets.Count, data.artSets.Select(a => a.name).Distinct().Count());
-            Assert.All(data.artSets, a => Assert.NotNull(a.picture));
+            Assert.All(data.artSets, a => Assert.NotNull(ArtPicture.From(a.file!)));
         }
         finally
         {
