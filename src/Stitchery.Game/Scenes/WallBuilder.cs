@@ -34,7 +34,10 @@ public static class WallBuilder
         return gallery;
     }
 
-    /// <summary>A soft honey glow behind the frame and a rosette on its corner; the gallery hangs it on the next art's display.</summary>
+    /// <summary>
+    /// A soft honey glow behind the frame and a rosette on its upper left corner, clear of the print button at
+    /// the lower right of the frame above; the gallery hangs it on the next art's display.
+    /// </summary>
     static SceneObject NextArtMark(SceneObject root)
     {
         var mark = new SceneObject("Next Art Mark", root);
@@ -46,7 +49,7 @@ public static class WallBuilder
         halo.Color = new RgbaColor(1f, 0.84f, 0.45f, 0.85f);
         var rosette = new SceneObject("Rosette", mark);
         float corner = RoomLayout.FrameOuter / 2f - 0.35f;
-        rosette.Transform.LocalPosition = new Vec3(corner, RoomLayout.FrameHeight + 0.3f, corner);
+        rosette.Transform.LocalPosition = new Vec3(-corner, RoomLayout.FrameHeight + 0.3f, corner);
         rosette.Transform.LocalScale = new Vec3(2.2f, 1f, 2.2f);
         rosette.Add<SpriteRenderer>().Picture = WallPictures.Rosette;
         mark.Hide();
