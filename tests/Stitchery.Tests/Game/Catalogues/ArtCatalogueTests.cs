@@ -34,8 +34,10 @@ public sealed class ArtCatalogueTests : IDisposable
 
         var data = ArtCatalogue.Load(folder);
 
-        var art = Assert.Single(data.artSets);
-        Assert.Equal(("good.json", 0.25f, false), (art.name, art.scale, art.p5));
+        Assert.Equal(names.Length, data.artSets.Count); // a refused art keeps its place, so later arts keep their index
+        var art = data.artSets[0];
+        Assert.Equal(("good.json", 0.25f, false, true), (art.name, art.scale, art.p5, art.available));
+        Assert.All(data.artSets.Skip(1), refused => Assert.False(refused.available));
         Assert.Equal(names.Length - 1, log.Count);
         foreach (var refused in names.Skip(1))
             Assert.Contains(log, line => line.StartsWith("ERROR") && line.Contains(refused));
@@ -47,7 +49,7 @@ public sealed class ArtCatalogueTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, ArtCatalogue.FileName), "{\"arts\":[{\"file\":\"../secret.json\"}]}");
         var data = ArtCatalogue.Load(folder);
-        Assert.Empty(data.artSets);
-        Assert.Contains(log, l => l.Contains("cannot be read"));
+        Assert.False(Assert.Single(data.artSets).available);
+        Assert.Contains(log, l => l.Contains("../secret.json") && l.Contains("is refused"));
     }
 }

@@ -99,7 +99,9 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("not json")]
     [InlineData("json array")]
     [InlineData("wrong shape")]
-    [InlineData("infinite number")]
+    [InlineData("lone surrogate version")]
+    [InlineData("text not utf-8")]
+    [InlineData("broken json in an art")]
     [InlineData("over the size cap")]
     public void An_unreadable_file_is_moved_aside_intact_and_the_next_save_starts_afresh(string kind)
     {

@@ -43,8 +43,9 @@ public sealed class BonusOfferTests
                 if (offers.Count == 1)
                 {
                     game.Tap("GetBonusButton");
-                    Assert.True(flow.cam!.Enabled, "the move to the wall does not wait for the advert");
+                    Assert.False(flow.cam!.Enabled, "the move to the wall waits until the needle is granted");
                     game.WatchAdvert();
+                    Assert.True(flow.cam!.Enabled, "the needle is granted and the camera goes on");
                     Assert.Equal('1', flow.LockedNeedles[offered]);
                     Assert.Equal(offered, flow.curNeedle);
                     Assert.Equal(offered, Host.Current.Store.GetInt("CurNeedle"));
