@@ -13,30 +13,55 @@ public static class CommandLine
         "       stitchery author PICTURE --out FILE\n" +
         "       stitchery save show [--data-dir DIR]";
 
+    /// <summary>The exit code when the data folder cannot be made or used.</summary>
+    public const int DataFolderError = 1;
+
     public static int Run(string[] args)
     {
+        GameOptions options;
         try
         {
-            var options = GameOptions.Parse(args);
-            return options.Command switch
-            {
-                "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
-                "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
-                _ => Play(options),
-            };
+            options = GameOptions.Parse(args);
         }
         catch (ArgumentException e)
         {
+            // Only the command line itself is reported as a usage error, never a fault of the game that runs.
             Console.Error.WriteLine($"stitchery: {e.Message}");
             Console.Error.WriteLine(Usage);
             return UsageError;
         }
+        return options.Command switch
+        {
+            "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
+            "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
+            _ => Play(options),
+        };
     }
 
     static int Play(GameOptions options)
     {
+        if (!PrepareDataFolder(options.DataDir, Console.Error)) return DataFolderError;
         var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames);
         return GameWindow.Run(window, () => StartGame(options));
+    }
+
+    /// <summary>
+    /// Makes the data folder, before any window opens. When it cannot be made (a file in its way, a parent
+    /// the player may not write to), says so in one line naming the folder and why, and returns false.
+    /// </summary>
+    public static bool PrepareDataFolder(string folder, TextWriter error)
+    {
+        try
+        {
+            if (File.Exists(folder)) throw new IOException("a file of that name is in the way");
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"stitchery: cannot use {folder} as the data folder: {e.Message.ReplaceLineEndings(" ")}");
+            return false;
+        }
     }
 
     /// <summary>
@@ -54,7 +79,6 @@ public static class CommandLine
 
     static Host StartGame(GameOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
         var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
