@@ -53,15 +53,23 @@ public static class CommandLine
     {
         try
         {
-            if (File.Exists(folder)) throw new IOException("a file of that name is in the way");
-            Directory.CreateDirectory(folder);
-            return true;
+            if (!File.Exists(folder)) Directory.CreateDirectory(folder);
+            if (Directory.Exists(folder)) return true;
+            error.WriteLine($"stitchery: cannot use {folder} as the data folder: {WhyNot(folder, null)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"stitchery: cannot use {folder} as the data folder: {e.Message.ReplaceLineEndings(" ")}");
-            return false;
+            error.WriteLine($"stitchery: cannot use {folder} as the data folder: {WhyNot(folder, e)}");
         }
+        return false;
+    }
+
+    /// <summary>A file in the folder's place or in the place of one of its parents, else what the system said.</summary>
+    static string WhyNot(string folder, Exception? failure)
+    {
+        for (string? path = folder; path != null; path = Path.GetDirectoryName(path))
+            if (File.Exists(path)) return path == folder ? "a file of that name is in the way" : $"{path} is a file, not a folder";
+        return failure?.Message.ReplaceLineEndings(" ") ?? "it is not a folder";
     }
 
     /// <summary>
