@@ -88,8 +88,9 @@ public static class ArtCatalogue
             foreach (var e in arts.EnumerateArray()) list.Add(CatalogueEntry.Read(e));
             return list;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader's errors for text that is not JSON, or for a name at the top that is not valid Unicode.
             throw new InvalidDataException(e.Message, e);
         }
     }

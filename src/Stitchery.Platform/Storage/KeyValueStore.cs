@@ -115,7 +115,7 @@ public sealed class KeyValueStore
         foreach (JsonProperty property in document.RootElement.EnumerateObject())
         {
             if (TryRead(property, out string? key, out StoredValue value)) target[key] = value;
-            else dropped.Add(Shortened(property.ToString()));
+            else dropped.Add(Describe(property));
         }
         return dropped;
     }
@@ -156,7 +156,20 @@ public sealed class KeyValueStore
 
     static string Quoted(string key) => JsonSerializer.Serialize(key);
 
-    static string Shortened(string raw) => raw.Length <= 60 ? raw : raw[..57] + "...";
+    /// <summary>The entry's raw text for the log, shortened.</summary>
+    static string Describe(JsonProperty property)
+    {
+        string raw;
+        try
+        {
+            raw = property.ToString();
+        }
+        catch (InvalidOperationException)
+        {
+            return "(an entry whose text cannot be shown)";
+        }
+        return raw.Length <= 60 ? raw : raw[..57] + "...";
+    }
 
     void WriteFile()
     {
