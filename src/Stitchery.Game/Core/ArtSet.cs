@@ -21,7 +21,10 @@ public sealed class ArtSet
     /// </summary>
     public bool available = true;
 
-    /// <summary>The art file it was made from, which tells whether saved progress fits the art; none when unknown.</summary>
+    /// <summary>
+    /// The art file it was read from, for its printed chart and to tell whether saved progress fits the art;
+    /// null for an art made in code or refused.
+    /// </summary>
     public ArtFile? file;
 
     /// <summary>The place of an art that cannot be played: no sets, no cells.</summary>

@@ -19,11 +19,15 @@ public sealed class Display : Behaviour
     /// <summary>The small sign that an empty frame's art cannot be played; shown instead of the art.</summary>
     public SceneObject? UnavailableSign;
 
+    /// <summary>The small button by the frame that prints the art's chart, shown once the art is finished.</summary>
+    public SceneObject? PrintButton;
+
     static GameManager? Flow => GameManager.Instance;
 
     /// <summary>Rebuilds what the display shows from the saved progress.</summary>
     public void Spawn()
     {
+        PrintButton?.Hide();
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var arts = Flow?.artSet.artSets;
@@ -37,7 +41,9 @@ public sealed class Display : Behaviour
         }
         float k = ClothFit.DisplayTiling / art.scale;
         var entry = ArtProgress.RecordAt(GameCore.Instance?.gameDate, ArtIndex);
-        if (ArtProgress.Of(art, entry) is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
+        var progress = ArtProgress.Of(art, entry);
+        PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
+        if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
         else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
     }
 

@@ -11,6 +11,7 @@ public static class CommandLine
     public const string Usage =
         "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]\n" +
         "       stitchery author PICTURE --out FILE\n" +
+        "       stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]\n" +
         "       stitchery save show [--data-dir DIR]";
 
     /// <summary>The exit code when the data folder cannot be made or used.</summary>
@@ -33,6 +34,8 @@ public static class CommandLine
         return options.Command switch
         {
             "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
+            "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
+                new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), Console.Error),
             "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
             _ => Play(options),
         };

@@ -6,7 +6,7 @@ namespace Stitchery.Tests;
 /// <summary>Saved records of the heart (art 0, two sets) as the game writes them, and as damage leaves them.</summary>
 internal static class SavedHearts
 {
-    public static readonly RgbaColor Floss = new(0.2f, 0.4f, 0.6f, 1f);
+    public static readonly RgbaColor Blue = new(0.2f, 0.4f, 0.6f, 1f);
 
     /// <summary>One stitch of the given colour on every knot of the heart's first <paramref name="sets"/> sets.</summary>
     public static List<Pixel> Stitches(int sets, RgbaColor colour)

@@ -12,7 +12,7 @@ public sealed class SavedProgressFitTests
     [Fact]
     public void Every_set_counted_finished_without_the_complete_mark_is_a_finished_art_on_the_wall_and_on_the_table()
     {
-        using var game = new TableSession(prepare: Save(Record(2, Stitches(2, Floss))));
+        using var game = new TableSession(prepare: Save(Record(2, Stitches(2, Blue))));
         byte[] saved = File.ReadAllBytes(game.SavePath);
 
         Assert.Equal(HeartStitches, game.Gallery.displays[0].Art!.ChildCount); // hung stitched, as a finished art
@@ -29,12 +29,12 @@ public sealed class SavedProgressFitTests
 
     public static TheoryData<string, ArtDataSet> Unfit => new()
     {
-        { "more sets finished than the art has", Record(3, Stitches(2, Floss)) },
-        { "far more sets finished", Record(int.MaxValue, Stitches(2, Floss)) },
-        { "a stitch on no knot of the finished set", Record(1, Stitches(1, Floss).Select((p, i) => i == 3 ? new Pixel(new Vec2(40f, 40f), p.color) : p).ToList()) },
-        { "stitches missing", Record(1, Stitches(1, Floss).Skip(1).ToList()) },
-        { "stitches of an unfinished set", Record(1, Stitches(2, Floss)) },
-        { "more correct stitches than stitches", new ArtDataSet { drawn = true, set = 1, Correct = 999, Pixels = Stitches(1, Floss) } },
+        { "more sets finished than the art has", Record(3, Stitches(2, Blue)) },
+        { "far more sets finished", Record(int.MaxValue, Stitches(2, Blue)) },
+        { "a stitch on no knot of the finished set", Record(1, Stitches(1, Blue).Select((p, i) => i == 3 ? new Pixel(new Vec2(40f, 40f), p.color) : p).ToList()) },
+        { "stitches missing", Record(1, Stitches(1, Blue).Skip(1).ToList()) },
+        { "stitches of an unfinished set", Record(1, Stitches(2, Blue)) },
+        { "more correct stitches than stitches", new ArtDataSet { drawn = true, set = 1, Correct = 999, Pixels = Stitches(1, Blue) } },
     };
 
     [Theory]
