@@ -62,21 +62,43 @@ public sealed class Gallery : Behaviour
         TurnTo(page);
     }
 
-    /// <summary>The number of leading arts whose progress is drawn and complete.</summary>
+    /// <summary>
+    /// The number of leading arts that are finished. An art whose file was refused can never be finished, so it
+    /// is passed over rather than keeping every later page closed.
+    /// </summary>
     public static int FinishedCount()
     {
-        var list = GameCore.Instance?.gameDate.artDataSets;
-        if (list == null) return 0;
+        var saved = GameCore.Instance?.gameDate;
+        if (saved == null) return 0;
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null) return LeadingCompleteRecords(saved.artDataSets);
+        int n = 0;
+        while (n < arts.Count && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
+        return n;
+    }
+
+    static int LeadingCompleteRecords(List<ArtDataSet> list)
+    {
         int n = 0;
         while (n < list.Count && list[n].drawn && list[n].complete) n++;
         return n;
     }
 
-    /// <summary>Whether the art's saved progress is drawn and complete.</summary>
+    /// <summary>Whether the art's saved progress reads as finished, as the pages count it.</summary>
     public static bool IsFinished(int art)
     {
-        var list = GameCore.Instance?.gameDate.artDataSets;
-        return list != null && art >= 0 && art < list.Count && list[art].drawn && list[art].complete;
+        var record = ArtProgress.RecordAt(GameCore.Instance?.gameDate, art);
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null || art < 0 || art >= arts.Count) return record is { drawn: true, complete: true };
+        return ArtProgress.Of(arts[art], record) == ArtProgressKind.Finished;
+    }
+
+    /// <summary>An art that holds a page closed until it is finished: one that can be played and is not finished yet.</summary>
+    static bool IsStillToFinish(int art)
+    {
+        var arts = GameManager.Instance?.artSet.artSets;
+        bool playable = arts == null || art >= arts.Count || arts[art].available;
+        return playable && !IsFinished(art);
     }
 
     /// <summary>The next art to stitch: the first one not finished, whose end brings the next page nearer; -1 when all are.</summary>
@@ -133,7 +155,7 @@ public sealed class Gallery : Behaviour
         int firstOfPage = art / PageSize * PageSize;
         int missing = 0;
         for (int i = 0; i < firstOfPage; i++)
-            if (!IsFinished(i)) missing++;
+            if (IsStillToFinish(i)) missing++;
         if (missing <= 0) return "This page opens soon";
         string count = missing.ToString(CultureInfo.InvariantCulture);
         return missing == 1 ? "Finish 1 more picture to open this page" : $"Finish {count} more pictures to open this page";

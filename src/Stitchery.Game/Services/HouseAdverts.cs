@@ -17,7 +17,7 @@ public static class HouseAdverts
         var others = new List<int>();
         for (int i = 0; i < arts.Count; i++)
         {
-            if (i == stitching || arts[i].file == null) continue;
+            if (i == stitching || !arts[i].available || arts[i].file == null) continue;
             others.Add(i);
             if (IsOpen(i) && !Gallery.IsFinished(i)) ready.Add(i);
         }

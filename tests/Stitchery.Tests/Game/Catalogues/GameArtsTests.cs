@@ -12,7 +12,7 @@ public sealed class GameArtsTests
 
     static List<(string File, ArtFile Art)> Catalogue() =>
         ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(Arts, ArtCatalogue.FileName)))
-            .Select(e => (e.File, ArtFile.Parse(File.ReadAllText(Path.Combine(Arts, e.File))))).ToList();
+            .Select(e => (e.File!, ArtFile.Parse(File.ReadAllText(Path.Combine(Arts, e.File!))))).ToList();
 
     static int Side(ArtFile art) => Math.Max(art.Width, art.Height);
 
@@ -42,8 +42,9 @@ public sealed class GameArtsTests
         var entries = ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(Arts, ArtCatalogue.FileName)));
         foreach (var (entry, i) in entries.Select((e, i) => (e, i)))
         {
-            var art = ArtFile.Parse(File.ReadAllText(Path.Combine(Arts, entry.File)));
-            string stem = Path.GetFileNameWithoutExtension(entry.File);
+            Assert.Null(entry.Problem);
+            var art = ArtFile.Parse(File.ReadAllText(Path.Combine(Arts, entry.File!)));
+            string stem = Path.GetFileNameWithoutExtension(entry.File!);
             Assert.StartsWith(i.ToString("00"), stem);
             Assert.True(File.Exists(Path.Combine(Pictures, stem + ".png")), $"{stem} has its picture");
             Assert.Equal(ArtAuthor.FittingScale(art.Width, art.Height), entry.Scale);
