@@ -49,7 +49,8 @@ public static class WallBuilder
         halo.Color = new RgbaColor(1f, 0.84f, 0.45f, 0.85f);
         var rosette = new SceneObject("Rosette", mark);
         float corner = RoomLayout.FrameOuter / 2f - 0.35f;
-        rosette.Transform.LocalPosition = new Vec3(-corner, RoomLayout.FrameHeight + 0.3f, corner);
+        // Pinned on the frame's corner, its top no higher than the frame's, so the top row keeps clear of the title.
+        rosette.Transform.LocalPosition = new Vec3(-corner, RoomLayout.FrameHeight + 0.3f, corner - 0.75f);
         rosette.Transform.LocalScale = new Vec3(2.2f, 1f, 2.2f);
         rosette.Add<SpriteRenderer>().Picture = WallPictures.Rosette;
         mark.Hide();
