@@ -44,6 +44,9 @@ public sealed partial class Drawer : Behaviour
     public SoundClip? LevelCompleteClip;
     public int undoCount;
 
+    /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
+    public const float Follow = 0.3f;
+
     /// <summary>Where the camera goes to show a finished set.</summary>
     public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
 
@@ -202,7 +205,7 @@ public sealed partial class Drawer : Behaviour
             t += Clock.FrameTime;
             float k = Math.Clamp(t, 0f, 1f);
             Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
-            var target = fPos + new Vec3(0.3f * (Pointer.Position.X - CCen.X), 0f, 0f);
+            var target = fPos + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
             Cam.Position = Vec3.Lerp(iPos, target, k);
             Cam.EulerAngles = GameManager.TableEuler;
             yield return Wait.NextFrame;

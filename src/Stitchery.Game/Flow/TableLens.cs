@@ -11,9 +11,6 @@ namespace Stitchery.Game;
 /// </summary>
 public sealed class TableLens : ICameraLens
 {
-    /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
-    public const float Follow = 0.3f;
-
     // The gaze between these two (the sine of the angle below the horizon) blends the base lens into the table's.
     const float BlendStart = 0.866f;
     const float BlendEnd = 0.999f;
@@ -90,8 +87,8 @@ public sealed class TableLens : ICameraLens
             minX = MathF.Min(minX, setMin);
             maxX = MathF.Max(maxX, setMax);
             float centre = (setMin + setMax) * 0.5f;
-            left = MathF.Min(left, centre + Follow * (setMin - centre));
-            right = MathF.Max(right, centre + Follow * (setMax - centre));
+            left = MathF.Min(left, centre + Drawer.Follow * (setMin - centre));
+            right = MathF.Max(right, centre + Drawer.Follow * (setMax - centre));
         }
         if (minX > maxX) return false;
         float half = CellStep(art).Length() * 0.5f;

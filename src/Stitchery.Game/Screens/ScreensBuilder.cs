@@ -143,7 +143,8 @@ public static class ScreensBuilder
     /// </summary>
     static SceneObject RestartConfirm(UIManager ui)
     {
-        var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, UiKit.Ink.WithAlpha(0.35f), radius: 0f, shadow: false);
+        // The veil is clear: a tint would stop at the canvas's edge in a window of another shape.
+        var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, UiKit.Ink.WithAlpha(0f), radius: 0f, shadow: false);
         veil.BlocksPointer = true;
         var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(860f, 420f), UiKit.Paper, radius: 56f);
         UiKit.Label(card.Owner, "Question", "Start this art again?", UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);
