@@ -23,13 +23,24 @@ internal static class TableView
         return cells;
     }
 
-    /// <summary>The box round the whole art's cells on screen.</summary>
+    /// <summary>The box round the whole art's cells on screen: the four outer corners of its cells, projected.</summary>
     public static ScreenArea Art(Drawer drawer)
     {
-        var cells = Cells(drawer);
-        return new ScreenArea(
-            new Vec2(cells.Min(c => c.Min.X), cells.Min(c => c.Min.Y)),
-            new Vec2(cells.Max(c => c.Max.X), cells.Max(c => c.Max.Y)));
+        var art = drawer.Art!;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        Transform? space = null;
+        for (int s = 0; s < art.ChildCount; s++)
+        {
+            var set = art.GetChild(s);
+            for (int k = 0; k < set.ChildCount; k++)
+            {
+                var p = set.GetChild(k).LocalPosition;
+                (minX, maxX, minZ, maxZ) = (MathF.Min(minX, p.X), MathF.Max(maxX, p.X), MathF.Min(minZ, p.Z), MathF.Max(maxZ, p.Z));
+                space ??= set;
+            }
+        }
+        var centre = new Vec3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f);
+        return Projected(space!, centre, new Vec3((maxX - minX) / 2f + 0.5f, 0f, (maxZ - minZ) / 2f + 0.5f));
     }
 
     /// <summary>A box of the given half extents round a local point of a transform, projected to the screen.</summary>

@@ -31,21 +31,66 @@ public sealed class TableFramingTests
     }
 
     [Theory]
-    [InlineData(25, 450, 1050)] // the lighthouse: tall, with small sets that bring the camera low
-    [InlineData(25, 1680, 720)]
-    [InlineData(14, 450, 1050)] // the rainbow: wide and flat
-    [InlineData(14, 1680, 720)]
-    [InlineData(2, 720, 960)]   // the mushroom, whose left column was cut off in its second set
-    public void Arts_of_other_shapes_stay_in_view_at_the_extreme_window_shapes(int art, int width, int height)
+    [InlineData("lighthouse", 450, 1050)] // tall, with small sets that bring the camera low
+    [InlineData("lighthouse", 1680, 720)]
+    [InlineData("bread", 450, 1050)]      // wide and flat
+    [InlineData("mushroom", 720, 960)]    // whose left column was cut off in its second set
+    public void Arts_of_other_shapes_stay_in_view_through_the_real_moves_at_the_extreme_window_shapes(string name, int width, int height)
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
         game.RunUntil(() => !GameManager.Instance!.drawing);
-        GameManager.Instance!.StartDraw(art);
+        GameManager.Instance!.StartDraw(GameManager.Instance.artSet.artSets.FindIndex(a => a.name == name));
         game.WaitForStitching();
-        PlayThrough(game, checkControlsEvery: 9);
+        PlayThrough(game, checkControlsEvery: 9, auto: true);
     }
 
-    static void PlayThrough(TableSession game, int checkControlsEvery)
+    /// <summary>
+    /// Every art of the catalogue, at every shape: the camera put where each set starts and where it follows
+    /// the needle to each knot of the set, as the board puts it, and where the comparison and framing put it.
+    /// </summary>
+    [Fact]
+    public void Every_art_stays_in_view_over_each_set_along_the_follow_and_at_the_comparison_at_every_shape()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        var flow = GameManager.Instance!;
+        var camera = Camera.Main!.Transform;
+        for (int art = 0; art < flow.artSet.artSets.Count; art++)
+        {
+            flow.currentArt = art;
+            game.Drawer.NewArt(10f, false);
+            game.Run(2);
+            camera.EulerAngles = GameManager.TableEuler;
+            var sets = Enumerable.Range(0, game.Drawer.Art!.ChildCount).Select(i => game.Drawer.Art.GetChild(i).Owner.Get<GridSet>()!).ToList();
+            foreach (var (width, height) in Shapes.Select(row => ((int)row[0], (int)row[1])))
+            {
+                Host.Current.SetScreenSize(width, height);
+                foreach (var set in sets)
+                {
+                    var target = SetStart(set);
+                    foreach (var knot in set.Knots)
+                    {
+                        camera.Position = target + new Vec3(Drawer.Follow * (knot.Position.X - target.X), 0f, 0f);
+                        AssertInView(game, $"{flow.artSet.artSets[art].name}, {set.Owner.Name}, following the needle");
+                    }
+                }
+                foreach (var pose in new[] { Drawer.ComparePoint, GameManager.FramingPosition, GameManager.FirstRunCameraPosition })
+                {
+                    camera.Position = pose;
+                    AssertInView(game, $"{flow.artSet.artSets[art].name} seen from {pose}");
+                }
+            }
+            Host.Current.SetScreenSize(540, 960);
+        }
+    }
+
+    /// <summary>Where the board sends the camera when a set starts, by the set's bounds.</summary>
+    static Vec3 SetStart(GridSet set)
+    {
+        float d = MathF.Sqrt((set.maxZ - set.minZ) * (set.maxZ - set.minZ) + (set.maxX - set.minX) * (set.maxX - set.minX));
+        return new Vec3((set.minX + set.maxX) * 0.5f, d * 0.5f * MathF.Tan(GameManager.DefaultCamAngle * 0.0174532924f), d / -6f + (set.minZ + set.maxZ) * 0.5f);
+    }
+
+    static void PlayThrough(TableSession game, int checkControlsEvery, bool auto = false)
     {
         int stitches = 0;
         while (true)
@@ -53,11 +98,13 @@ public sealed class TableFramingTests
             game.WaitForStitching();
             AssertInView(game, $"at the start of set {game.Drawer.currentSet + 1}");
             AssertClearOfControls(game, game.Screens.GamePanel!, "at a set start");
-            game.StitchSet(wrongAt: k => k % 7 == 3, afterStitch: () =>
+            void AfterStitch()
             {
                 AssertInView(game, $"after stitch {game.Drawer.SetFilled} of set {game.Drawer.currentSet + 1}");
                 if (++stitches % checkControlsEvery == 0) AssertClearOfControls(game, game.Screens.GamePanel!, "while stitching");
-            });
+            }
+            if (auto) AutoFill(game, AfterStitch);
+            else game.StitchSet(wrongAt: k => k % 7 == 3, afterStitch: AfterStitch);
             bool last = game.Drawer.currentSet >= game.Drawer.Art!.ChildCount;
             game.RunUntil(() => last ? game.Screens.ShareButton!.IsShown || game.Screens.RetryButton!.IsShown : game.Screens.ConSetButton!.IsShown);
             game.Run();
@@ -67,6 +114,22 @@ public sealed class TableFramingTests
             game.Tap("ConSetButton");
             game.WatchAdvert();
         }
+    }
+
+    /// <summary>Lets auto-fill stitch the set (three times the speed), checking after every stitch.</summary>
+    static void AutoFill(TableSession game, Action afterStitch)
+    {
+        int laid = game.Drawer.SetFilled;
+        game.Drawer.StartAuto();
+        game.RunUntil(() =>
+        {
+            if (game.Drawer.SetFilled != laid)
+            {
+                laid = game.Drawer.SetFilled;
+                afterStitch();
+            }
+            return !game.Drawer.CanDraw;
+        }, 20000);
     }
 
     static void AssertInView(TableSession game, string when)
