@@ -18,6 +18,7 @@ public static class GameLoop
             // anything of this frame runs; while an advert covers the window the game gets no pointer.
             host.Ads.Advance(frameTime);
             host.Input.Update(blocked: host.Ads.Showing != null);
+            host.Drops.Update();
             host.Graph.RunStarts();
             RunPhysics(host, frameTime);
             host.Interface.RoutePointer();

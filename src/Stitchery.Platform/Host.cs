@@ -29,6 +29,9 @@ public sealed class Host : IDisposable
 
     public string DataFolderPath { get; }
     public PointerInput Input { get; } = new();
+
+    /// <summary>Files dropped on the window, fed by the backend and handed to the game one frame at a time.</summary>
+    public DropInput Drops { get; } = new();
     public AudioOut Audio { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }

@@ -101,11 +101,7 @@ public sealed partial class Drawer : Behaviour
 
     void RestoreProgress()
     {
-        var core = GameCore.Instance;
-        if (core == null) return;
-        var list = core.gameDate.artDataSets;
-        if (currentArt >= list.Count) return;
-        var record = list[currentArt];
+        if (ArtRecords.Find(currentArt) is not ArtDataSet record) return;
         if (!record.drawn || record.complete) return;
         while (currentSet < record.set && currentSet < Art!.ChildCount)
         {
@@ -193,11 +189,7 @@ public sealed partial class Drawer : Behaviour
         PlayClip(LevelCompleteClip);
         HideStitchingTools();
         if (Flow?.attachPoint is AttachPoint attach) attach.Target = null;
-        if (GameCore.Instance is GameCore core)
-        {
-            StoreRecord(core, complete: true, sets: Art!.ChildCount);
-            core.SaveData();
-        }
+        if (GameCore.Instance != null) StoreRecord(complete: true, sets: Art!.ChildCount);
         Flow?.Completed((float)Correct / total);
     }
 
@@ -207,9 +199,8 @@ public sealed partial class Drawer : Behaviour
         Spawn(SetCompleteEffect, new Vec3(CCen.X, 0.1f, CCen.Z));
         HideStitchingTools();
         Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
-        if (GameCore.Instance is not GameCore core) return;
-        StoreRecord(core, complete: false, sets: currentSet);
-        core.SaveData();
+        if (GameCore.Instance == null) return;
+        StoreRecord(complete: false, sets: currentSet);
         Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
     }
 
@@ -220,14 +211,11 @@ public sealed partial class Drawer : Behaviour
         threadMesh?.Hide();
     }
 
-    /// <summary>Puts the art's record at its index, filling the list up with empty records first.</summary>
-    void StoreRecord(GameCore core, bool complete, int sets)
+    /// <summary>Puts the art's record in its place and rewrites the file that holds it.</summary>
+    void StoreRecord(bool complete, int sets)
     {
-        var list = core.gameDate.artDataSets;
-        while (list.Count <= currentArt) list.Add(new ArtDataSet());
         var record = new ArtDataSet { drawn = true, complete = complete, set = sets, Correct = Correct, Pixels = new List<Pixel>(pixels) };
-        list.RemoveAt(currentArt);
-        list.Insert(currentArt, record);
+        ArtRecords.Store(currentArt, record);
     }
 
     /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>

@@ -12,6 +12,9 @@ public sealed class GameCore : Behaviour
 
     public string version = "0.1";
     public SavedData gameDate = new();
+
+    /// <summary>The progress of the player's own arts; entry i belongs to own art i, whatever the catalogue holds.</summary>
+    public SavedData ownDate = new();
     public bool menu;
     public int curlevel = 1;
     public int coin;
@@ -21,10 +24,12 @@ public sealed class GameCore : Behaviour
     public int curFrame;
 
     SaveFile? saveFile;
+    SaveFile? ownSaveFile;
 
     public static GameCore? Instance { get; private set; }
 
     SaveFile Saves => saveFile ??= new SaveFile(DataFolder.Path);
+    SaveFile OwnSaves => ownSaveFile ??= new SaveFile(DataFolder.Path, SaveFile.OwnArtsFileName);
     static KeyValueStore Store => Host.Current.Store;
 
     protected override void OnCreate()
@@ -62,14 +67,27 @@ public sealed class GameCore : Behaviour
 
     public void LoadData()
     {
-        if (Saves.Load(gameDate) != SaveLoadResult.Loaded) return;
-        if (gameDate.version == "0.0") gameDate.artDataSets.Clear();
+        LoadFrom(Saves, gameDate);
+        LoadFrom(OwnSaves, ownDate);
+    }
+
+    static void LoadFrom(SaveFile file, SavedData data)
+    {
+        if (file.Load(data) != SaveLoadResult.Loaded) return;
+        if (data.version == "0.0") data.artDataSets.Clear();
     }
 
     public void SaveData()
     {
         gameDate.version = version;
         Saves.Save(gameDate);
+    }
+
+    /// <summary>Writes the own arts' progress file; the catalogue's save file is left as it is.</summary>
+    public void SaveOwnData()
+    {
+        ownDate.version = version;
+        OwnSaves.Save(ownDate);
     }
 
     public void UpdateCoin(int value)

@@ -6,6 +6,7 @@ namespace Stitchery.Game;
 /// </summary>
 public sealed class Display : Behaviour
 {
+    /// <summary>The art it shows; -1 for an empty place on the wall.</summary>
     public int ArtIndex;
     public Transform? Art;
     public MeshRenderer? Frame;
@@ -23,7 +24,7 @@ public sealed class Display : Behaviour
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var arts = Flow?.artSet.artSets;
-        if (arts == null || ArtIndex >= arts.Count) return;
+        if (arts == null || ArtIndex < 0 || ArtIndex >= arts.Count) return;
         var art = arts[ArtIndex];
         float k = ClothFit.DisplayTiling / art.scale;
         if (SavedEntry() is ArtDataSet entry && entry.drawn) ShowStitches(art, entry, k);
@@ -31,11 +32,7 @@ public sealed class Display : Behaviour
     }
 
     /// <summary>The saved progress of this display's art, when the game core has an entry for it.</summary>
-    ArtDataSet? SavedEntry()
-    {
-        var list = GameCore.Instance?.gameDate.artDataSets;
-        return list != null && ArtIndex < list.Count ? list[ArtIndex] : null;
-    }
+    ArtDataSet? SavedEntry() => ArtRecords.Find(ArtIndex);
 
     void ShowStitches(ArtSet art, ArtDataSet entry, float k)
     {
@@ -73,6 +70,6 @@ public sealed class Display : Behaviour
     protected override void OnTap()
     {
         var flow = Flow;
-        if (Active && flow != null && ArtIndex < flow.artSet.artSets.Count) flow.StartDraw(ArtIndex);
+        if (Active && flow != null && ArtIndex >= 0 && ArtIndex < flow.artSet.artSets.Count) flow.StartDraw(ArtIndex);
     }
 }

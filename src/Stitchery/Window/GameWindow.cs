@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchery.Game;
 using Stitchery.Platform;
@@ -96,8 +97,29 @@ public static class GameWindow
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         adverts.HandlePointer(host, mouse, down);
         host.Input.Feed(mouse, down);
+        FeedDroppedFiles(host);
         GameLoop.RunFrame(frameTime);
         adverts.Sync(host);
+    }
+
+    /// <summary>Files dropped on the window since the last frame go to the game through its own input.</summary>
+    static void FeedDroppedFiles(Host host)
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new List<string>((int)files.Count);
+            unsafe
+            {
+                for (int i = 0; i < files.Count; i++) paths.Add(Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) ?? "");
+            }
+            host.Drops.Feed(paths);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
     }
 
     /// <summary>Writes what is drawn so far to a PNG; flushes raylib's batch first so nothing is missing.</summary>
