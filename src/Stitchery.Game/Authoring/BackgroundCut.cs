@@ -8,10 +8,10 @@ namespace Stitchery.Game;
 public static class BackgroundCut
 {
     /// <summary>How far in CIELAB a cell may be from the background colour and still count as background.</summary>
-    public const double Tolerance = 12.0;
+    public const double Tolerance = 10.0;
 
     /// <summary>The share of the edge that must be near one colour for it to be a background.</summary>
-    public const double EdgeShare = 0.5;
+    public const double EdgeShare = 0.7;
 
     public static Picture Apply(Picture cells)
     {

@@ -4,7 +4,7 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// The wall gallery: pages of eight displays, browsed with two arrows. A page opens when every art of the
-/// pages before it is finished.
+/// pages before it is finished. After the catalogue's pages come the pages of the player's own arts, always open.
 /// </summary>
 public sealed class Gallery : Behaviour
 {
@@ -19,14 +19,23 @@ public sealed class Gallery : Behaviour
     public Template? GalleryEffect;
     public SceneObject[] FPW = Array.Empty<SceneObject>();
 
+    /// <summary>The first page of the player's own arts, "My arts"; -1 when the wall has none.</summary>
+    public int myArtsPage = -1;
+
+    public const string MyArtsTitle = "My arts";
+
     int Pages => Sets.Length;
+
+    /// <summary>The pages of the catalogue's arts, which open one after another.</summary>
+    int CataloguePages => myArtsPage < 0 ? Pages : myArtsPage;
 
     protected override void OnStart()
     {
         foreach (var display in displays) display.Spawn();
         if (GameCore.Instance != null) current = FinishedCount() / PageSize;
         else foreach (var display in displays) display.Activate();
-        if (current >= Pages) current = Pages - 1;
+        if (current >= CataloguePages) current = CataloguePages - 1;
+        ActivateMyArts();
         if (current != 0)
         {
             PrevButton?.Show();
@@ -89,20 +98,52 @@ public sealed class Gallery : Behaviour
     {
         int p = current;
         if (GameCore.Instance != null) p = FinishedCount() / PageSize;
-        if (p >= Pages) p = Pages - 1;
+        if (p >= CataloguePages) p = CataloguePages - 1;
         if (p != current)
         {
             HideFinishedPageNotes(p);
             ActivateUpTo(PageSize * p + PageSize - 1);
         }
-        if (value < 0 || value >= displays.Length) return;
-        var display = displays[value];
+        if (DisplayOf(value) is not Display display) return;
         display.Spawn();
         if (!eff || GalleryEffect == null) return;
         display.anim?.Play();
         var effect = SceneObject.Create(GalleryEffect);
         effect.Transform.Position = display.Transform.Position;
         effect.Transform.EulerAngles = Vec3.Zero;
+    }
+
+    /// <summary>The display that shows the art, if the wall has one.</summary>
+    public Display? DisplayOf(int artIndex) => artIndex < 0 ? null : Array.Find(displays, d => d.ArtIndex == artIndex);
+
+    /// <summary>Slides straight to a page, as the arrows would one page at a time.</summary>
+    public void TurnTo(int page)
+    {
+        if (page < 0 || page >= Pages || page == current) return;
+        bool forward = page > current;
+        Sets[current].Enabled = true;
+        Sets[current].SetTrigger(forward ? "L_Out" : "R_Out");
+        current = page;
+        Slide(current, forward ? "R_In" : "L_In");
+        ShowPageText();
+        PrevButton?.SetShown(current > 0);
+        NextButton?.SetShown(current + 1 < Pages);
+    }
+
+    /// <summary>A page more for the player's own arts, after the last; its displays are open at once.</summary>
+    public void AddPage(AnimationController slides, Display[] pageDisplays)
+    {
+        Sets = Sets.Append(slides).ToArray();
+        displays = displays.Concat(pageDisplays).ToArray();
+        foreach (var display in pageDisplays) display.Activate();
+        if (current + 1 < Pages) NextButton?.Show();
+        ShowPageText();
+    }
+
+    void ActivateMyArts()
+    {
+        if (myArtsPage < 0) return;
+        for (int i = myArtsPage * PageSize; i < displays.Length; i++) displays[i].Activate();
     }
 
     public void ChangeFrameMatrial(Material material)
@@ -128,6 +169,13 @@ public sealed class Gallery : Behaviour
 
     void ShowPageText()
     {
-        if (index != null) index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + Pages.ToString(CultureInfo.InvariantCulture);
+        if (index == null) return;
+        if (current < CataloguePages)
+        {
+            index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + CataloguePages.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        int own = Pages - CataloguePages;
+        index.Text = own == 1 ? MyArtsTitle : MyArtsTitle + " " + (current - CataloguePages + 1).ToString(CultureInfo.InvariantCulture) + "/" + own.ToString(CultureInfo.InvariantCulture);
     }
 }

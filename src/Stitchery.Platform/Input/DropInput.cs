@@ -1,15 +1,15 @@
 namespace Stitchery.Platform;
 
 /// <summary>
-/// Files the player dropped on the window: the backend (window or test) feeds them between frames and they
-/// are this frame's drops for one frame, read through <see cref="FileDrops"/>.
+/// Files the player dropped on the window: the backend (window or test) feeds them between frames, they arrive
+/// with the next frame, and they wait, in the order they came, until the game takes them through <see cref="FileDrops"/>.
 /// </summary>
 public sealed class DropInput
 {
-    static readonly string[] None = Array.Empty<string>();
     readonly List<string> fed = new();
+    readonly List<string> waiting = new();
 
-    internal IReadOnlyList<string> Paths { get; private set; } = None;
+    internal int Count => waiting.Count;
 
     /// <summary>The backend says these files were dropped; they arrive with the next frame.</summary>
     public void Feed(IEnumerable<string> paths)
@@ -18,15 +18,17 @@ public sealed class DropInput
         fed.AddRange(paths.Where(p => !string.IsNullOrEmpty(p)));
     }
 
-    /// <summary>Step 2 of the frame: what was fed since the last frame becomes this frame's drops.</summary>
+    /// <summary>Step 2 of the frame: what was fed since the last frame joins the files waiting.</summary>
     internal void Update()
     {
-        if (fed.Count == 0)
-        {
-            Paths = None;
-            return;
-        }
-        Paths = fed.ToArray();
+        waiting.AddRange(fed);
         fed.Clear();
+    }
+
+    internal string[] Take()
+    {
+        var taken = waiting.ToArray();
+        waiting.Clear();
+        return taken;
     }
 }

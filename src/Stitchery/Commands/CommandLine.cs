@@ -9,8 +9,8 @@ public static class CommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]\n" +
-        "       stitchery author PICTURE --out FILE\n" +
+        "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--screenshot FILE --frames N]\n" +
+        "       stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]\n" +
         "       stitchery save show [--data-dir DIR]";
 
     public static int Run(string[] args)
@@ -20,7 +20,7 @@ public static class CommandLine
             var options = GameOptions.Parse(args);
             return options.Command switch
             {
-                "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
+                "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error, options.Choices),
                 "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
                 _ => Play(options),
             };
@@ -59,6 +59,7 @@ public static class CommandLine
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
         GameSetup.Start(host, GameSetup.FindAssets());
+        if (options.PicturePath is string picture) host.Drops.Feed(new[] { picture });
         return host;
     }
 }

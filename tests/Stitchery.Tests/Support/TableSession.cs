@@ -15,11 +15,11 @@ public sealed class TableSession : IDisposable
     Vec2 pointer = new(270f, 940f);
     bool down;
 
-    public TableSession(string? dataFolder = null, Action<string>? prepare = null)
+    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assetsFolder = null)
     {
         host = new TestHost(dataFolder: dataFolder);
         prepare?.Invoke(host.DataFolder);
-        GameSetup.Start(host.Host, GameSetup.FindAssets());
+        GameSetup.Start(host.Host, assetsFolder ?? GameSetup.FindAssets());
         Run(61);
     }
 
@@ -181,6 +181,28 @@ public sealed class TableSession : IDisposable
     public List<SingleKnot> Stitches =>
         Enumerable.Range(0, Drawer.Knots!.ChildCount).Select(i => Drawer.Knots.GetChild(i).Owner)
             .Where(o => !o.IsDestroyed).Select(o => o.Get<SingleKnot>()!).ToList();
+
+    /// <summary>Drops files on the window, as the player would from a file manager.</summary>
+    public void Drop(params string[] paths) => host.Host.Drops.Feed(paths);
+
+    /// <summary>
+    /// Stitches every set of the art on the table with auto-fill, going on after each comparison, and takes the
+    /// rewards back to the wall.
+    /// </summary>
+    public void AutoFillToTheWall()
+    {
+        while (true)
+        {
+            WaitForStitching();
+            Drawer.StartAuto();
+            RunUntil(() => Screens.ConSetButton!.IsShown || Screens.ShareButton!.IsShown, 20000);
+            if (Screens.ShareButton!.IsShown) break;
+            Tap("ConSetButton");
+            WatchAdvert();
+        }
+        TakeRewardsAndContinue();
+        RunUntil(() => !GameManager.Instance!.drawing);
+    }
 
     public void Dispose() => host.Dispose();
 }

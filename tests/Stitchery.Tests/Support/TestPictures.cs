@@ -43,6 +43,22 @@ public static class TestPictures
         }, "landscape");
     }
 
+    /// <summary>A photo of a rose-red ball on a stick against a plain cream wall, with a little grain.</summary>
+    public static Picture OnPlainGround(int width, int height)
+    {
+        var grain = new Random(11);
+        return Make(width, height, (x, y) =>
+        {
+            float u = x / (float)width, v = y / (float)height;
+            (float r, float g, float b) c = (242f, 232f, 214f);
+            if (MathF.Abs(u - 0.5f) < 0.02f && v > 0.45f && v < 0.9f) c = (70f, 130f, 60f);
+            float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) * width / height * width / height + (v - 0.38f) * (v - 0.38f));
+            if (d < 0.22f) c = Mix((226f, 70f, 90f), (150f, 30f, 50f), d / 0.22f);
+            float n = (float)(grain.NextDouble() * 8 - 4);
+            return (Byte(c.r + n), Byte(c.g + n), Byte(c.b + n), 255);
+        }, "ball");
+    }
+
     static (float, float, float) Sky(float v) => Mix((90f, 150f, 230f), (226f, 238f, 250f), Math.Clamp(v / 0.65f, 0f, 1f));
 
     static (float, float, float) Mix((float r, float g, float b) a, (float r, float g, float b) b, float t) =>

@@ -26,10 +26,10 @@ public sealed class AuthorTests
         return path;
     }
 
-    (int code, string error) Author(string picture)
+    (int code, string error) Author(string picture, ArtChoices choices = default)
     {
         var error = new StringWriter();
-        int code = ArtAuthor.Run(picture, Out, error);
+        int code = ArtAuthor.Run(picture, Out, error, choices);
         return (code, error.ToString());
     }
 
@@ -88,6 +88,38 @@ public sealed class AuthorTests
         Assert.Single(error.TrimEnd().Split('\n'));
         Assert.Equal("earlier art", File.ReadAllText(Out));
         Assert.Null(Host.CurrentOrNull);
+    }
+
+    [Fact]
+    public void A_large_photo_becomes_an_art_of_the_chosen_width_and_colours_and_without_a_width_the_refusal_suggests_one()
+    {
+        string photo = TestPictures.SavePng(TestPictures.Landscape(3000, 2000), Path.Combine(folder, "03-holiday.png"));
+        var (code, error) = Author(photo, new ArtChoices(48, 16));
+        Assert.Equal((0, ""), (code, error));
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        Assert.Null(art.Problem());
+        Assert.Equal(("holiday", 48, 32, 48 * 32), (art.Name, art.Width, art.Height, art.CellCount));
+        Assert.InRange(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)).Count, 14, 16);
+        Assert.Equal(ArtAuthor.FittingScale(48, 32), art.Scale);
+
+        File.WriteAllText(Out, "earlier art");
+        (code, error) = Author(photo);
+        Assert.Equal(2, code);
+        Assert.Equal($"stitchery author: {photo}: the picture is 3000 x 2000 cells; at most 64 a side (scale it down with --width 64)", error.Trim());
+        Assert.Equal("earlier art", File.ReadAllText(Out));
+    }
+
+    [Fact]
+    public void A_picture_with_more_colours_than_fit_is_reduced_when_colours_are_asked_for()
+    {
+        string rainbow = Png("rainbow.png", 57, 1, (x, _) => ((byte)(x % 8 * 36), (byte)(x / 8 * 36), 0, 255));
+        Assert.Equal(2, Author(rainbow).code);
+        var (code, error) = Author(rainbow, new ArtChoices(Colours: 24));
+        Assert.Equal((0, ""), (code, error));
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        Assert.Null(art.Problem());
+        Assert.Equal(57, art.CellCount);
+        Assert.InRange(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)).Count, 2, 24);
     }
 
     string Text(string name, string text)

@@ -1,0 +1,18 @@
+namespace Stitchery.Game;
+
+/// <summary>The player's own arts in the room: read from the data folder, hung on "My arts", and the picture card.</summary>
+public static class MyArtsContent
+{
+    /// <summary>Puts the own arts after the catalogue's before the wall is built.</summary>
+    public static void Load(ArtData arts) => new OwnArtStore(DataFolder.Path).AttachTo(arts);
+
+    public static PicturePreview Build(SceneObject room, UIManager ui, Gallery gallery, ArtData arts, Material frameMaterial)
+    {
+        var slot = MyArtsWall.Build(gallery, arts, frameMaterial);
+        var preview = PreviewScreenBuilder.Build(ui.Owner, new SceneObject("MyArts", room));
+        preview.AddSlot = slot;
+        slot.Get<AddPictureSlot>()!.preview = preview;
+        PreviewScreenBuilder.AddButton(ui, preview);
+        return preview;
+    }
+}
