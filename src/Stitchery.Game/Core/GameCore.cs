@@ -73,7 +73,7 @@ public sealed class GameCore : Behaviour
 
     static void LoadFrom(SaveFile file, SavedData data)
     {
-        if (file.Load(data) != SaveLoadResult.Loaded) return;
+        if (file.Load(data) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
         if (data.version == "0.0") data.artDataSets.Clear();
     }
 

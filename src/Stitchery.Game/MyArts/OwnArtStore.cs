@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Stitchery.Game;
 
@@ -37,53 +38,52 @@ public sealed class OwnArtStore
     /// </summary>
     public ArtSet Add(ArtFile art)
     {
-        var files = ListedFiles();
+        var list = ReadList();
         Directory.CreateDirectory(Folder);
-        string file = FreeFileName(files);
+        string file = FreeFileName(list);
         string path = Path.Combine(Folder, file);
         AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(art.ToJson()));
         try
         {
-            files.Add(file);
-            AtomicFile.WriteAllBytes(CataloguePath, Encoding.UTF8.GetBytes(CatalogueText(files)));
+            ((JsonArray)list["arts"]!).Add(new JsonObject { ["file"] = file });
+            AtomicFile.WriteAllBytes(CataloguePath, Encoding.UTF8.GetBytes(list.ToJsonString(Indented) + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(path);
             throw;
         }
-        return new ArtSet { name = art.Name, scale = art.Scale, p5 = art.P5, artTemplate = ArtTemplates.From(art) };
+        return new ArtSet { name = art.Name, scale = art.Scale, p5 = art.P5, artTemplate = ArtTemplates.From(art), file = art };
     }
 
-    /// <summary>The listed art files; a list that exists but cannot be read is not written over.</summary>
-    List<string> ListedFiles()
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    /// <summary>
+    /// The list as it is, every entry kept as written (even one that cannot be used, which still holds its
+    /// place); a list that exists but cannot be read is not written over.
+    /// </summary>
+    JsonObject ReadList()
     {
-        if (!File.Exists(CataloguePath)) return new List<string>();
+        if (!File.Exists(CataloguePath)) return new JsonObject { ["arts"] = new JsonArray() };
         try
         {
-            return ArtCatalogue.ReadEntries(File.ReadAllText(CataloguePath)).Select(e => e.File).ToList();
+            if (JsonNode.Parse(File.ReadAllText(CataloguePath)) is JsonObject list && list["arts"] is JsonArray) return list;
+            throw new InvalidDataException("it has no list of arts");
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
         {
             throw new IOException($"the list of your arts ({CataloguePath}) cannot be read: {e.Message}", e);
         }
     }
 
-    string FreeFileName(List<string> listed)
+    string FreeFileName(JsonObject list)
     {
+        var listed = ((JsonArray)list["arts"]!).Select(e => (e as JsonObject)?["file"] is JsonValue v && v.TryGetValue(out string? f) ? f : null).ToHashSet();
         for (int n = listed.Count + 1; ; n++)
         {
             string name = $"art-{n:0000}.json";
             if (!listed.Contains(name) && !File.Exists(Path.Combine(Folder, name))) return name;
         }
-    }
-
-    static string CatalogueText(List<string> files)
-    {
-        var text = new StringBuilder("{\n  \"arts\": [\n");
-        for (int i = 0; i < files.Count; i++)
-            text.Append("    {\"file\": ").Append(JsonSerializer.Serialize(files[i])).Append(i + 1 < files.Count ? "},\n" : "}\n");
-        return text.Append("  ]\n}\n").ToString();
     }
 
     static void TryDelete(string path)

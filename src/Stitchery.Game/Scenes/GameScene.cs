@@ -37,6 +37,7 @@ public static class GameScene
         manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
         MyArtsContent.Build(room, ui, manager.gallery, content.Arts, frame.Material);
+        ChartPrintBuilder.Build(manager.gallery, ui, content);
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", 150f);

@@ -59,6 +59,8 @@ public static class MyArtsWall
             displays[slot] = DisplayBuilder.Build(content, index, WallBuilder.SlotPlace(slot), frameMaterial);
             displays[slot].ArtIndex = -1;
             displays[slot].Lock?.Hide();
+            // A page added after the printer was set up needs its own print buttons.
+            if (gallery.Owner.Get<ChartPrinter>() != null) displays[slot].PrintButton = ChartPrintBuilder.Button(displays[slot]);
         }
         gallery.AddPage(slides, displays);
     }

@@ -25,6 +25,12 @@ public sealed class GameOptions
     /// <summary>How the author command makes its art; the default is one cell a pixel.</summary>
     public ArtChoices Choices { get; private set; }
 
+    /// <summary>The chart command's paper: the one named, else the locale's.</summary>
+    public ChartPaper? Paper { get; private set; }
+
+    /// <summary>The chart command prints black symbols on white cells.</summary>
+    public bool Mono { get; private set; }
+
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
     public bool NoAds { get; private set; }
 
@@ -48,6 +54,8 @@ public sealed class GameOptions
                 case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;
                 case "--floss": o.Choices = o.Choices with { Floss = true }; break;
                 case "--bare-background": o.Choices = o.Choices with { BareBackground = true }; break;
+                case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
+                case "--mono": o.Mono = true; break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;
@@ -67,13 +75,17 @@ public sealed class GameOptions
             case "author":
                 if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("author needs PICTURE and --out FILE");
                 break;
+            case "chart":
+                if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("chart needs ART and --out FILE.pdf or FILE.png");
+                break;
             case "save":
                 if (Operands.Count != 1 || Operands[0] != "show") throw new ArgumentException("the save command is: save show");
                 break;
             default: throw new ArgumentException($"unknown command {Command}");
         }
         if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
-        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background are for the author command");
+        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
+        if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");
         if (ScreenshotPath != null && Frames <= 0) throw new ArgumentException("--screenshot needs --frames N");
         if (Frames > 0 && ScreenshotPath == null) throw new ArgumentException("--frames needs --screenshot FILE");
     }

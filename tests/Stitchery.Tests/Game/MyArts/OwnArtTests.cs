@@ -67,7 +67,7 @@ public sealed class OwnArtTests
             Assert.Equal(catalogueSave, File.ReadAllBytes(game.SavePath));
         }
 
-        using (var again = new TableSession(dataFolder: data, assetsFolder: GrownAssets.Make(moreArts: 7)))
+        using (var again = new TableSession(dataFolder: data, assets: GrownCatalogue(moreArts: 7)))
         {
             var flow = GameManager.Instance!;
             Assert.Equal(catalogue + 8, flow.artSet.artSets.Count);
@@ -204,6 +204,14 @@ public sealed class OwnArtTests
         Assert.False(GameManager.Instance.drawing);
         Assert.Equal("in the way", File.ReadAllText(OwnArtsFolder(game)));
     }
+
+    /// <summary>The shipped content with arts added at the catalogue's end, as a later version's might have.</summary>
+    static string GrownCatalogue(int moreArts) => TestAssets.Copy(arts => TestAssets.EditCatalogue(arts, text =>
+    {
+        int end = text.LastIndexOf(']');
+        string added = string.Concat(Enumerable.Range(0, moreArts).Select(_ => ",\n    {\"file\": \"00-heart.json\"}"));
+        return text[..end].TrimEnd() + added + "\n  " + text[end..];
+    }));
 
     static string Write(string folder, string name, byte[] bytes)
     {
