@@ -14,7 +14,7 @@ public static class ArtAuthor
 
     public static int Run(string picturePath, string outPath, TextWriter error) => Run(picturePath, outPath, error, default);
 
-    public static int Run(string picturePath, string outPath, TextWriter error, ArtChoices choices)
+    public static int Run(string picturePath, string outPath, TextWriter error, ArtChoices choices, string? assetsFolder = null)
     {
         try
         {
@@ -23,7 +23,7 @@ public static class ArtAuthor
                 error.WriteLine($"stitchery author: {outPath} is the picture itself; the art file needs another name");
                 return BadInput;
             }
-            var art = Author(picturePath, choices);
+            var art = Author(picturePath, choices, choices.Floss ? FlossFrom(assetsFolder ?? GameSetup.FindAssets()) : null);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
             AtomicFile.WriteAllBytes(outPath, System.Text.Encoding.UTF8.GetBytes(art.ToJson()));
             return 0;
@@ -51,10 +51,13 @@ public static class ArtAuthor
     /// <summary>The art of a pixel picture, one cell a pixel, or an <see cref="AuthorException"/> saying why there is none.</summary>
     public static ArtFile Author(string picturePath) => Author(picturePath, default);
 
-    /// <summary>The art of any picture made with the choices, or an <see cref="AuthorException"/> saying why there is none.</summary>
-    public static ArtFile Author(string picturePath, ArtChoices choices)
+    /// <summary>
+    /// The art of any picture made with the choices, or an <see cref="AuthorException"/> saying why there is
+    /// none; snapping to floss needs the floss catalogue.
+    /// </summary>
+    public static ArtFile Author(string picturePath, ArtChoices choices, FlossCatalogue? floss = null)
     {
-        if (!choices.PixelForPixel) return PictureArt.Make(PictureFile.Read(picturePath), ArtName(picturePath), choices);
+        if (!choices.PixelForPixel) return PictureArt.Make(PictureFile.Read(picturePath), ArtName(picturePath), choices, floss);
         var pic = ReadPixelPicture(picturePath);
         var cells = Generate(pic, out int colourCount);
         if (cells.Count == 0) throw NothingToStitch();
@@ -62,6 +65,19 @@ public static class ArtAuthor
         if (colourCount > most)
             throw new AuthorException($"the picture has {colourCount} colours after merging; at most {most} fit in an art (try --colours)");
         return Build(pic, cells, ArtName(picturePath));
+    }
+
+    /// <summary>The floss catalogue in the assets, or an <see cref="AuthorException"/> when it cannot be read.</summary>
+    public static FlossCatalogue FlossFrom(string assetsFolder)
+    {
+        try
+        {
+            return FlossCatalogue.LoadFromAssets(assetsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new AuthorException($"the floss colours cannot be read: {e.Message}");
+        }
     }
 
     /// <summary>The art file of the generated cells: the picture's size, the fitting scale, the colour sets.</summary>

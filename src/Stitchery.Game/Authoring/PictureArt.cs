@@ -7,13 +7,17 @@ namespace Stitchery.Game;
 /// </summary>
 public static class PictureArt
 {
-    /// <summary>The art, or an <see cref="AuthorException"/> when nothing is left to stitch.</summary>
-    public static ArtFile Make(Picture picture, string name, ArtChoices choices)
+    /// <summary>
+    /// The art, or an <see cref="AuthorException"/> when nothing is left to stitch. Snapping to floss
+    /// (<see cref="ArtChoices.Floss"/>) needs the floss catalogue.
+    /// </summary>
+    public static ArtFile Make(Picture picture, string name, ArtChoices choices, FlossCatalogue? floss = null)
     {
+        if (choices.Floss && floss == null) throw new ArgumentNullException(nameof(floss), "Snapping to floss needs the floss catalogue.");
         var cells = Cells(picture, choices);
         for (int colours = choices.Colours ?? ArtChoices.MaxColours; ; colours--)
         {
-            var art = Stitched(Coloured(cells, colours, choices.Floss), name, out int colourCount);
+            var art = Stitched(Coloured(cells, colours, choices.Floss ? floss : null), name, out int colourCount);
             if (colours <= 1 || (colourCount <= ArtFile.MaxSets * ArtFile.MaxColorsPerSet && art.Problem() == null)) return art;
         }
     }
@@ -38,10 +42,10 @@ public static class PictureArt
         return choices.BareBackground ? BackgroundCut.Apply(cells) : cells;
     }
 
-    static Picture Coloured(Picture cells, int colours, bool floss)
+    static Picture Coloured(Picture cells, int colours, FlossCatalogue? floss)
     {
         var reduced = ColourReduction.Reduce(cells, colours);
-        return floss ? FlossSnap.Apply(reduced) : reduced;
+        return floss != null ? FlossSnap.Apply(reduced, floss) : reduced;
     }
 
     static ArtFile Stitched(Picture cells, string name, out int colourCount)

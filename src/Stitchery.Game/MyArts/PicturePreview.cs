@@ -11,6 +11,10 @@ public sealed class PicturePreview : Behaviour
     public SceneObject? Panel;
     public PreviewLook? look;
     public SceneObject? AddSlot;
+
+    /// <summary>Where the floss catalogue is read from, the first time the player asks for floss colours.</summary>
+    public string AssetsFolder = "";
+    public FlossCatalogue? floss;
     public ArtChoices choices = ArtChoices.GameDefault;
     public Picture? source;
     public string sourceName = "";
@@ -74,7 +78,7 @@ public sealed class PicturePreview : Behaviour
         if (source == null) return;
         try
         {
-            art = PictureArt.Make(source, sourceName, choices);
+            art = PictureArt.Make(source, sourceName, choices, choices.Floss ? floss : null);
             look?.ShowArt(art, choices);
         }
         catch (AuthorException e)
@@ -102,6 +106,19 @@ public sealed class PicturePreview : Behaviour
 
     public void ToggleFloss()
     {
+        if (!choices.Floss && floss == null)
+        {
+            try
+            {
+                floss = ArtAuthor.FlossFrom(AssetsFolder);
+            }
+            catch (AuthorException e)
+            {
+                Log.Error($"Floss colours are not offered: {e.Message}");
+                look?.SayProblem("Floss colours are not at hand: " + e.Message);
+                return;
+            }
+        }
         choices = choices with { Floss = !choices.Floss };
         Rebuild();
     }

@@ -36,7 +36,7 @@ public static class GameScene
         manager.gallery = WallBuilder.Build(content, frame.Material);
         manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
-        MyArtsContent.Build(room, ui, manager.gallery, content.Arts, frame.Material);
+        MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material);
         ChartPrintBuilder.Build(manager.gallery, ui, content);
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);

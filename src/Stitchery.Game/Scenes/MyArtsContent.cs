@@ -6,10 +6,11 @@ public static class MyArtsContent
     /// <summary>Puts the own arts after the catalogue's before the wall is built.</summary>
     public static void Load(ArtData arts) => new OwnArtStore(DataFolder.Path).AttachTo(arts);
 
-    public static PicturePreview Build(SceneObject room, UIManager ui, Gallery gallery, ArtData arts, Material frameMaterial)
+    public static PicturePreview Build(SceneObject room, UIManager ui, Gallery gallery, GameContent content, Material frameMaterial)
     {
-        var slot = MyArtsWall.Build(gallery, arts, frameMaterial);
+        var slot = MyArtsWall.Build(gallery, content.Arts, frameMaterial);
         var preview = PreviewScreenBuilder.Build(ui.Owner, new SceneObject("MyArts", room));
+        preview.AssetsFolder = content.AssetsFolder;
         preview.AddSlot = slot;
         slot.Get<AddPictureSlot>()!.preview = preview;
         PreviewScreenBuilder.AddButton(ui, preview);

@@ -110,6 +110,16 @@ public sealed class AuthorTests
     }
 
     [Fact]
+    public void With_floss_every_colour_of_the_art_is_a_shade_of_the_floss_catalogue()
+    {
+        string photo = TestPictures.SavePng(TestPictures.Landscape(800, 600), Path.Combine(folder, "meadow.png"));
+        Assert.Equal((0, ""), Author(photo, new ArtChoices(32, 10, Floss: true)));
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        var shades = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets()).Shades;
+        Assert.All(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => ColorText.ToHex(f.Colour) == ColorText.ToHex(c)));
+    }
+
+    [Fact]
     public void A_picture_with_more_colours_than_fit_is_reduced_when_colours_are_asked_for()
     {
         string rainbow = Png("rainbow.png", 57, 1, (x, _) => ((byte)(x % 8 * 36), (byte)(x / 8 * 36), 0, 255));

@@ -162,6 +162,32 @@ public sealed class PictureArtTests
         Assert.Equal(32 * 32, PictureArt.Make(plain, "plain", new ArtChoices(32, 6, BareBackground: true)).CellCount);
     }
 
+    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets());
+
+    static bool IsFloss(RgbaColor c) => Floss.Shades.Any(f => f.Colour.ExactlyEquals(c));
+
+    [Fact]
+    public void Snapping_to_floss_gives_each_colour_a_real_shade_of_its_own()
+    {
+        var flag = TestPictures.Make(300, 200, (x, _) => x < 150 ? ((byte)200, (byte)30, (byte)40, (byte)255) : ((byte)250, (byte)245, (byte)230, (byte)255));
+        var art = PictureArt.Make(flag, "flag", new ArtChoices(32, 12, Floss: true), Floss);
+        AssertPlayable(art);
+        var colours = Colours(art);
+        Assert.Equal(2, colours.Count);
+        Assert.All(colours, c => Assert.True(IsFloss(c), $"{c} is no floss shade"));
+        var left = art.Sets.SelectMany(s => s).First(c => c.X < 0).Color;
+        Assert.True(left.r > 0.6f && left.g < 0.3f, "the red half takes a red floss");
+
+        var photo = TestPictures.Landscape(600, 400);
+        var snapped = PictureArt.Make(photo, "landscape", new ArtChoices(48, 24, Floss: true), Floss);
+        AssertPlayable(snapped);
+        var shades = Colours(snapped);
+        Assert.InRange(shades.Count, 20, 24);
+        Assert.All(shades, c => Assert.True(IsFloss(c), $"{c} is no floss shade"));
+        Assert.Equal(snapped.ToJson(), PictureArt.Make(photo, "landscape", new ArtChoices(48, 24, Floss: true), Floss).ToJson());
+        Assert.Throws<ArgumentNullException>(() => PictureArt.Make(photo, "landscape", new ArtChoices(48, 24, Floss: true)));
+    }
+
     [Fact]
     public void A_fully_transparent_picture_leaves_nothing_to_stitch()
     {

@@ -107,6 +107,13 @@ public sealed class OwnArtTests
         for (int i = 0; i < 30; i++) game.Tap("MoreColours");
         Assert.Equal(("24", true, false), (Look.ColourCount.Text, Look.Fewer.Interactable, Look.More.Interactable));
 
+        game.Tap("FlossToggle");
+        Assert.True(Look.FlossTick!.Owner.IsShown);
+        var shades = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets()).Shades;
+        Assert.All(ArtFile.DistinctColors(Preview.art!.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => f.Colour.ExactlyEquals(c)));
+        game.Tap("FlossToggle");
+        Assert.False(Look.FlossTick.Owner.IsShown);
+
         string before = Preview.art!.ToJson();
         game.Tap("BareToggle");
         Assert.True(Preview.choices.BareBackground);
