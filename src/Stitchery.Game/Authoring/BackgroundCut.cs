@@ -13,6 +13,9 @@ public static class BackgroundCut
     /// <summary>The share of the edge that must be near one colour for it to be a background.</summary>
     public const double EdgeShare = 0.7;
 
+    /// <summary>Whether most of the picture's edge is near one colour, which would be left bare.</summary>
+    public static bool Finds(Picture cells) => Background(cells, EdgeCells(cells)) != null;
+
     public static Picture Apply(Picture cells)
     {
         var edge = EdgeCells(cells);

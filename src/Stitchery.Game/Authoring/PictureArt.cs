@@ -42,6 +42,10 @@ public static class PictureArt
         return choices.BareBackground ? BackgroundCut.Apply(cells) : cells;
     }
 
+    /// <summary>Whether the picture at the chosen size has a near-uniform background to leave bare.</summary>
+    public static bool HasPlainBackground(Picture picture, ArtChoices choices) =>
+        BackgroundCut.Finds(Cells(picture, choices with { BareBackground = false }));
+
     static Picture Coloured(Picture cells, int colours, FlossCatalogue? floss)
     {
         var reduced = ColourReduction.Reduce(cells, colours);

@@ -11,6 +11,10 @@ public sealed class PicturePreview : Behaviour
     public SceneObject? Panel;
     public PreviewLook? look;
     public SceneObject? AddSlot;
+    public SceneObject? AddButton;
+
+    /// <summary>A line on the wall's screen in the add button's place; the button hides while it shows.</summary>
+    public SceneObject? GiveWayTo;
 
     /// <summary>Where the floss catalogue is read from, the first time the player asks for floss colours.</summary>
     public string AssetsFolder = "";
@@ -19,6 +23,8 @@ public sealed class PicturePreview : Behaviour
     public Picture? source;
     public string sourceName = "";
     public ArtFile? art;
+
+    public const string NoPlainBackground = "This picture has no plain background to leave bare.";
 
     static GameManager? Flow => GameManager.Instance;
 
@@ -32,6 +38,7 @@ public sealed class PicturePreview : Behaviour
     /// <summary>Files dropped while the player stitches or shops wait until the wall is back; the last one opens.</summary>
     protected override void OnFrame()
     {
+        AddButton?.SetShown(GiveWayTo == null || !GiveWayTo.IsShown);
         if (FileDrops.Count == 0 || !CanOpen) return;
         Open(FileDrops.Take()[^1]);
     }
@@ -80,6 +87,7 @@ public sealed class PicturePreview : Behaviour
         {
             art = PictureArt.Make(source, sourceName, choices, choices.Floss ? floss : null);
             look?.ShowArt(art, choices);
+            if (choices.BareBackground && !PictureArt.HasPlainBackground(source, choices)) look?.SayNote(NoPlainBackground);
         }
         catch (AuthorException e)
         {

@@ -77,9 +77,19 @@ public sealed class PreviewLook : Behaviour
         BareTick?.Owner.SetShown(choices.BareBackground);
     }
 
-    public void SayProblem(string problem)
+    public static readonly RgbaColor ProblemInk = new(0.72f, 0.2f, 0.22f, 1f);
+    public static readonly RgbaColor NoteInk = new(0.33f, 0.22f, 0.18f, 0.62f);
+
+    public void SayProblem(string problem) => Say(problem, ProblemInk);
+
+    /// <summary>A line that tells rather than warns.</summary>
+    public void SayNote(string note) => Say(note, NoteInk);
+
+    void Say(string text, RgbaColor ink)
     {
-        if (Problem != null) Problem.Text = problem;
+        if (Problem == null) return;
+        Problem.Text = text;
+        Problem.Color = ink;
     }
 
     public void Clear()

@@ -36,8 +36,8 @@ public static class GameScene
         manager.gallery = WallBuilder.Build(content, frame.Material);
         manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
-        MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material);
         ChartPrintBuilder.Build(manager.gallery, ui, content);
+        MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material);
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", 150f);

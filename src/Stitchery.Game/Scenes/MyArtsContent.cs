@@ -13,7 +13,9 @@ public static class MyArtsContent
         preview.AssetsFolder = content.AssetsFolder;
         preview.AddSlot = slot;
         slot.Get<AddPictureSlot>()!.preview = preview;
-        PreviewScreenBuilder.AddButton(ui, preview);
+        preview.AddButton = PreviewScreenBuilder.AddButton(ui, preview).Owner;
+        // The line that says where a printed chart went takes the button's place while it shows.
+        preview.GiveWayTo = gallery.Owner.Get<ChartPrinter>()?.Notice;
         return preview;
     }
 }

@@ -9,8 +9,8 @@ public static class PreviewScreenBuilder
 {
     static readonly RgbaColor Veil = new(0.22f, 0.14f, 0.1f, 0.55f);
     static readonly RgbaColor Bed = new(0.97f, 0.93f, 0.87f, 1f);
-    static readonly RgbaColor Muted = new(0.33f, 0.22f, 0.18f, 0.62f);
-    static readonly RgbaColor ProblemInk = new(0.72f, 0.2f, 0.22f, 1f);
+    static readonly RgbaColor Muted = PreviewLook.NoteInk;
+    static readonly RgbaColor ProblemInk = PreviewLook.ProblemInk;
     const float BedTop = 36f;
     const float BedHeight = 600f;
     const float RowTop = 740f;
@@ -36,7 +36,7 @@ public static class PreviewScreenBuilder
     }
 
     /// <summary>A pill at the foot of the wall that asks for a picture.</summary>
-    public static void AddButton(UIManager ui, PicturePreview preview) =>
+    public static ButtonWidget AddButton(UIManager ui, PicturePreview preview) =>
         UiKit.Button(ui.MenuPanel!, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, "Add your picture", preview.OpenAddCard);
 
     static void BuildAskView(SceneObject card, PreviewLook look)

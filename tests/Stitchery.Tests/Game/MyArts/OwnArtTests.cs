@@ -64,6 +64,17 @@ public sealed class OwnArtTests
             var record = GameCore.Instance!.ownDate.artDataSets.Single();
             Assert.Equal((true, true, 24 * 16), (record.drawn, record.complete, record.Pixels.Count));
             Assert.Single(GameCore.Instance.gameDate.artDataSets);
+
+            // A finished own art prints its chart like any other; the line takes the add button's place meanwhile.
+            Assert.True(display.PrintButton!.IsShownInScene);
+            string charts = TempFolder.Create();
+            ChartPrinter.Instance!.Folder = charts;
+            game.TapOn(display.PrintButton.Transform);
+            Assert.True(File.Exists(Path.Combine(charts, "Garden chart.pdf")));
+            game.Run();
+            Assert.False(TableSession.FindObject("AddPictureButton").IsShown);
+            game.Run((int)(ChartPrinter.NoticeSeconds / TableSession.Frame) + 2);
+            Assert.True(TableSession.FindObject("AddPictureButton").IsShown);
             Assert.Equal(catalogueSave, File.ReadAllBytes(game.SavePath));
         }
 
@@ -119,9 +130,15 @@ public sealed class OwnArtTests
         Assert.True(Preview.choices.BareBackground);
         Assert.True(Look.BareTick!.Owner.IsShown);
         Assert.InRange(Preview.art!.CellCount, 64 * 43 / 10, 64 * 43 / 3);
+        Assert.Equal("", Look.Problem!.Text);
         game.Tap("BareToggle");
         Assert.Equal(before, Preview.art!.ToJson());
         Assert.False(Look.BareTick.Owner.IsShown);
+
+        // A landscape's sky fades from blue to white: no plain background, and the card says so.
+        DropAndWait(game, Photo());
+        game.Tap("BareToggle");
+        Assert.Equal(PicturePreview.NoPlainBackground, Look.Problem.Text);
 
         game.Tap("ClosePicture");
         Assert.False(Preview.IsOpen);
