@@ -23,8 +23,8 @@ public static class PreviewScreenBuilder
         panel.Hide();
         UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
         UiKit.Button(panel, "ClosePicture", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
-        var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(480f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
-        UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(460f, 100f), 58f, UiKit.Ink);
+        var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
+        UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
         var card = UiKit.Panel(panel, "PictureCard", UiKit.Top, new Vec2(0f, 190f), PreviewLook.ChoiceCardSize, UiKit.Paper, radius: 56f);
         var look = panel.Add<PreviewLook>();
         look.Card = card.Rect;
