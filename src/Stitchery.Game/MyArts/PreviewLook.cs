@@ -42,7 +42,7 @@ public sealed class PreviewLook : Behaviour
         ChoiceView?.Hide();
         AskView?.Show();
         if (AskLabel != null) AskLabel.Text = text;
-        if (AskProblem != null) AskProblem.Text = problem;
+        if (AskProblem != null) AskProblem.Text = Wrap(problem, AskLineLength);
     }
 
     /// <summary>The original, scaled down for the screen by the same filter that makes the cells.</summary>
@@ -88,8 +88,39 @@ public sealed class PreviewLook : Behaviour
     void Say(string text, RgbaColor ink)
     {
         if (Problem == null) return;
-        Problem.Text = text;
+        Problem.Text = Wrap(text, LineLength);
         Problem.Color = ink;
+    }
+
+    /// <summary>About how many letters fit on a line of the card's message, at its two sizes.</summary>
+    public const int AskLineLength = 46;
+    public const int LineLength = 52;
+
+    /// <summary>The message in lines of at most <paramref name="most"/> letters, broken between words (inside a word too long for a line).</summary>
+    public static string Wrap(string text, int most)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        void Flush()
+        {
+            if (line.Length > 0) lines.Add(line.ToString());
+            line.Clear();
+        }
+        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string rest = word;
+            if (line.Length > 0 && line.Length + 1 + rest.Length > most) Flush();
+            while (rest.Length > most)
+            {
+                Flush();
+                lines.Add(rest[..most]);
+                rest = rest[most..];
+            }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(rest);
+        }
+        Flush();
+        return string.Join("\n", lines);
     }
 
     public void Clear()

@@ -47,7 +47,7 @@ public static class PreviewScreenBuilder
         picture.PreserveAspect = true;
         picture.BlocksPointer = false;
         look.AskLabel = UiKit.Label(view, "AskText", PreviewLook.AskText, UiKit.Top, new Vec2(0f, 540f), new Vec2(940f, 150f), 58f, UiKit.Ink);
-        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF or TGA, any size", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
+        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF or TGA", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
         look.AskProblem = UiKit.Label(view, "AskProblem", "", UiKit.Top, new Vec2(0f, 820f), new Vec2(960f, 120f), 38f, ProblemInk);
         look.AskView = view;
     }
@@ -62,7 +62,7 @@ public static class PreviewScreenBuilder
         BuildWidths(view, look, preview);
         BuildColours(view, look, preview);
         BuildOptions(view, look, preview);
-        look.Problem = UiKit.Label(view, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep + 6f), new Vec2(960f, 60f), 38f, ProblemInk);
+        look.Problem = UiKit.Label(view, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
         UiKit.Button(view, "StitchItButton", UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
         look.ChoiceView = view;
     }

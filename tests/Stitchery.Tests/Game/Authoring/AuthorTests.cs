@@ -90,6 +90,39 @@ public sealed class AuthorTests
         Assert.Null(Host.CurrentOrNull);
     }
 
+    public static TheoryData<string, Func<AuthorTests, string>> BadPhotos => new()
+    {
+        { "not a readable picture", t => t.Text("notes.jpg", "this is not a picture") },
+        { "no such file", t => Path.Combine(t.folder, "missing.jpg") },
+        { "the file is empty", t => t.Text("empty.png", "") },
+        { "the picture is 9000 x 7000 pixels; at most 50 million pixels can be opened", t => t.HugeHeader("huge.png", 9000, 7000) },
+        { "nothing to stitch", t => t.Png("clear.png", 300, 200, (x, _) => (200, 10, 10, (byte)(x % 120))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPhotos))]
+    public void A_photo_that_cannot_be_used_gives_one_line_exit_code_two_and_leaves_the_output_alone(string reason, Func<AuthorTests, string> make)
+    {
+        File.WriteAllText(Out, "earlier art");
+        var (code, error) = Author(make(this), new ArtChoices(32, 12, Floss: true));
+        Assert.Equal(2, code);
+        Assert.Contains(reason, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Equal("earlier art", File.ReadAllText(Out));
+        Assert.Null(Host.CurrentOrNull);
+    }
+
+    /// <summary>A PNG whose header claims the size, with no pixels behind it: only its header can be read.</summary>
+    string HugeHeader(string name, int width, int height)
+    {
+        var png = PngWriter.Encode(1, 1, new byte[4]);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        string path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, png);
+        return path;
+    }
+
     [Fact]
     public void A_large_photo_becomes_an_art_of_the_chosen_width_and_colours_and_without_a_width_the_refusal_suggests_one()
     {

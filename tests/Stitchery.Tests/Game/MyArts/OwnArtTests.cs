@@ -164,8 +164,9 @@ public sealed class OwnArtTests
         Assert.True(Preview.IsOpen);
         Assert.True(Look.AskView!.IsShown);
         Assert.False(Look.ChoiceView!.IsShown);
-        Assert.StartsWith(line, Look.AskProblem!.Text);
-        Assert.DoesNotContain('\n', Look.AskProblem.Text);
+        string shown = Look.AskProblem!.Text;
+        Assert.StartsWith(line, shown.Replace('\n', ' '));
+        Assert.All(shown.Split('\n'), l => Assert.InRange(l.Length, 1, PreviewLook.AskLineLength));
         Assert.Equal(arts, GameManager.Instance.artSet.artSets.Count);
         Assert.False(Directory.Exists(OwnArtsFolder(game)));
 
@@ -236,6 +237,16 @@ public sealed class OwnArtTests
         string added = string.Concat(Enumerable.Range(0, moreArts).Select(_ => ",\n    {\"file\": \"00-heart.json\"}"));
         return text[..end].TrimEnd() + added + "\n  " + text[end..];
     }));
+
+    [Theory]
+    [InlineData("photo.png: not a readable picture.", 46, "photo.png: not a readable picture.")]
+    [InlineData("a.png: the picture is 10000 x 8000 pixels; at most 50 million pixels can be opened.", 30,
+        "a.png: the picture is 10000 x\n8000 pixels; at most 50\nmillion pixels can be opened.")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz.png: no such file", 10, "abcdefghij\nklmnopqrst\nuvwxyz.png\n: no such\nfile")]
+    public void The_card_s_message_is_wrapped_between_words_to_fit_its_lines(string text, int most, string wrapped)
+    {
+        Assert.Equal(wrapped, PreviewLook.Wrap(text, most));
+    }
 
     static string Write(string folder, string name, byte[] bytes)
     {
