@@ -2,13 +2,17 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// One framed picture on the wall: it shows its art as the stitches the player laid, or as the art's template
-/// in grey while the art has no progress, and starts that art when tapped once its page is open. The frame of
-/// an art whose file was refused stays empty but for a small sign, and a tap on it does nothing.
+/// in grey while the art has no progress, and starts that art when tapped once its page is open. Tapped while its
+/// page is closed, it gives a little shake and the wall says what opens it. The frame of an art whose file was
+/// refused stays empty but for a small sign, and a tap on it does nothing.
 /// </summary>
 public sealed class Display : Behaviour
 {
     /// <summary>The art it shows; -1 for an empty place on the wall.</summary>
     public int ArtIndex;
+
+    /// <summary>Its place on the wall: eight to a page, from the first page's top left.</summary>
+    public int Place;
     public Transform? Art;
     public MeshRenderer? Frame;
     public MeshRenderer? PlaneMesh;
@@ -16,6 +20,9 @@ public sealed class Display : Behaviour
     public bool Active;
     public SceneObject? Lock;
     public AnimationPlayer? anim;
+
+    /// <summary>Played when the display is tapped while its page is closed.</summary>
+    public AnimationPlayer? shake;
 
     /// <summary>The small sign that an empty frame's art cannot be played; shown instead of the art.</summary>
     public SceneObject? UnavailableSign;
@@ -94,6 +101,14 @@ public sealed class Display : Behaviour
     protected override void OnTap()
     {
         var flow = Flow;
-        if (Active && flow != null && IsAvailable) flow.StartDraw(ArtIndex);
+        if (flow == null) return;
+        if (Active)
+        {
+            if (IsAvailable) flow.StartDraw(ArtIndex);
+            return;
+        }
+        if (flow.drawing || flow.inShop) return;
+        shake?.Play();
+        flow.gallery?.AnswerLockedTap(Place);
     }
 }

@@ -13,8 +13,8 @@ public sealed class PicturePreview : Behaviour
     public SceneObject? AddSlot;
     public SceneObject? AddButton;
 
-    /// <summary>A line on the wall's screen in the add button's place; the button hides while it shows.</summary>
-    public SceneObject? GiveWayTo;
+    /// <summary>The wall's passing messages in the add button's place (hints, where a chart went); the button hides while one shows.</summary>
+    public SceneObject[] GiveWayTo = Array.Empty<SceneObject>();
 
     /// <summary>Where the floss catalogue is read from, the first time the player asks for floss colours.</summary>
     public string AssetsFolder = "";
@@ -38,9 +38,16 @@ public sealed class PicturePreview : Behaviour
     /// <summary>Files dropped while the player stitches or shops wait until the wall is back; the last one opens.</summary>
     protected override void OnFrame()
     {
-        AddButton?.SetShown(GiveWayTo == null || !GiveWayTo.IsShown);
+        AddButton?.SetShown(!AnyMessageShown());
         if (FileDrops.Count == 0 || !CanOpen) return;
         Open(FileDrops.Take()[^1]);
+    }
+
+    bool AnyMessageShown()
+    {
+        foreach (var message in GiveWayTo)
+            if (message.IsShown) return true;
+        return false;
     }
 
     /// <summary>The card that asks for a picture.</summary>

@@ -36,12 +36,15 @@ public static class GameScene
         manager.gallery = WallBuilder.Build(content, frame.Material);
         manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
-        ChartPrintBuilder.Build(manager.gallery, ui, content);
-        MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material);
+        manager.gallery.LockedHint = ScreensBuilder.LockedHint(ui);
+        // The line that says where a chart went sits in the same place: the newer message shows.
+        manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui, content).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", 150f);
-        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", 560f);
+        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
+        MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material,
+            manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
     }

@@ -6,7 +6,8 @@ public static class MyArtsContent
     /// <summary>Puts the own arts after the catalogue's before the wall is built.</summary>
     public static void Load(ArtData arts) => new OwnArtStore(DataFolder.Path).AttachTo(arts);
 
-    public static PicturePreview Build(SceneObject room, UIManager ui, Gallery gallery, GameContent content, Material frameMaterial)
+    /// <summary>The own arts' pages, the picture card and the add button, which gives way to the wall's passing messages.</summary>
+    public static PicturePreview Build(SceneObject room, UIManager ui, Gallery gallery, GameContent content, Material frameMaterial, params SceneObject?[] messages)
     {
         var slot = MyArtsWall.Build(gallery, content.Arts, frameMaterial);
         var preview = PreviewScreenBuilder.Build(ui.Owner, new SceneObject("MyArts", room));
@@ -14,8 +15,7 @@ public static class MyArtsContent
         preview.AddSlot = slot;
         slot.Get<AddPictureSlot>()!.preview = preview;
         preview.AddButton = PreviewScreenBuilder.AddButton(ui, preview).Owner;
-        // The line that says where a printed chart went takes the button's place while it shows.
-        preview.GiveWayTo = gallery.Owner.Get<ChartPrinter>()?.Notice;
+        preview.GiveWayTo = messages.OfType<SceneObject>().ToArray();
         return preview;
     }
 }

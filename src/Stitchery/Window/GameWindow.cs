@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchery.Game;
@@ -39,8 +38,7 @@ public static class GameWindow
             using var drawer = new SceneDrawer();
             using var screens = new InterfaceDrawer();
             using var sound = new SoundOutput();
-            var adverts = new AdvertScreen(HouseAdvert.LoadAll(GameSetup.FindAssets()));
-            return Play(host, drawer, screens, sound, adverts, options);
+            return Play(host, drawer, screens, sound, options);
         }
         finally
         {
@@ -67,20 +65,20 @@ public static class GameWindow
         Raylib.CloseWindow();
     }
 
-    static int Play(Host host, SceneDrawer drawer, InterfaceDrawer screens, SoundOutput sound, AdvertScreen adverts, WindowOptions options)
+    static int Play(Host host, SceneDrawer drawer, InterfaceDrawer screens, SoundOutput sound, WindowOptions options)
     {
         int lastFrame = options.LastFrame;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             // A screenshot run steps a fixed 1/60 s so that frame N always shows the same moment of the game.
             bool fixedStep = frame == 1 || options.ScreenshotPath != null;
-            RunGameFrame(host, adverts, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+            RunGameFrame(host, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
             sound.PlayQueued();
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
             drawer.Draw(host);
             // An advert covers the whole window, also the bars beside the letterboxed canvas.
-            if (adverts.Covering) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertScreen.Backdrop, 1f));
+            if (host.Ads.Showing != null) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertWidgets.Backdrop, 1f));
             screens.Draw(host);
             bool saved = last && options.ScreenshotPath is { } path && Capture(path);
             Raylib.EndDrawing();
@@ -89,17 +87,13 @@ public static class GameWindow
         return 0;
     }
 
-    /// <summary>The advert screen takes the mouse before the frame (the game gets none while it shows) and follows the advert after it.</summary>
-    static void RunGameFrame(Host host, AdvertScreen adverts, float frameTime)
+    /// <summary>The mouse is the finger; the frame routes it to the game, or to the advert screen while one shows.</summary>
+    static void RunGameFrame(Host host, float frameTime)
     {
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Vector2 mouse = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        adverts.HandlePointer(host, mouse, down);
-        host.Input.Feed(mouse, down);
+        host.Input.Feed(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         FeedDroppedFiles(host);
         GameLoop.RunFrame(frameTime);
-        adverts.Sync(host);
     }
 
     /// <summary>Files dropped on the window since the last frame go to the game through its own input.</summary>
