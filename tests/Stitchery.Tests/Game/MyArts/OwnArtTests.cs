@@ -92,6 +92,9 @@ public sealed class OwnArtTests
             // The catalogue's new arts have no progress: they show their template in grey, not the own art's stitches.
             Assert.Equal(gallery.displays[catalogue].Art!.GetChild(0).Owner.Name, flow.artSet.artSets[catalogue].artTemplate.Name);
             Assert.Equal(1, gallery.displays[0].Art!.ChildCount);
+            // The house adverts and the next art's mark keep to the catalogue's arts.
+            Assert.All(Enumerable.Range(0, 60), n => Assert.InRange(HouseAdverts.Pick(n), 0, flow.artSet.ownFirst - 1));
+            Assert.InRange(gallery.NextArt(), 0, flow.artSet.ownFirst - 1);
             Assert.Equal(catalogueSave, File.ReadAllBytes(again.SavePath));
         }
     }
