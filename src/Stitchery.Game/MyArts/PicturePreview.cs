@@ -177,14 +177,14 @@ public sealed class PicturePreview : Behaviour
 
     public void Close()
     {
-        StopAllRoutines();
         Release();
         Panel?.Hide();
     }
 
-    /// <summary>Lets go of the picture, which may be large.</summary>
+    /// <summary>Lets go of the picture, which may be large, and of one still being read.</summary>
     void Release()
     {
+        StopAllRoutines();
         source = null;
         art = null;
         look?.Clear();

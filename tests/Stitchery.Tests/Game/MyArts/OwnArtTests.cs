@@ -179,6 +179,27 @@ public sealed class OwnArtTests
     }
 
     [Fact]
+    public void A_picture_left_while_it_is_read_is_not_shown_after_all()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        game.Drop(Photo());
+        game.Run();
+        Assert.Equal("Reading garden.png…", Look.AskLabel!.Text);
+        Preview.OpenAddCard();
+        game.Run(5);
+        Assert.Equal((PreviewLook.AskText, false), (Look.AskLabel.Text, Look.ChoiceView!.IsShown));
+        Assert.Null(Preview.source);
+
+        game.Drop(Photo());
+        game.Run();
+        TableSession.FindObject("ClosePicture").Get<ButtonWidget>()!.Click();
+        game.Run(5);
+        Assert.False(Preview.IsOpen);
+        Assert.Null(Preview.source);
+    }
+
+    [Fact]
     public void A_picture_dropped_while_stitching_waits_until_the_wall_is_back()
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
