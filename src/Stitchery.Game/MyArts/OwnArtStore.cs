@@ -70,7 +70,7 @@ public sealed class OwnArtStore
             if (JsonNode.Parse(File.ReadAllText(CataloguePath)) is JsonObject list && list["arts"] is JsonArray) return list;
             throw new InvalidDataException("it has no list of arts");
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
         {
             throw new IOException($"the list of your arts ({CataloguePath}) cannot be read: {e.Message}", e);
         }
