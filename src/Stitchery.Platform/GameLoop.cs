@@ -17,7 +17,8 @@ public static class GameLoop
             // Between frames: the advert network moves on and delivers its queued notifications, before
             // anything of this frame runs; while an advert covers the window the game gets no pointer.
             host.Ads.Advance(frameTime);
-            host.Input.Update(blocked: host.Ads.Showing != null);
+            ReadInput(host);
+            host.Audio.Advance(frameTime, ducked: host.Ads.Showing != null || !host.Window.Focused);
             host.Graph.RunStarts();
             RunPhysics(host, frameTime);
             host.Interface.RoutePointer();
@@ -37,6 +38,18 @@ public static class GameLoop
             host.PendingScene = null;
             host.LoadSceneNow(scene);
         }
+    }
+
+    /// <summary>
+    /// Keys, then the pointer (which takes the keys' finger). Under an advert the game gets neither; Escape
+    /// closes the advert once it may be closed, as a back key does, and the game never sees that press.
+    /// </summary>
+    static void ReadInput(Host host)
+    {
+        bool covered = host.Ads.Showing != null;
+        host.Keyboard.Update(covered);
+        if (covered && host.Keyboard.WasPressedUnderCover(Key.Escape)) host.Ads.Close();
+        host.Input.Update(covered, host.Keyboard.Finger);
     }
 
     static void RunPhysics(Host host, float frameTime)

@@ -3,7 +3,8 @@ namespace Stitchery.Platform;
 /// <summary>
 /// The interface of one host: its canvases, their layout, and the pointer's way through them. Each frame,
 /// before taps reach the scene, a press that begins on a widget that blocks the pointer is kept from the scene;
-/// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it.
+/// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it;
+/// a press on an interactable slider sets it and drags it while held.
 /// </summary>
 public sealed class InterfaceSystem
 {
@@ -17,6 +18,7 @@ public sealed class InterfaceSystem
     ButtonWidget? shownPressed;
     ButtonWidget? pressed;
     ScrollView? dragged;
+    SliderWidget? slid;
     bool dragging;
     Vec2 pressStart;
     Vec2 lastPoint;
@@ -89,10 +91,18 @@ public sealed class InterfaceSystem
         pressed = over;
         dragged = hit.Owner.GetInParent<ScrollView>();
         pressStart = lastPoint = point;
+        if (hit.Owner.GetInParent<SliderWidget>() is { Interactable: true } slider)
+        {
+            slid = slider;
+            pressed = null;
+            dragged = null;
+            slider.DragTo(point);
+        }
     }
 
     void MovePress(Vec2 point)
     {
+        slid?.DragTo(point);
         if (dragged != null)
         {
             if (dragging) Drag(dragged, lastPoint, point);
@@ -118,6 +128,7 @@ public sealed class InterfaceSystem
     {
         pressed = null;
         dragged = null;
+        slid = null;
         dragging = false;
     }
 
