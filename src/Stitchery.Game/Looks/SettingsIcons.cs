@@ -1,9 +1,9 @@
 namespace Stitchery.Game;
 
-/// <summary>The icons of the settings and the keys: a gear, a speaker, a note of music and a key cap, drawn like <see cref="Icons"/>.</summary>
+/// <summary>The icons of the settings and the keys: a gear, a speaker, a note of music and a keyboard, drawn like <see cref="Icons"/>.</summary>
 public static class SettingsIcons
 {
-    static Picture? gear, speaker, note, keyCap;
+    static Picture? gear, speaker, note, keyboard;
 
     /// <summary>A gear wheel of eight rounded teeth round a hole.</summary>
     public static Picture Gear => gear ??= Icons.Draw("gear", (x, y) =>
@@ -38,12 +38,15 @@ public static class SettingsIcons
         return MathF.Max(head, MathF.Max(stem, flag));
     });
 
-    /// <summary>A key cap seen from above, for the keys help.</summary>
-    public static Picture KeyCap => keyCap ??= Icons.Draw("key cap", (x, y) =>
+    /// <summary>A small keyboard: two rows of keys and a space bar cut out of a rounded body.</summary>
+    public static Picture Keyboard => keyboard ??= Icons.Draw("keyboard", (x, y) =>
     {
-        float outer = Icons.Box(x, y, 0.72f, 0.62f, 0.2f);
-        float face = Icons.Box(x, y + 0.08f, 0.5f, 0.4f, 0.12f);
-        float letter = Icons.Box(x, y + 0.08f, 0.18f, 0.05f, 0.04f);
-        return outer * (1f - face * 0.55f) + face * letter * 0.55f;
+        float body = Icons.Box(x, y, 0.84f, 0.52f, 0.14f);
+        float keys = 0f;
+        for (int row = 0; row < 2; row++)
+            for (int col = 0; col < 5; col++)
+                keys = MathF.Max(keys, Icons.Box(x + 0.52f - col * 0.26f, y - 0.22f + row * 0.22f, 0.085f, 0.07f, 0.03f));
+        keys = MathF.Max(keys, Icons.Box(x, y + 0.25f, 0.36f, 0.07f, 0.03f));
+        return body * (1f - keys);
     });
 }

@@ -31,9 +31,9 @@ public static class SettingsScreenBuilder
         var rows = new UiRect[SettingsPanel.RowCount];
         (rows[0], settings.SoundSlider, settings.SoundKnob, settings.SoundText) = VolumeRow(card, "SoundRow", 170f, SettingsIcons.Speaker, "Sound effects");
         (rows[1], settings.MusicSlider, settings.MusicKnob, settings.MusicText) = VolumeRow(card, "MusicRow", 390f, SettingsIcons.Note, "Music");
-        (rows[2], settings.MuteSwitch) = SwitchRow(card, "MuteRow", 620f, "Mute", settings.ToggleMute);
-        (rows[3], settings.FullscreenSwitch) = SwitchRow(card, "FullscreenRow", 740f, "Fullscreen", settings.ToggleFullscreen);
-        (rows[4], settings.HintsSwitch) = SwitchRow(card, "HintsRow", 860f, "Show key hints", settings.ToggleHints);
+        (rows[2], settings.MuteSwitch) = SwitchRow(card, "Mute", 620f, "Mute", settings.ToggleMute);
+        (rows[3], settings.FullscreenSwitch) = SwitchRow(card, "Fullscreen", 740f, "Fullscreen", settings.ToggleFullscreen);
+        (rows[4], settings.HintsSwitch) = SwitchRow(card, "Hints", 860f, "Show key hints", settings.ToggleHints);
         settings.Rows = rows;
         Gears(ui, settings);
         return settings;
@@ -64,11 +64,12 @@ public static class SettingsScreenBuilder
         return (UiRect.Of(row), slider, knob.Rect, value);
     }
 
+    /// <summary>A row named <paramref name="name"/> + "Row" with its label and a switch named <paramref name="name"/> + "Switch".</summary>
     static (UiRect, SwitchLook) SwitchRow(SceneObject card, string name, float top, string label, Action flip)
     {
-        var row = UiKit.Node(card, name, UiKit.Top, new Vec2(0f, top), RowSize, pivot: UiKit.Top);
+        var row = UiKit.Node(card, name + "Row", UiKit.Top, new Vec2(0f, top), RowSize, pivot: UiKit.Top);
         Name(row, label, new Vec2(10f, 15f));
-        var button = UiKit.Button(row, "Switch", UiKit.TopRight, new Vec2(-10f, 13f), new Vec2(156f, 84f), SwitchLook.OffColor, null, null, flip);
+        var button = UiKit.Button(row, name + "Switch", UiKit.TopRight, new Vec2(-10f, 13f), new Vec2(156f, 84f), SwitchLook.OffColor, null, null, flip);
         var look = button.Owner.Add<SwitchLook>();
         look.Track = button.Owner.Get<ImageWidget>();
         look.Knob = UiKit.Panel(button.Owner, "Knob", UiKit.Middle, Vec2.Zero, new Vec2(68f, 68f), UiKit.White, radius: 34f).Rect;
