@@ -47,6 +47,7 @@ public static class ArtCatalogue
                 scale = entry.Scale ?? file.Scale,
                 p5 = entry.P5 ?? file.P5,
                 artTemplate = ArtTemplates.From(file),
+                file = file,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)

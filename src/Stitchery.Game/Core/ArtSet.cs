@@ -14,4 +14,7 @@ public sealed class ArtSet
 
     /// <summary>The art's name, for logs and the catalogue.</summary>
     public string name = "";
+
+    /// <summary>The art file it was read from, for its printed chart; null for an art made in code.</summary>
+    public ArtFile? file;
 }

@@ -15,16 +15,21 @@ public sealed class Display : Behaviour
     public SceneObject? Lock;
     public AnimationPlayer? anim;
 
+    /// <summary>The small button by the frame that prints the art's chart, shown once the art is finished.</summary>
+    public SceneObject? PrintButton;
+
     static GameManager? Flow => GameManager.Instance;
 
     /// <summary>Rebuilds what the display shows from the saved progress.</summary>
     public void Spawn()
     {
+        PrintButton?.Hide();
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var arts = Flow?.artSet.artSets;
         if (arts == null || ArtIndex >= arts.Count) return;
         var art = arts[ArtIndex];
+        PrintButton?.SetShown(SavedEntry() is { complete: true } && art.file != null);
         float k = ClothFit.DisplayTiling / art.scale;
         if (SavedEntry() is ArtDataSet entry && entry.drawn) ShowStitches(art, entry, k);
         else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);

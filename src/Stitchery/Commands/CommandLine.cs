@@ -14,6 +14,7 @@ public static class CommandLine
     [
         "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]",
         "stitchery author PICTURE --out FILE",
+        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",
         "stitchery --help | --version",
@@ -49,6 +50,8 @@ public static class CommandLine
     static int Command(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
     {
         "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error),
+        "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
+            new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), error),
         "save" => SaveShowCommand.Run(options.DataDir, output, error),
         "icon" => IconCommand.Run(options.OutPath!, error),
         _ => Play(options),
