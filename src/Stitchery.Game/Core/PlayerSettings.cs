@@ -14,7 +14,7 @@ public sealed record PlayerSettings
     public const string FullscreenKey = "Fullscreen";
     public const string KeyHintsKey = "KeyHints";
     public const int DefaultSoundVolume = 100;
-    public const int DefaultMusicVolume = 60;
+    public const int DefaultMusicVolume = 70;
 
     public static PlayerSettings Default { get; } = new();
 

@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 namespace Stitchery;
 
 /// <summary>
-/// Where the window was and how big, in screen pixels: kept in the settings file as "WIDTHxHEIGHT+X+Y" (each
-/// offset with its sign, like "540x960+120-8"), and brought back onto a screen that exists before it is used.
+/// Where the window was and how big, in screen pixels: kept in the settings file as "WIDTHxHEIGHT at X,Y"
+/// (like "540x960 at 120,-8"), and brought back onto a screen that exists before it is used.
 /// </summary>
 public readonly partial record struct WindowPlacement(int X, int Y, int Width, int Height)
 {
@@ -26,9 +26,7 @@ public readonly partial record struct WindowPlacement(int X, int Y, int Width, i
     }
 
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}{Sign(X)}{X}{Sign(Y)}{Y}");
-
-    static string Sign(int v) => v < 0 ? "" : "+";
+        string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height} at {X},{Y}");
 
     /// <summary>
     /// The placement moved onto the screen it overlaps most (or, when it overlaps none, the screen nearest to
@@ -75,6 +73,6 @@ public readonly partial record struct WindowPlacement(int X, int Y, int Width, i
         return dx * dx + dy * dy;
     }
 
-    [GeneratedRegex(@"^(\d{1,5})x(\d{1,5})([+-]\d{1,6})([+-]\d{1,6})$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^(\d{1,5})x(\d{1,5}) at (-?\d{1,6}),(-?\d{1,6})$", RegexOptions.CultureInvariant)]
     private static partial Regex Shape();
 }

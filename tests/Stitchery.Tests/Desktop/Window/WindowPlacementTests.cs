@@ -4,9 +4,9 @@ namespace Stitchery.Tests;
 public sealed class WindowPlacementTests
 {
     [Theory]
-    [InlineData("540x960+120+80", 120, 80, 540, 960)]
-    [InlineData("1600x900-1920+0", -1920, 0, 1600, 900)]
-    [InlineData(" 800x600+5-30 ", 5, -30, 800, 600)]
+    [InlineData("540x960 at 120,80", 120, 80, 540, 960)]
+    [InlineData("1600x900 at -1920,0", -1920, 0, 1600, 900)]
+    [InlineData(" 800x600 at 5,-30 ", 5, -30, 800, 600)]
     public void A_placement_is_read_from_its_text_and_written_back_the_same(string text, int x, int y, int w, int h)
     {
         var placement = WindowPlacement.Parse(text);
@@ -18,12 +18,13 @@ public sealed class WindowPlacementTests
     [InlineData(null)]
     [InlineData("")]
     [InlineData("540x960")]
-    [InlineData("540 x 960 +1 +2")]
-    [InlineData("0x960+0+0")]
-    [InlineData("540x960+0+0+0")]
-    [InlineData("99999999x960+0+0")]
-    [InlineData("-540x960+0+0")]
-    [InlineData("540x960+1e3+0")]
+    [InlineData("540 x 960 at 1,2")]
+    [InlineData("0x960 at 0,0")]
+    [InlineData("540x960 at 0,0,0")]
+    [InlineData("99999999x960 at 0,0")]
+    [InlineData("-540x960 at 0,0")]
+    [InlineData("540x960 at 1e3,0")]
+    [InlineData("540x960 at +1,0")]
     public void Anything_else_is_no_placement(string? text) => Assert.Null(WindowPlacement.Parse(text));
 
     static readonly ScreenArea Left = new(0, 0, 1920, 1080);
