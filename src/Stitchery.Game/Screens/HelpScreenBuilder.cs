@@ -30,7 +30,7 @@ public static class HelpScreenBuilder
     {
         var panel = UiKit.Node(canvas, "HelpPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
         panel.Hide();
-        UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
+        UiKit.Veil(panel, Veil);
         float height = FirstRow + Rows.Length * RowHeight + 50f;
         var card = UiKit.Panel(panel, "HelpCard", UiKit.Middle, Vec2.Zero, new Vec2(960f, height), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
         var title = UiKit.Label(card, "Title", "Keys", UiKit.Top, new Vec2(30f, 40f), new Vec2(300f, 100f), 66f, UiKit.Ink);

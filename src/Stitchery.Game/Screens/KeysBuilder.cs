@@ -30,7 +30,11 @@ public static class KeysBuilder
             Button(ui.RewardPanel, "NormalRewardButton"), Button(ui.BonusPanel, "GetBonusButton"),
         ];
         canvas.Add<RollKeys>().threads = threads;
-        var hinted = new List<(ButtonWidget, string)> { (keys.UndoButton!, "Z"), (keys.AutoButton!, "A") };
+        var hinted = new List<(ButtonWidget, string)>
+        {
+            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (stay, "Esc"), (leave, "Enter"),
+            (Button(settings.MuteSwitch?.Owner), "M"), (Button(settings.FullscreenSwitch?.Owner), "F11"),
+        };
         hinted.AddRange(keys.SettingsButtons.Select(b => (b, "S")));
         hinted.AddRange(keys.BackButtons.Skip(2).Select(b => (b, "Esc")));
         hinted.AddRange(keys.MainButtons.Skip(2).Select(b => (b, "Space")));

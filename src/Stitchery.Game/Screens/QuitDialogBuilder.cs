@@ -10,7 +10,7 @@ public static class QuitDialogBuilder
     {
         var panel = UiKit.Node(canvas, "QuitPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
         panel.Hide();
-        UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
+        UiKit.Veil(panel, Veil);
         var card = UiKit.Panel(panel, "QuitCard", UiKit.Middle, Vec2.Zero, new Vec2(820f, 440f), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
         UiKit.Label(card, "QuitText", Question, UiKit.Top, new Vec2(0f, 60f), new Vec2(760f, 110f), 70f, UiKit.Ink);
         UiKit.Label(card, "QuitNote", "Your stitches are saved.", UiKit.Top, new Vec2(0f, 170f), new Vec2(760f, 70f), 44f, UiKit.Ink.WithAlpha(0.7f));

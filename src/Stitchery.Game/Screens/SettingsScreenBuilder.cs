@@ -19,7 +19,7 @@ public static class SettingsScreenBuilder
         var panel = UiKit.Node(canvas, "SettingsPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
         panel.Hide();
         settings.Panel = panel;
-        UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
+        UiKit.Veil(panel, Veil);
         var card = UiKit.Panel(panel, "SettingsCard", UiKit.Middle, Vec2.Zero, new Vec2(900f, 1000f), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
         var title = UiKit.Label(card, "Title", "Settings", UiKit.Top, new Vec2(30f, 40f), new Vec2(420f, 100f), 66f, UiKit.Ink);
         UiKit.Icon(title.Owner, SettingsIcons.Gear, new Vec2(-170f, 0f), 70f, UiKit.Sky);

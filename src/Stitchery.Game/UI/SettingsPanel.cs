@@ -144,20 +144,24 @@ public sealed class SettingsPanel : Behaviour
         GameCore.Instance?.UpdateSettings(current);
     }
 
+    /// <summary>The bars' fill while everything is muted: the volumes are kept, greyed.</summary>
+    public static readonly RgbaColor MutedFill = new(0.78f, 0.68f, 0.66f, 1f);
+
     void ShowAll()
     {
-        ShowVolume(SoundSlider, SoundKnob, SoundText, current.SoundVolume);
-        ShowVolume(MusicSlider, MusicKnob, MusicText, current.MusicVolume);
+        ShowVolume(SoundSlider, SoundKnob, SoundText, current.SoundVolume, current.Muted);
+        ShowVolume(MusicSlider, MusicKnob, MusicText, current.MusicVolume, current.Muted);
         MuteSwitch?.Show(current.Muted);
         FullscreenSwitch?.Show(current.Fullscreen);
         HintsSwitch?.Show(current.KeyHints);
     }
 
-    static void ShowVolume(SliderWidget? slider, UiRect? knob, TextWidget? text, int percent)
+    static void ShowVolume(SliderWidget? slider, UiRect? knob, TextWidget? text, int percent, bool muted)
     {
         if (slider != null)
         {
             slider.Value = percent / 100f;
+            slider.FillColor = muted ? MutedFill : UiKit.Rose;
             if (knob != null) knob.Position = new Vec2(slider.Rect.Size.X * slider.Value, 0f);
         }
         if (text != null) text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";

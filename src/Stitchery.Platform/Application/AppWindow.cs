@@ -12,8 +12,10 @@ public sealed class AppWindow
     /// <summary>The game wants the window to fill its screen.</summary>
     public bool Fullscreen { get; set; }
 
-    /// <summary>The game asked to end; the window closes after this frame.</summary>
-    public bool QuitRequested { get; private set; }
+    bool quitRequested;
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>The game (or the system, from another thread) asked to end; the window closes after this frame.</summary>
+    public bool QuitRequested => Volatile.Read(ref quitRequested);
+
+    public void Quit() => Volatile.Write(ref quitRequested, true);
 }

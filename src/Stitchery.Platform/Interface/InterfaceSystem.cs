@@ -30,6 +30,9 @@ public sealed class InterfaceSystem
     /// <summary>Every rectangle the last layout pass placed, in drawing order: hierarchy pre-order, later siblings on top.</summary>
     public IReadOnlyList<UiRect> LaidOut => layout.LaidOut;
 
+    /// <summary>The shown images that also cover the window beside the canvas, as of the last layout pass.</summary>
+    public IReadOnlyList<ImageWidget> Veils => layout.Veils;
+
     /// <summary>Counts the layout passes; a rectangle reached by the last one is laid out.</summary>
     public int Pass { get; private set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchery.Game;
 using Stitchery.Platform;
@@ -34,7 +35,11 @@ public static class GameWindow
             return NoDisplayExitCode;
         }
         var host = startGame();
-        var memory = options.RemembersPlace ? new WindowMemory(host.Store) : null;
+        // Ctrl+C in the terminal, or the system asking the program to end, closes the window as its close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently(host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently(host));
+        // A screenshot run shows the window exactly as the options say: no remembered place, no fullscreen.
+        var memory = options.ScreenshotPath == null ? new WindowMemory(host.Store, options.RemembersPlace) : null;
         Open(options, memory);
         try
         {
@@ -52,6 +57,12 @@ public static class GameWindow
             Close();
         }
     }
+
+    static Action<PosixSignalContext> QuitGently(Host host) => context =>
+    {
+        context.Cancel = true;
+        host.Window.Quit();
+    };
 
     static void Open(WindowOptions options, WindowMemory? memory)
     {

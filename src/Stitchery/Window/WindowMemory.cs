@@ -6,20 +6,23 @@ namespace Stitchery;
 /// <summary>
 /// Remembers the window between runs: brings back its size and place (onto a screen that exists) when it
 /// opens, follows the game's wish for fullscreen (the window then covers its screen without a border), and
-/// writes the last windowed placement to the settings file when the window closes.
+/// writes the last windowed placement to the settings file when the window closes. A window whose size the
+/// command line gives still follows fullscreen, but neither brings back nor keeps a place.
 /// </summary>
 internal sealed class WindowMemory
 {
     public const int MinWidth = 160, MinHeight = 240;
 
     readonly KeyValueStore store;
+    readonly bool remembers;
     readonly WindowPlacement? recalled;
     WindowPlacement? windowed;
 
-    public WindowMemory(KeyValueStore store)
+    public WindowMemory(KeyValueStore store, bool remembersPlace)
     {
         this.store = store;
-        recalled = WindowPlacement.Parse(store.GetString(WindowPlacement.Key, ""));
+        remembers = remembersPlace;
+        recalled = remembersPlace ? WindowPlacement.Parse(store.GetString(WindowPlacement.Key, "")) : null;
     }
 
     /// <summary>The size to open the window at: the remembered one, or the given one for a first run.</summary>
@@ -53,7 +56,7 @@ internal sealed class WindowMemory
     /// <summary>Writes the last windowed placement, if it changed since it was read.</summary>
     public void Save()
     {
-        if (windowed is { } p && p != recalled) store.SetString(WindowPlacement.Key, p.ToString());
+        if (remembers && windowed is { } p && p != recalled) store.SetString(WindowPlacement.Key, p.ToString());
     }
 
     static List<ScreenArea> Screens()
