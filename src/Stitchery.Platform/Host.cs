@@ -42,6 +42,9 @@ public sealed class Host : IDisposable
     public InterfaceSystem Interface { get; }
 
     public float FrameTime { get; internal set; }
+
+    /// <summary>The game stands still this frame: an advert covers the window (its frame time reads 0).</summary>
+    public bool Paused { get; internal set; }
     public double Time { get; internal set; }
     public long FrameNumber { get; internal set; }
 

@@ -52,7 +52,7 @@ public static class ChartCommand
     static string CataloguePath(int index, string assetsFolder)
     {
         string folder = Path.Combine(assetsFolder, "arts");
-        List<ArtCatalogue.CatalogueEntry> entries;
+        List<CatalogueEntry> entries;
         try
         {
             entries = ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(folder, ArtCatalogue.FileName)));
@@ -63,7 +63,8 @@ public static class ChartCommand
         }
         if (entries.Count == 0) throw new ChartException("the art catalogue lists no art");
         if (index >= entries.Count) throw new ChartException($"the catalogue has no art {index} (it has 0 to {entries.Count - 1})");
-        return Path.Combine(folder, entries[index].File);
+        if (entries[index].Problem is string problem) throw new ChartException($"the catalogue's entry for art {index} is refused: {problem}");
+        return Path.Combine(folder, entries[index].File!);
     }
 
     /// <summary>Both paths name one file, directly or through a link.</summary>

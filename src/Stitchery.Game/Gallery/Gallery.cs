@@ -4,7 +4,7 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// The wall gallery: pages of eight displays, browsed with two arrows. A page opens when every art of the
-/// pages before it is finished.
+/// pages before it is finished. The next art to stitch wears a mark; a tap on a closed page says what opens it.
 /// </summary>
 public sealed class Gallery : Behaviour
 {
@@ -19,7 +19,17 @@ public sealed class Gallery : Behaviour
     public Template? GalleryEffect;
     public SceneObject[] FPW = Array.Empty<SceneObject>();
 
+    /// <summary>The glow and rosette that hang on the next art to stitch.</summary>
+    public SceneObject? NextMark;
+
+    /// <summary>The hint that answers a tap on a display whose page is still closed.</summary>
+    public TimedHint? LockedHint;
+
+    int soonPage = -1;
+
     int Pages => Sets.Length;
+
+    static GameManager? Flow => GameManager.Instance;
 
     protected override void OnStart()
     {
@@ -40,16 +50,115 @@ public sealed class Gallery : Behaviour
             ShowContent(current);
         }
         ShowPageText();
+        MarkNextArt();
     }
 
-    /// <summary>The number of leading arts whose progress is drawn and complete.</summary>
+    /// <summary>A page asked for while the player was away (by a house advert) is turned to once the camera is at the wall.</summary>
+    protected override void OnFrame()
+    {
+        if (soonPage < 0 || Flow is not { drawing: false, inShop: false }) return;
+        int page = soonPage;
+        soonPage = -1;
+        TurnTo(page);
+    }
+
+    /// <summary>
+    /// The number of leading arts that are finished. An art whose file was refused can never be finished, so it
+    /// is passed over rather than keeping every later page closed.
+    /// </summary>
     public static int FinishedCount()
     {
-        var list = GameCore.Instance?.gameDate.artDataSets;
-        if (list == null) return 0;
+        var saved = GameCore.Instance?.gameDate;
+        if (saved == null) return 0;
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null) return LeadingCompleteRecords(saved.artDataSets);
+        int n = 0;
+        while (n < arts.Count && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
+        return n;
+    }
+
+    static int LeadingCompleteRecords(List<ArtDataSet> list)
+    {
         int n = 0;
         while (n < list.Count && list[n].drawn && list[n].complete) n++;
         return n;
+    }
+
+    /// <summary>Whether the art's saved progress reads as finished, as the pages count it.</summary>
+    public static bool IsFinished(int art)
+    {
+        var record = ArtProgress.RecordAt(GameCore.Instance?.gameDate, art);
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null || art < 0 || art >= arts.Count) return record is { drawn: true, complete: true };
+        return ArtProgress.Of(arts[art], record) == ArtProgressKind.Finished;
+    }
+
+    /// <summary>An art that holds a page closed until it is finished: one that can be played and is not finished yet.</summary>
+    static bool IsStillToFinish(int art)
+    {
+        var arts = GameManager.Instance?.artSet.artSets;
+        bool playable = arts == null || art >= arts.Count || arts[art].available;
+        return playable && !IsFinished(art);
+    }
+
+    /// <summary>The next art to stitch: the first one not finished, whose end brings the next page nearer; -1 when all are.</summary>
+    public int NextArt()
+    {
+        int arts = Flow?.artSet.artSets.Count ?? displays.Length;
+        int n = FinishedCount();
+        return n < arts && n < displays.Length ? n : -1;
+    }
+
+    /// <summary>The mark moves onto the next art's display and slides with its page; with every art finished it goes.</summary>
+    public void MarkNextArt()
+    {
+        if (NextMark == null) return;
+        int next = NextArt();
+        if (next < 0)
+        {
+            NextMark.Hide();
+            return;
+        }
+        NextMark.Transform.SetParent(displays[next].Transform, keepWorld: false);
+        NextMark.Show();
+    }
+
+    /// <summary>The wall will turn to the page of this art as soon as the player is there.</summary>
+    public void ShowArtSoon(int art)
+    {
+        if (art >= 0 && art < displays.Length) soonPage = Math.Min(art / PageSize, Pages - 1);
+    }
+
+    /// <summary>Slides straight to a page, the way the arrows would, and sets the arrows for it.</summary>
+    public void TurnTo(int page)
+    {
+        if (page < 0 || page >= Pages || page == current) return;
+        bool forward = page > current;
+        Sets[current].Enabled = true;
+        Sets[current].SetTrigger(forward ? "L_Out" : "R_Out");
+        current = page;
+        Slide(current, forward ? "R_In" : "L_In");
+        ShowPageText();
+        PrevButton?.SetShown(current > 0);
+        NextButton?.SetShown(current + 1 < Pages);
+    }
+
+    /// <summary>A display of a closed page was tapped: the hint says how many more finished arts open it.</summary>
+    public void AnswerLockedTap(int art)
+    {
+        LockedHint?.Show(LockedText(art));
+    }
+
+    /// <summary>"Finish 3 more pictures to open this page", counting the arts before the page that are not finished.</summary>
+    public static string LockedText(int art)
+    {
+        int firstOfPage = art / PageSize * PageSize;
+        int missing = 0;
+        for (int i = 0; i < firstOfPage; i++)
+            if (IsStillToFinish(i)) missing++;
+        if (missing <= 0) return "This page opens soon";
+        string count = missing.ToString(CultureInfo.InvariantCulture);
+        return missing == 1 ? "Finish 1 more picture to open this page" : $"Finish {count} more pictures to open this page";
     }
 
     public void Next()
@@ -95,6 +204,7 @@ public sealed class Gallery : Behaviour
             HideFinishedPageNotes(p);
             ActivateUpTo(PageSize * p + PageSize - 1);
         }
+        MarkNextArt();
         if (value < 0 || value >= displays.Length) return;
         var display = displays[value];
         display.Spawn();

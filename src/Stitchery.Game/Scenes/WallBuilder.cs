@@ -30,7 +30,31 @@ public static class WallBuilder
         gallery.NextButton = Arrow(root, gallery, next: true, new Vec3(2.9f, 1.6f, WallZ - 0.3f));
         gallery.PrevButton.Hide();
         if (pages == 1) gallery.NextButton.Hide();
+        gallery.NextMark = NextArtMark(root);
         return gallery;
+    }
+
+    /// <summary>
+    /// A soft honey glow behind the frame and a rosette on its upper left corner, clear of the print button at
+    /// the lower right of the frame above; the gallery hangs it on the next art's display.
+    /// </summary>
+    static SceneObject NextArtMark(SceneObject root)
+    {
+        var mark = new SceneObject("Next Art Mark", root);
+        var glow = new SceneObject("Glow", mark);
+        glow.Transform.LocalPosition = new Vec3(0f, -0.12f, 0f);
+        glow.Transform.LocalScale = new Vec3(RoomLayout.FrameOuter * 1.27f, 1f, RoomLayout.FrameOuter * 1.27f);
+        var halo = glow.Add<SpriteRenderer>();
+        halo.Picture = WallPictures.Glow;
+        halo.Color = new RgbaColor(1f, 0.84f, 0.45f, 0.85f);
+        var rosette = new SceneObject("Rosette", mark);
+        float corner = RoomLayout.FrameOuter / 2f - 0.35f;
+        // Pinned on the frame's corner, its top no higher than the frame's, so the top row keeps clear of the title.
+        rosette.Transform.LocalPosition = new Vec3(-corner, RoomLayout.FrameHeight + 0.3f, corner - 0.75f);
+        rosette.Transform.LocalScale = new Vec3(2.2f, 1f, 2.2f);
+        rosette.Add<SpriteRenderer>().Picture = WallPictures.Rosette;
+        mark.Hide();
+        return mark;
     }
 
     static void BuildWall(SceneObject root)
@@ -70,6 +94,8 @@ public static class WallBuilder
             gallery.displays[index] = DisplayBuilder.Build(contentObj, index, place, frameMaterial);
         }
         gallery.FPW[page] = PageNote(contentObj);
+        // The last page has no page after it to wait for.
+        if (page == gallery.Sets.Length - 1) gallery.FPW[page].Hide();
     }
 
     /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>

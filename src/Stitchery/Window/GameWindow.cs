@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchery.Game;
@@ -48,8 +47,7 @@ public static class GameWindow
             using var sound = new SoundOutput();
             using var music = new MusicOutput(sound.Ready);
             AudioReady = sound.Ready;
-            var adverts = new AdvertScreen(HouseAdvert.LoadAll(GameSetup.FindAssets()));
-            return Play(host, new Outputs(drawer, screens, sound, music, adverts, memory), options);
+            return Play(host, new Outputs(drawer, screens, sound, music, memory), options);
         }
         finally
         {
@@ -84,7 +82,7 @@ public static class GameWindow
     }
 
     /// <summary>What the window draws and plays each frame.</summary>
-    sealed record Outputs(SceneDrawer Drawer, InterfaceDrawer Screens, SoundOutput Sound, MusicOutput Music, AdvertScreen Adverts, WindowMemory? Memory);
+    sealed record Outputs(SceneDrawer Drawer, InterfaceDrawer Screens, SoundOutput Sound, MusicOutput Music, WindowMemory? Memory);
 
     static int Play(Host host, Outputs o, WindowOptions options)
     {
@@ -103,7 +101,7 @@ public static class GameWindow
             // so does the first frame after the window opens or comes back from a rest.
             bool fixedStep = rested || options.ScreenshotPath != null;
             rested = false;
-            RunGameFrame(host, o.Adverts, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+            RunGameFrame(host, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
             o.Sound.PlayQueued();
             o.Music.Update(host.Audio);
             o.Memory?.Follow(host.Window);
@@ -111,7 +109,7 @@ public static class GameWindow
             Raylib.BeginDrawing();
             o.Drawer.Draw(host);
             // An advert covers the whole window, also the bars beside the letterboxed canvas.
-            if (o.Adverts.Covering) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertScreen.Backdrop, 1f));
+            if (host.Ads.Showing != null) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertWidgets.Backdrop, 1f));
             o.Screens.Draw(host);
             bool saved = last && options.ScreenshotPath is { } path && Capture(path);
             Raylib.EndDrawing();
@@ -121,18 +119,14 @@ public static class GameWindow
         return 0;
     }
 
-    /// <summary>The advert screen takes the mouse before the frame (the game gets none while it shows) and follows the advert after it.</summary>
-    static void RunGameFrame(Host host, AdvertScreen adverts, float frameTime)
+    /// <summary>The mouse is the finger, the keys too; the frame routes them to the game, or to the advert screen while one shows.</summary>
+    static void RunGameFrame(Host host, float frameTime)
     {
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Window.Focused = Raylib.IsWindowFocused();
-        Vector2 mouse = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        adverts.HandlePointer(host, mouse, down);
-        host.Input.Feed(mouse, down);
+        host.Input.Feed(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         KeyboardFeed.Feed(host.Keyboard);
         GameLoop.RunFrame(frameTime);
-        adverts.Sync(host);
     }
 
     /// <summary>Writes what is drawn so far to a PNG; flushes raylib's batch first so nothing is missing.</summary>

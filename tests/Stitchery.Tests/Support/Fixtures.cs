@@ -15,7 +15,7 @@ internal static class Fixtures
     {
         string folder = Path.Combine(GameSetup.FindAssets(), "arts");
         return ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(folder, ArtCatalogue.FileName)))
-            .Select(e => ArtFile.Parse(File.ReadAllText(Path.Combine(folder, e.File)))).ToList();
+            .Select(e => ArtFile.Parse(File.ReadAllText(Path.Combine(folder, e.File!)))).ToList();
     }
 
     /// <summary>An art of one set from rows of letters, top row first; a letter picks a colour, '.' is bare cloth.</summary>
