@@ -34,10 +34,10 @@ public sealed class KeyHints : Behaviour
 
     static void Follow(UiRect cap, Transform target, Vec2 offset, bool on)
     {
-        bool visible = on && target.Owner.IsShownInScene && RollKeys.ScreenPoint(target) is not null;
-        cap.Owner.SetShown(visible);
-        if (!visible) return;
-        var point = Canvas.ScreenToLayout(RollKeys.ScreenPoint(target)!.Value) + offset;
+        var screen = on && target.Owner.IsShownInScene ? RollKeys.ScreenPoint(target) : null;
+        cap.Owner.SetShown(screen != null);
+        if (screen is not Vec2 at) return;
+        var point = Canvas.ScreenToLayout(at) + offset;
         if (point != cap.Position) cap.Position = point;
     }
 }
