@@ -44,6 +44,9 @@ public static class GameScene
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
+        // Last, so that the settings, the keys help and the quit question lie over every other screen.
+        var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
+        KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery);
     }
 
     /// <summary>
