@@ -23,6 +23,9 @@ public sealed class GameCore : Behaviour
     public int curNeedle;
     public int curFrame;
 
+    /// <summary>The player's sound, music, window and key-hint choices.</summary>
+    public PlayerSettings settings = PlayerSettings.Default;
+
     SaveFile? saveFile;
     SaveFile? ownSaveFile;
 
@@ -60,6 +63,16 @@ public sealed class GameCore : Behaviour
         LockedFrames = LockedItems.Sanitize(Store.GetString("LockedFrames", LockedItems.Default));
         curNeedle = LockedItems.SanitizeIndex(Store.GetInt("CurNeedle", 0));
         curFrame = LockedItems.SanitizeIndex(Store.GetInt("CurFrame", 0));
+        settings = PlayerSettings.Read(Store);
+        settings.ApplyTo(Host.Current);
+    }
+
+    /// <summary>Keeps the player's new choices (only those that changed are written) and puts them into effect.</summary>
+    public void UpdateSettings(PlayerSettings value)
+    {
+        value.WriteChanges(Store, settings);
+        settings = value;
+        value.ApplyTo(Host.Current);
     }
 
     /// <summary>True when the save folder exists (the folder, not the file).</summary>

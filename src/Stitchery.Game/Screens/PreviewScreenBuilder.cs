@@ -11,6 +11,9 @@ public static class PreviewScreenBuilder
     static readonly RgbaColor Bed = new(0.97f, 0.93f, 0.87f, 1f);
     static readonly RgbaColor Muted = PreviewLook.NoteInk;
     static readonly RgbaColor ProblemInk = PreviewLook.ProblemInk;
+    public const string PanelName = "PicturePanel";
+    public const string CloseName = "ClosePicture";
+    public const string StitchItName = "StitchItButton";
     const float BedTop = 36f;
     const float BedHeight = 600f;
     const float RowTop = 740f;
@@ -19,10 +22,10 @@ public static class PreviewScreenBuilder
     public static PicturePreview Build(SceneObject canvas, SceneObject owner)
     {
         var preview = owner.Add<PicturePreview>();
-        var panel = UiKit.Node(canvas, "PicturePanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var panel = UiKit.Node(canvas, PanelName, UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
         panel.Hide();
         UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
-        UiKit.Button(panel, "ClosePicture", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
+        UiKit.Button(panel, CloseName, UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
         var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
         UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
         var card = UiKit.Panel(panel, "PictureCard", UiKit.Top, new Vec2(0f, 190f), PreviewLook.ChoiceCardSize, UiKit.Paper, radius: 56f);
@@ -63,7 +66,7 @@ public static class PreviewScreenBuilder
         BuildColours(view, look, preview);
         BuildOptions(view, look, preview);
         look.Problem = UiKit.Label(view, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
-        UiKit.Button(view, "StitchItButton", UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
+        UiKit.Button(view, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
         look.ChoiceView = view;
     }
 

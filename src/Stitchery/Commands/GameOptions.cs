@@ -15,6 +15,15 @@ public sealed class GameOptions
     public string DataDir { get; private set; } = DataFolder.DefaultPath(ProductName, DataFolderVariable);
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>--size was given: the window opens at that size rather than where it was last time.</summary>
+    public bool SizeGiven { get; private set; }
+
+    /// <summary>--help or -h: print the usage and do nothing else.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>--version: print the version and do nothing else.</summary>
+    public bool Version { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; }
     public string? OutPath { get; private set; }
@@ -43,8 +52,17 @@ public sealed class GameOptions
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
             switch (a)
             {
+                case "--help" or "-h":
+                    o.Help = true;
+                    return o;
+                case "--version":
+                    o.Version = true;
+                    return o;
                 case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
-                case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
+                case "--size":
+                    (o.Width, o.Height) = ParseSize(Value());
+                    o.SizeGiven = true;
+                    break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
@@ -57,7 +75,7 @@ public sealed class GameOptions
                 case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
                 case "--mono": o.Mono = true; break;
                 default:
-                    if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
+                    if (a.StartsWith('-')) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;
                     else o.Operands.Add(a);
                     break;
@@ -80,6 +98,9 @@ public sealed class GameOptions
                 break;
             case "save":
                 if (Operands.Count != 1 || Operands[0] != "show") throw new ArgumentException("the save command is: save show");
+                break;
+            case "icon":
+                if (Operands.Count != 0 || OutPath == null) throw new ArgumentException("icon needs --out FILE");
                 break;
             default: throw new ArgumentException($"unknown command {Command}");
         }

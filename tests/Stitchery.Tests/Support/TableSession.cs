@@ -42,6 +42,34 @@ public sealed class TableSession : IDisposable
         }
     }
 
+    /// <summary>Holds a key down from the next frame on, as the window would feed it.</summary>
+    public void KeyDown(Key key)
+    {
+        host.Host.Keyboard.Feed(key, true);
+        Run();
+    }
+
+    public void KeyUp(Key key)
+    {
+        host.Host.Keyboard.Feed(key, false);
+        Run();
+    }
+
+    /// <summary>Presses and releases a key over two frames, as a player taps it.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>Presses a key while a modifier is held.</summary>
+    public void PressKeyWith(Key modifier, Key key)
+    {
+        host.Host.Keyboard.Feed(modifier, true);
+        PressKey(key);
+        KeyUp(modifier);
+    }
+
     /// <summary>Runs frames until the condition holds; fails after the limit.</summary>
     public int RunUntil(Func<bool> condition, int limit = 2000)
     {

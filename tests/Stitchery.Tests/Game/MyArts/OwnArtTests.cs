@@ -239,6 +239,24 @@ public sealed class OwnArtTests
     }
 
     [Fact]
+    public void Keys_work_the_card_as_its_buttons_do_and_leave_the_wall_behind_it_alone()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        DropAndWait(game, Photo());
+        game.PressKey(Key.Right);
+        Assert.Equal(0, game.Gallery.current);
+        game.PressKey(Key.Escape);
+        Assert.False(Preview.IsOpen);
+        Assert.False(TableSession.FindObject("QuitPanel").IsShown, "Escape closed the card and asked nothing more");
+
+        DropAndWait(game, Photo());
+        game.PressKey(Key.Space);
+        Assert.False(Preview.IsOpen);
+        Assert.True(GameManager.Instance!.drawing);
+        Assert.Equal(GameManager.Instance.artSet.ownFirst, GameManager.Instance.currentArt);
+    }
+
+    [Fact]
     public void An_art_that_cannot_be_kept_says_so_and_leaves_the_wall_as_it_was()
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
