@@ -55,6 +55,7 @@ public static class GameLoop
         host.Keyboard.Update(covered);
         if (covered && host.Keyboard.WasPressedUnderCover(Key.Escape)) host.Ads.Close();
         host.Input.Update(covered, host.Keyboard.Finger);
+        host.Drops.Update();
     }
 
     static void RunGame(Host host, float frameTime)

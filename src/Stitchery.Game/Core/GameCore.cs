@@ -12,6 +12,9 @@ public sealed class GameCore : Behaviour
 
     public string version = "0.1";
     public SavedData gameDate = new();
+
+    /// <summary>The progress of the player's own arts; entry i belongs to own art i, whatever the catalogue holds.</summary>
+    public SavedData ownDate = new();
     public bool menu;
     public int curlevel = 1;
     public int coin;
@@ -24,10 +27,12 @@ public sealed class GameCore : Behaviour
     public PlayerSettings settings = PlayerSettings.Default;
 
     SaveFile? saveFile;
+    SaveFile? ownSaveFile;
 
     public static GameCore? Instance { get; private set; }
 
     SaveFile Saves => saveFile ??= new SaveFile(DataFolder.Path);
+    SaveFile OwnSaves => ownSaveFile ??= new SaveFile(DataFolder.Path, SaveFile.OwnArtsFileName);
     static KeyValueStore Store => Host.Current.Store;
 
     protected override void OnCreate()
@@ -75,14 +80,27 @@ public sealed class GameCore : Behaviour
 
     public void LoadData()
     {
-        if (Saves.Load(gameDate) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
-        if (gameDate.version == "0.0") gameDate.artDataSets.Clear();
+        LoadFrom(Saves, gameDate);
+        LoadFrom(OwnSaves, ownDate);
+    }
+
+    static void LoadFrom(SaveFile file, SavedData data)
+    {
+        if (file.Load(data) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
+        if (data.version == "0.0") data.artDataSets.Clear();
     }
 
     public void SaveData()
     {
         gameDate.version = version;
         Saves.Save(gameDate);
+    }
+
+    /// <summary>Writes the own arts' progress file; the catalogue's save file is left as it is.</summary>
+    public void SaveOwnData()
+    {
+        ownDate.version = version;
+        OwnSaves.Save(ownDate);
     }
 
     public void UpdateCoin(int value)

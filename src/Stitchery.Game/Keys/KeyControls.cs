@@ -3,7 +3,7 @@ namespace Stitchery.Game;
 /// <summary>
 /// The keys of the screens: each presses a button the player sees, through the button itself, so a key does
 /// exactly what the click does and nothing a click could not. Escape closes the panel on top (the keys help,
-/// the quit question, the settings, the shop, the bonus offer), else goes back from the table to the wall, and
+/// the quit question, the settings, the picture card, the shop, the bonus offer), else goes back from the table to the wall, and
 /// on the wall asks whether to quit. Space or Enter presses the screen's main button. Z (or Ctrl+Z) undoes, A
 /// auto-fills, S opens the settings, Left and Right turn the wall's pages, F11 (or Alt+Enter) switches
 /// fullscreen, M mutes, ? or F1 shows the keys. The spools' keys are <see cref="RollKeys"/>.
@@ -23,6 +23,9 @@ public sealed class KeyControls : Behaviour
     public ButtonWidget? UndoButton;
     public ButtonWidget? AutoButton;
     public ButtonWidget[] SettingsButtons = Array.Empty<ButtonWidget>();
+
+    /// <summary>Cards that lie over the wall (the picture card): while one shows, the wall's own keys wait.</summary>
+    public SceneObject[] WallCovers = Array.Empty<SceneObject>();
 
     public static KeyControls? Instance { get; private set; }
 
@@ -89,9 +92,10 @@ public sealed class KeyControls : Behaviour
         if (Keys.WasPressed(Key.Right) && gallery.NextButton is { IsShownInScene: true }) gallery.Next();
     }
 
-    /// <summary>The player is at the wall with nothing open over it: no art on its way, no shop.</summary>
-    static bool OnTheWall() =>
-        UIManager.Instance?.MenuPanel is { IsShownInScene: true } && GameManager.Instance is { drawing: false, inShop: false };
+    /// <summary>The player is at the wall with nothing open over it: no art on its way, no shop, no card.</summary>
+    bool OnTheWall() =>
+        UIManager.Instance?.MenuPanel is { IsShownInScene: true } && GameManager.Instance is { drawing: false, inShop: false }
+        && !Array.Exists(WallCovers, c => c.IsShown);
 
     static bool PressFirst(ButtonWidget[] buttons)
     {

@@ -21,13 +21,13 @@ public static class KeysBuilder
         keys.SettingsButtons = [Button(ui.MenuPanel, "SettingsButton"), Button(ui.GamePanel, "TableSettingsButton")];
         keys.BackButtons =
         [
-            closeHelp, stay, Button(settings.Panel, "CloseSettings"), Button(ui.ShopPanel, "CloseShop"),
+            closeHelp, stay, Button(settings.Panel, "CloseSettings"), Button(canvas, PreviewScreenBuilder.CloseName), Button(ui.ShopPanel, "CloseShop"),
             Button(ui.BonusPanel, "SkipBonusButton"), Button(ui.GamePanel, "HomeButton"),
         ];
         keys.MainButtons =
         [
             leave, closeHelp, Button(ui.ConSetButton), Button(ui.ShareButton), Button(ui.RetryButton), Button(ui.Con2Button),
-            Button(ui.RewardPanel, "NormalRewardButton"), Button(ui.BonusPanel, "GetBonusButton"),
+            Button(ui.RewardPanel, "NormalRewardButton"), Button(ui.BonusPanel, "GetBonusButton"), Button(canvas, PreviewScreenBuilder.StitchItName),
         ];
         canvas.Add<RollKeys>().threads = threads;
         var hinted = new List<(ButtonWidget, string)>

@@ -12,8 +12,8 @@ public static class CommandLine
     /// <summary>The forms of the command line, one a line.</summary>
     public static readonly string[] UsageLines =
     [
-        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]",
-        "stitchery author PICTURE --out FILE",
+        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--screenshot FILE --frames N]",
+        "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
         "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",
@@ -53,7 +53,7 @@ public static class CommandLine
 
     static int Command(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
     {
-        "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error),
+        "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error, options.Choices),
         "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
             new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), error),
         "save" => SaveShowCommand.Run(options.DataDir, output, error),
@@ -114,6 +114,7 @@ public static class CommandLine
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
         GameSetup.Start(host, GameSetup.FindAssets());
+        if (options.PicturePath is string picture) host.Drops.Feed(new[] { picture });
         return host;
     }
 }

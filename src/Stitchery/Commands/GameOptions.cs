@@ -28,6 +28,12 @@ public sealed class GameOptions
     public int Frames { get; private set; }
     public string? OutPath { get; private set; }
 
+    /// <summary>A picture to open on the picture card once the wall is shown, as if dropped on the window.</summary>
+    public string? PicturePath { get; private set; }
+
+    /// <summary>How the author command makes its art; the default is one cell a pixel.</summary>
+    public ArtChoices Choices { get; private set; }
+
     /// <summary>The chart command's paper: the one named, else the locale's.</summary>
     public ChartPaper? Paper { get; private set; }
 
@@ -61,6 +67,11 @@ public sealed class GameOptions
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--picture": o.PicturePath = Path.GetFullPath(Value()); break;
+                case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, ArtAuthor.MaxCells) }; break;
+                case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;
+                case "--floss": o.Choices = o.Choices with { Floss = true }; break;
+                case "--bare-background": o.Choices = o.Choices with { BareBackground = true }; break;
                 case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
                 case "--mono": o.Mono = true; break;
                 default:
@@ -93,6 +104,8 @@ public sealed class GameOptions
                 break;
             default: throw new ArgumentException($"unknown command {Command}");
         }
+        if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
+        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
         if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");
         if (ScreenshotPath != null && Frames <= 0) throw new ArgumentException("--screenshot needs --frames N");
         if (Frames > 0 && ScreenshotPath == null) throw new ArgumentException("--frames needs --screenshot FILE");
@@ -107,6 +120,11 @@ public sealed class GameOptions
             return (w, h);
         throw new ArgumentException($"--size takes WIDTHxHEIGHT in pixels (120 to 8192), not {text}");
     }
+
+    static int ParseRange(string option, string text, int least, int most) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= least && n <= most
+            ? n
+            : throw new ArgumentException($"{option} takes a whole number from {least} to {most}, not {text}");
 
     static int ParseCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

@@ -126,7 +126,28 @@ public static class GameWindow
         host.Window.Focused = Raylib.IsWindowFocused();
         host.Input.Feed(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         KeyboardFeed.Feed(host.Keyboard);
+        FeedDroppedFiles(host);
         GameLoop.RunFrame(frameTime);
+    }
+
+    /// <summary>Files dropped on the window since the last frame go to the game through its own input.</summary>
+    static void FeedDroppedFiles(Host host)
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new List<string>((int)files.Count);
+            unsafe
+            {
+                for (int i = 0; i < files.Count; i++) paths.Add(Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) ?? "");
+            }
+            host.Drops.Feed(paths);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
     }
 
     /// <summary>Writes what is drawn so far to a PNG; flushes raylib's batch first so nothing is missing.</summary>

@@ -213,5 +213,27 @@ public sealed class TableSession : IDisposable
         Enumerable.Range(0, Drawer.Knots!.ChildCount).Select(i => Drawer.Knots.GetChild(i).Owner)
             .Where(o => !o.IsDestroyed).Select(o => o.Get<SingleKnot>()!).ToList();
 
+    /// <summary>Drops files on the window, as the player would from a file manager.</summary>
+    public void Drop(params string[] paths) => host.Host.Drops.Feed(paths);
+
+    /// <summary>
+    /// Stitches every set of the art on the table with auto-fill, going on after each comparison, and takes the
+    /// rewards back to the wall.
+    /// </summary>
+    public void AutoFillToTheWall()
+    {
+        while (true)
+        {
+            WaitForStitching();
+            Drawer.StartAuto();
+            RunUntil(() => Screens.ConSetButton!.IsShown || Screens.ShareButton!.IsShown, 20000);
+            if (Screens.ShareButton!.IsShown) break;
+            Tap("ConSetButton");
+            WatchAdvert();
+        }
+        TakeRewardsAndContinue();
+        RunUntil(() => !GameManager.Instance!.drawing);
+    }
+
     public void Dispose() => host.Dispose();
 }

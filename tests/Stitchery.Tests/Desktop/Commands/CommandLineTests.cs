@@ -16,6 +16,15 @@ public sealed class CommandLineTests
     [InlineData("save")]
     [InlineData("save", "delete")]
     [InlineData("dance")]
+    [InlineData("author", "a.png", "--out", "a.json", "--width", "3")]
+    [InlineData("author", "a.png", "--out", "a.json", "--width", "65")]
+    [InlineData("author", "a.png", "--out", "a.json", "--colours", "1")]
+    [InlineData("author", "a.png", "--out", "a.json", "--colours", "25")]
+    [InlineData("author", "a.png", "--out", "a.json", "--colours", "twelve")]
+    [InlineData("--width", "32")]
+    [InlineData("--floss")]
+    [InlineData("save", "show", "--bare-background")]
+    [InlineData("save", "show", "--picture", "a.png")]
     public void Bad_command_lines_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));
 
@@ -96,6 +105,10 @@ public sealed class CommandLineTests
         Assert.False(CommandLine.DesktopAdverts(noAds: false).ScriptedViewer);
         var author = GameOptions.Parse(new[] { "author", "cat.png", "--out", "cat.json" });
         Assert.Equal(("author", "cat.png", Path.GetFullPath("cat.json")), (author.Command, author.Operands[0], author.OutPath));
+        Assert.True(author.Choices.PixelForPixel);
+        var photo = GameOptions.Parse(new[] { "author", "cat.jpg", "--out", "cat.json", "--width", "48", "--colours", "16", "--floss", "--bare-background" });
+        Assert.Equal(new ArtChoices(48, 16, Floss: true, BareBackground: true), photo.Choices);
+        Assert.Equal(Path.GetFullPath("cat.jpg"), GameOptions.Parse(new[] { "--picture", "cat.jpg" }).PicturePath);
     }
 
     [Fact]

@@ -26,6 +26,36 @@ public sealed class WindowTests
     }
 
     [DisplayFact]
+    public void A_picture_given_to_the_program_opens_on_the_picture_card_as_cells_beside_the_original()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "game_save"));
+        // Teal, which nothing else in the room is, with a cream ball in the middle.
+        var photo = TestPictures.Make(1200, 900, (x, y) => (x - 600) * (x - 600) + (y - 450) * (y - 450) < 250 * 250
+            ? ((byte)245, (byte)235, (byte)210, (byte)255) : ((byte)0, (byte)150, (byte)160, (byte)255));
+        string picture = TestPictures.SavePng(photo, Path.Combine(folder, "teal.png"));
+        string shot = Path.Combine(folder, "card.png");
+
+        var (exitCode, errors, _) = RunGame(display: true, null, "--data-dir", folder, "--picture", picture, "--screenshot", shot, "--frames", "150");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; standard error:\n{errors}");
+        var screen = Picture.Load(shot);
+        int Teal(int left, int right)
+        {
+            int n = 0;
+            for (int y = 0; y < screen.Height; y += 2)
+                for (int x = left; x < right; x += 2)
+                {
+                    int i = (y * screen.Width + x) * 4;
+                    if (screen.Pixels[i] < 60 && screen.Pixels[i + 1] > 110 && screen.Pixels[i + 2] > 120) n++;
+                }
+            return n;
+        }
+        Assert.True(Teal(0, 190) > 300, "the original shows on the left of the card");
+        Assert.True(Teal(200, 540) > 1500, "the art shows as teal stitches on the right of the card");
+        Assert.False(Directory.Exists(Path.Combine(folder, "my_arts")), "nothing is kept before the player stitches it");
+    }
+
+    [DisplayFact]
     public void Without_a_sound_device_the_terminal_stays_quiet_and_the_log_says_once_that_the_game_plays_silently()
     {
         string shot = Path.Combine(folder, "shot.png");
