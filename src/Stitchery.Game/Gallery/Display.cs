@@ -8,7 +8,11 @@ namespace Stitchery.Game;
 /// </summary>
 public sealed class Display : Behaviour
 {
+    /// <summary>The art it shows; -1 for an empty place on the wall.</summary>
     public int ArtIndex;
+
+    /// <summary>Its place on the wall: eight to a page, from the first page's top left.</summary>
+    public int Place;
     public Transform? Art;
     public MeshRenderer? Frame;
     public MeshRenderer? PlaneMesh;
@@ -35,7 +39,7 @@ public sealed class Display : Behaviour
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var arts = Flow?.artSet.artSets;
-        if (arts == null || ArtIndex >= arts.Count) return;
+        if (arts == null || ArtIndex < 0 || ArtIndex >= arts.Count) return;
         var art = arts[ArtIndex];
         UnavailableSign?.SetShown(!art.available);
         if (!art.available)
@@ -44,20 +48,20 @@ public sealed class Display : Behaviour
             return;
         }
         float k = ClothFit.DisplayTiling / art.scale;
-        var entry = ArtProgress.RecordAt(GameCore.Instance?.gameDate, ArtIndex);
+        var entry = ArtRecords.Find(ArtIndex);
         var progress = ArtProgress.Of(art, entry);
         PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
         if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
         else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
     }
 
-    /// <summary>True when the display's art can be played; a refused art's frame is not.</summary>
+    /// <summary>True when the display's art can be played; a refused art's frame and an empty place are not.</summary>
     public bool IsAvailable
     {
         get
         {
             var arts = Flow?.artSet.artSets;
-            return arts != null && ArtIndex < arts.Count && arts[ArtIndex].available;
+            return arts != null && ArtIndex >= 0 && ArtIndex < arts.Count && arts[ArtIndex].available;
         }
     }
 
@@ -105,6 +109,6 @@ public sealed class Display : Behaviour
         }
         if (flow.drawing || flow.inShop) return;
         shake?.Play();
-        flow.gallery?.AnswerLockedTap(ArtIndex);
+        flow.gallery?.AnswerLockedTap(Place);
     }
 }

@@ -5,6 +5,7 @@ namespace Stitchery.Game;
 /// <summary>
 /// The wall gallery: pages of eight displays, browsed with two arrows. A page opens when every art of the
 /// pages before it is finished. The next art to stitch wears a mark; a tap on a closed page says what opens it.
+/// After the catalogue's pages come the pages of the player's own arts, always open.
 /// </summary>
 public sealed class Gallery : Behaviour
 {
@@ -27,7 +28,15 @@ public sealed class Gallery : Behaviour
 
     int soonPage = -1;
 
+    /// <summary>The first page of the player's own arts, "My arts"; -1 when the wall has none.</summary>
+    public int myArtsPage = -1;
+
+    public const string MyArtsTitle = "My arts";
+
     int Pages => Sets.Length;
+
+    /// <summary>The pages of the catalogue's arts, which open one after another.</summary>
+    int CataloguePages => myArtsPage < 0 ? Pages : myArtsPage;
 
     static GameManager? Flow => GameManager.Instance;
 
@@ -36,7 +45,8 @@ public sealed class Gallery : Behaviour
         foreach (var display in displays) display.Spawn();
         if (GameCore.Instance != null) current = FinishedCount() / PageSize;
         else foreach (var display in displays) display.Activate();
-        if (current >= Pages) current = Pages - 1;
+        if (current >= CataloguePages) current = CataloguePages - 1;
+        ActivateMyArts();
         if (current != 0)
         {
             PrevButton?.Show();
@@ -70,10 +80,12 @@ public sealed class Gallery : Behaviour
     {
         var saved = GameCore.Instance?.gameDate;
         if (saved == null) return 0;
-        var arts = GameManager.Instance?.artSet.artSets;
-        if (arts == null) return LeadingCompleteRecords(saved.artDataSets);
+        var data = GameManager.Instance?.artSet;
+        if (data == null) return LeadingCompleteRecords(saved.artDataSets);
+        // Only the catalogue's arts open pages; the player's own follow them and are always open.
+        var arts = data.artSets;
         int n = 0;
-        while (n < arts.Count && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
+        while (n < data.CatalogueCount && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
         return n;
     }
 
@@ -87,7 +99,7 @@ public sealed class Gallery : Behaviour
     /// <summary>Whether the art's saved progress reads as finished, as the pages count it.</summary>
     public static bool IsFinished(int art)
     {
-        var record = ArtProgress.RecordAt(GameCore.Instance?.gameDate, art);
+        var record = ArtRecords.Find(art);
         var arts = GameManager.Instance?.artSet.artSets;
         if (arts == null || art < 0 || art >= arts.Count) return record is { drawn: true, complete: true };
         return ArtProgress.Of(arts[art], record) == ArtProgressKind.Finished;
@@ -104,7 +116,8 @@ public sealed class Gallery : Behaviour
     /// <summary>The next art to stitch: the first one not finished, whose end brings the next page nearer; -1 when all are.</summary>
     public int NextArt()
     {
-        int arts = Flow?.artSet.artSets.Count ?? displays.Length;
+        // The next art is the catalogue's: the player's own arts hold no page closed.
+        int arts = Flow?.artSet.CatalogueCount ?? displays.Length;
         int n = FinishedCount();
         return n < arts && n < displays.Length ? n : -1;
     }
@@ -126,7 +139,7 @@ public sealed class Gallery : Behaviour
     /// <summary>The wall will turn to the page of this art as soon as the player is there.</summary>
     public void ShowArtSoon(int art)
     {
-        if (art >= 0 && art < displays.Length) soonPage = Math.Min(art / PageSize, Pages - 1);
+        if (DisplayOf(art) is Display display) soonPage = Array.IndexOf(displays, display) / PageSize;
     }
 
     /// <summary>Slides straight to a page, the way the arrows would, and sets the arrows for it.</summary>
@@ -143,16 +156,16 @@ public sealed class Gallery : Behaviour
         NextButton?.SetShown(current + 1 < Pages);
     }
 
-    /// <summary>A display of a closed page was tapped: the hint says how many more finished arts open it.</summary>
-    public void AnswerLockedTap(int art)
+    /// <summary>A display of a closed page was tapped (at this place on the wall): the hint says how many more finished arts open it.</summary>
+    public void AnswerLockedTap(int place)
     {
-        LockedHint?.Show(LockedText(art));
+        LockedHint?.Show(LockedText(place));
     }
 
     /// <summary>"Finish 3 more pictures to open this page", counting the arts before the page that are not finished.</summary>
-    public static string LockedText(int art)
+    public static string LockedText(int place)
     {
-        int firstOfPage = art / PageSize * PageSize;
+        int firstOfPage = place / PageSize * PageSize;
         int missing = 0;
         for (int i = 0; i < firstOfPage; i++)
             if (IsStillToFinish(i)) missing++;
@@ -198,21 +211,39 @@ public sealed class Gallery : Behaviour
     {
         int p = current;
         if (GameCore.Instance != null) p = FinishedCount() / PageSize;
-        if (p >= Pages) p = Pages - 1;
+        if (p >= CataloguePages) p = CataloguePages - 1;
         if (p != current)
         {
             HideFinishedPageNotes(p);
             ActivateUpTo(PageSize * p + PageSize - 1);
         }
         MarkNextArt();
-        if (value < 0 || value >= displays.Length) return;
-        var display = displays[value];
+        if (DisplayOf(value) is not Display display) return;
         display.Spawn();
         if (!eff || GalleryEffect == null) return;
         display.anim?.Play();
         var effect = SceneObject.Create(GalleryEffect);
         effect.Transform.Position = display.Transform.Position;
         effect.Transform.EulerAngles = Vec3.Zero;
+    }
+
+    /// <summary>The display that shows the art, if the wall has one.</summary>
+    public Display? DisplayOf(int artIndex) => artIndex < 0 ? null : Array.Find(displays, d => d.ArtIndex == artIndex);
+
+    /// <summary>A page more for the player's own arts, after the last; its displays are open at once.</summary>
+    public void AddPage(AnimationController slides, Display[] pageDisplays)
+    {
+        Sets = Sets.Append(slides).ToArray();
+        displays = displays.Concat(pageDisplays).ToArray();
+        foreach (var display in pageDisplays) display.Activate();
+        if (current + 1 < Pages) NextButton?.Show();
+        ShowPageText();
+    }
+
+    void ActivateMyArts()
+    {
+        if (myArtsPage < 0) return;
+        for (int i = myArtsPage * PageSize; i < displays.Length; i++) displays[i].Activate();
     }
 
     public void ChangeFrameMatrial(Material material)
@@ -238,6 +269,13 @@ public sealed class Gallery : Behaviour
 
     void ShowPageText()
     {
-        if (index != null) index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + Pages.ToString(CultureInfo.InvariantCulture);
+        if (index == null) return;
+        if (current < CataloguePages)
+        {
+            index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + CataloguePages.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        int own = Pages - CataloguePages;
+        index.Text = own == 1 ? MyArtsTitle : MyArtsTitle + " " + (current - CataloguePages + 1).ToString(CultureInfo.InvariantCulture) + "/" + own.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -16,6 +16,7 @@ public static class DisplayBuilder
         obj.Transform.LocalScale = new Vec3(WallBuilder.DisplayScale);
         var display = obj.Add<Display>();
         display.ArtIndex = index;
+        display.Place = index;
         obj.Add<BoxCollider>().Size = new Vec3(RoomLayout.FrameOuter, 0.6f, RoomLayout.FrameOuter);
 
         var frameObj = new SceneObject("Frame", obj);

@@ -20,6 +20,7 @@ public static class GameScene
         manager.Needles = needles;
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];
+        MyArtsContent.Load(content.Arts);
         manager.artSet = content.Arts;
         manager.shopData = ShopCatalogue.Load(Path.Combine(content.AssetsFolder, ShopCatalogue.FileName), needles.Length, manager.FrameMaterials.Length);
         ItemPictures.Apply(manager.shopData, needles, manager.FrameMaterials);
@@ -43,9 +44,14 @@ public static class GameScene
         manager.Tut = FlowContent.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", TableLayout.AidButtonY - Canvas.ReferenceHeight / 2f, 620f);
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
+        var pictures = MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material,
+            manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
         BuildStitchGuide(room);
+        // Last, so that the settings, the keys help and the quit question lie over every other screen.
+        var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
+        KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery).WallCovers = [pictures.Panel!];
     }
 
     /// <summary>The guide that brings out the held colour's cells and rings the next knot.</summary>

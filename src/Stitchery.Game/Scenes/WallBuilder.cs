@@ -21,7 +21,7 @@ public static class WallBuilder
         var root = new SceneObject(Marker.GalleryRootName);
         BuildWall(root);
         var gallery = root.Add<Gallery>();
-        int pages = Math.Max(1, (content.Arts.artSets.Count + Gallery.PageSize - 1) / Gallery.PageSize);
+        int pages = Math.Max(1, (content.Arts.CatalogueCount + Gallery.PageSize - 1) / Gallery.PageSize);
         gallery.Sets = new AnimationController[pages];
         gallery.FPW = new SceneObject[pages];
         gallery.displays = new Display[pages * Gallery.PageSize];
@@ -81,23 +81,32 @@ public static class WallBuilder
 
     static void BuildPage(SceneObject root, Gallery gallery, int page, Material frameMaterial)
     {
-        var pageObj = new SceneObject($"Page {page + 1}", root);
-        pageObj.Transform.Position = new Vec3(0f, 0f, WallZ - 0.1f);
-        var slides = pageObj.Add<AnimationController>();
-        AddSlides(slides);
+        var (slides, contentObj) = NewPage(root, page);
         gallery.Sets[page] = slides;
-        var contentObj = new SceneObject("Content", pageObj);
-        contentObj.Hide();
         for (int slot = 0; slot < Gallery.PageSize; slot++)
         {
             int index = page * Gallery.PageSize + slot;
-            var place = new Vec3(Columns[slot % 2], Rows[slot / 2], 0f);
-            gallery.displays[index] = DisplayBuilder.Build(contentObj, index, place, frameMaterial);
+            gallery.displays[index] = DisplayBuilder.Build(contentObj, index, SlotPlace(slot), frameMaterial);
         }
         gallery.FPW[page] = PageNote(contentObj);
         // The last page has no page after it to wait for.
         if (page == gallery.Sets.Length - 1) gallery.FPW[page].Hide();
     }
+
+    /// <summary>A page of the wall with its slides, and its content, hidden until the page is shown.</summary>
+    internal static (AnimationController slides, SceneObject content) NewPage(SceneObject root, int page)
+    {
+        var pageObj = new SceneObject($"Page {page + 1}", root);
+        pageObj.Transform.Position = new Vec3(0f, 0f, WallZ - 0.1f);
+        var slides = pageObj.Add<AnimationController>();
+        AddSlides(slides);
+        var contentObj = new SceneObject("Content", pageObj);
+        contentObj.Hide();
+        return (slides, contentObj);
+    }
+
+    /// <summary>Where a display hangs on its page: two columns of four, from the top left.</summary>
+    internal static Vec3 SlotPlace(int slot) => new(Columns[slot % 2], Rows[slot / 2], 0f);
 
     /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>
     static SceneObject PageNote(SceneObject page)

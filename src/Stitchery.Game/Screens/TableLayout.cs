@@ -44,12 +44,12 @@ public static class TableLayout
     public static float ArtBottom => FootTop - Gap;
 
     /// <summary>The part of the window the whole art is kept in: between the top strip and the foot, clear of the window's sides.</summary>
-    public static ScreenArea ArtArea(int windowWidth, int windowHeight)
+    public static ScreenBox ArtArea(int windowWidth, int windowHeight)
     {
         var box = Letterbox.For(windowWidth, windowHeight);
         float top = box.ToScreen(new Vec2(0f, ArtTop)).Y;
         float bottom = box.ToScreen(new Vec2(0f, ArtBottom)).Y;
         float side = MathF.Max(Gap * box.Scale, 0.03f * MathF.Min(windowWidth, windowHeight));
-        return new ScreenArea(new Vec2(side, top), new Vec2(windowWidth - side, bottom));
+        return new ScreenBox(new Vec2(side, top), new Vec2(windowWidth - side, bottom));
     }
 }

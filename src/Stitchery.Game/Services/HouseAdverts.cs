@@ -15,7 +15,8 @@ public static class HouseAdverts
         int stitching = flow.drawing ? flow.currentArt : -1;
         var ready = new List<int>();
         var others = new List<int>();
-        for (int i = 0; i < arts.Count; i++)
+        // The player's own arts are theirs, not ours to advertise.
+        for (int i = 0; i < flow.artSet.CatalogueCount; i++)
         {
             if (i == stitching || !arts[i].available || arts[i].file == null) continue;
             others.Add(i);

@@ -1,10 +1,11 @@
 namespace Stitchery.Platform;
 
 /// <summary>
-/// Turns the backend's pointer state into this frame's touch, once for the game and once for a screen that
-/// covers it (an advert): each gets the pointer only while the other does not, and a press held across the
-/// change is withheld from both until it is released. The game stands still while covered, so its touch stands
-/// as it was; a press it held ends in the first frame it runs again.
+/// Turns the backend's pointer state, and the finger the keys hold (<see cref="KeyboardInput"/>), into this
+/// frame's touch, once for the game and once for a screen that covers it (an advert): each gets the pointer
+/// only while the other does not, and a press held across the change is withheld from both until it is
+/// released. The game stands still while covered, so its touch stands as it was; a press it held ends in the
+/// first frame it runs again. The keys' finger is the game's alone.
 /// </summary>
 public sealed class PointerInput
 {
@@ -14,6 +15,10 @@ public sealed class PointerInput
 
     public bool IsDown => game.IsDown;
     public Vec2 Position => game.Position;
+
+    /// <summary>The game's touch this frame comes from the keys' finger, not the mouse.</summary>
+    public bool IsKeyFinger => game.IsKeyFinger;
+
     internal int TouchCount => game.TouchCount;
     internal Touch Touch => game.Touch;
 
@@ -31,10 +36,10 @@ public sealed class PointerInput
     }
 
     /// <summary>Step 2 of the frame. While <paramref name="covered"/> the cover's pointer follows the finger and the game's waits.</summary>
-    internal void Update(bool covered = false)
+    internal void Update(bool covered = false, KeyFinger finger = default)
     {
         if (covered) game.Withhold();
-        else game.Update(fedPosition, fedDown, blocked: false);
+        else game.Update(fedPosition, fedDown, blocked: false, finger);
         Cover.Update(fedPosition, fedDown, blocked: !covered);
     }
 }

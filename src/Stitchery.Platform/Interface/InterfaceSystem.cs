@@ -3,7 +3,8 @@ namespace Stitchery.Platform;
 /// <summary>
 /// The interface of one host: its canvases, their layout, and the pointer's way through them. Each frame,
 /// before taps reach the scene, a press that begins on a widget that blocks the pointer is kept from the scene;
-/// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it.
+/// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it;
+/// a press on an interactable slider sets it and drags it while held.
 /// While a screen covers the game (an advert), the pointer goes to that screen's canvas alone.
 /// </summary>
 public sealed class InterfaceSystem
@@ -18,6 +19,7 @@ public sealed class InterfaceSystem
     ButtonWidget? shownPressed;
     ButtonWidget? pressed;
     ScrollView? dragged;
+    SliderWidget? slid;
     bool dragging;
     Vec2 pressStart;
     Vec2 lastPoint;
@@ -29,6 +31,9 @@ public sealed class InterfaceSystem
 
     /// <summary>Every rectangle the last layout pass placed, in drawing order: hierarchy pre-order, later siblings on top.</summary>
     public IReadOnlyList<UiRect> LaidOut => layout.LaidOut;
+
+    /// <summary>The shown images that also cover the window beside the canvas, as of the last layout pass.</summary>
+    public IReadOnlyList<ImageWidget> Veils => layout.Veils;
 
     /// <summary>Counts the layout passes; a rectangle reached by the last one is laid out.</summary>
     public int Pass { get; private set; }
@@ -116,10 +121,18 @@ public sealed class InterfaceSystem
         pressed = over;
         dragged = hit.Owner.GetInParent<ScrollView>();
         pressStart = lastPoint = point;
+        if (hit.Owner.GetInParent<SliderWidget>() is { Interactable: true } slider)
+        {
+            slid = slider;
+            pressed = null;
+            dragged = null;
+            slider.DragTo(point);
+        }
     }
 
     void MovePress(Vec2 point)
     {
+        slid?.DragTo(point);
         if (dragged != null)
         {
             if (dragging) Drag(dragged, lastPoint, point);
@@ -145,6 +158,7 @@ public sealed class InterfaceSystem
     {
         pressed = null;
         dragged = null;
+        slid = null;
         dragging = false;
     }
 

@@ -101,7 +101,7 @@ public sealed class Camera : Component
     /// camera stands). Across, the view stays centred on the line of sight; up and down, the picture is moved so
     /// that the points sit in the middle of the area's height. A point behind an eye is passed over.
     /// </summary>
-    public LensChoice LensToShow(ReadOnlySpan<Vec3> eyes, ReadOnlySpan<Vec3> points, ScreenArea area)
+    public LensChoice LensToShow(ReadOnlySpan<Vec3> eyes, ReadOnlySpan<Vec3> points, ScreenBox area)
     {
         var host = Host.Current;
         float left = area.Min.X / host.ScreenWidth * 2f - 1f, right = area.Max.X / host.ScreenWidth * 2f - 1f;

@@ -7,9 +7,9 @@ namespace Stitchery.Tests;
 internal static class TableView
 {
     /// <summary>Every cell of the laid art (all its sets), projected through the main camera.</summary>
-    public static List<ScreenArea> Cells(Drawer drawer)
+    public static List<ScreenBox> Cells(Drawer drawer)
     {
-        var cells = new List<ScreenArea>();
+        var cells = new List<ScreenBox>();
         var art = drawer.Art!;
         for (int s = 0; s < art.ChildCount; s++)
         {
@@ -24,7 +24,7 @@ internal static class TableView
     }
 
     /// <summary>The box round the whole art's cells on screen: the four outer corners of its cells, projected.</summary>
-    public static ScreenArea Art(Drawer drawer)
+    public static ScreenBox Art(Drawer drawer)
     {
         var art = drawer.Art!;
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
@@ -44,7 +44,7 @@ internal static class TableView
     }
 
     /// <summary>A box of the given half extents round a local point of a transform, projected to the screen.</summary>
-    public static ScreenArea Projected(Transform space, Vec3 centre, Vec3 half)
+    public static ScreenBox Projected(Transform space, Vec3 centre, Vec3 half)
     {
         var camera = Camera.Main!;
         Span<Vec2> corners = stackalloc Vec2[8];
@@ -54,11 +54,11 @@ internal static class TableView
             var p = camera.WorldToScreenPoint(space.TransformPoint(local));
             corners[i] = new Vec2(p.X, p.Y);
         }
-        return ScreenArea.Around(corners);
+        return ScreenBox.Around(corners);
     }
 
     /// <summary>The screen box of a laid-out rectangle.</summary>
-    public static ScreenArea Box(UiRect rect)
+    public static ScreenBox Box(UiRect rect)
     {
         var min = rect.LocalMin;
         var max = min + rect.LaidOutSize;
@@ -67,13 +67,13 @@ internal static class TableView
             Canvas.LayoutToScreen(rect.LocalToCanvas(min)), Canvas.LayoutToScreen(rect.LocalToCanvas(max)),
             Canvas.LayoutToScreen(rect.LocalToCanvas(new Vec2(min.X, max.Y))), Canvas.LayoutToScreen(rect.LocalToCanvas(new Vec2(max.X, min.Y))),
         ];
-        return ScreenArea.Around(corners);
+        return ScreenBox.Around(corners);
     }
 
     /// <summary>Every rectangle now laid out under the object that draws something (an image or a text).</summary>
-    public static List<(string name, ScreenArea box)> Controls(SceneObject under)
+    public static List<(string name, ScreenBox box)> Controls(SceneObject under)
     {
-        var found = new List<(string, ScreenArea)>();
+        var found = new List<(string, ScreenBox)>();
         foreach (var rect in Host.Current.Interface.LaidOut)
         {
             if (!rect.HasArea || !Under(rect.Owner, under)) continue;
@@ -91,25 +91,25 @@ internal static class TableView
     }
 
     /// <summary>The screen box of a shown spool's touch box.</summary>
-    public static ScreenArea RollTouch(Rolls roll)
+    public static ScreenBox RollTouch(Rolls roll)
     {
         var box = roll.Owner.Get<BoxCollider>()!;
         return Projected(roll.Transform, box.Center, box.Size / 2f);
     }
 
     /// <summary>The screen box of a shown spool as drawn.</summary>
-    public static ScreenArea Roll(Rolls roll)
+    public static ScreenBox Roll(Rolls roll)
     {
         var model = roll.Owner.GetInChildren<MeshRenderer>()!;
         var (min, max) = model.Mesh!.Bounds;
         return Projected(model.Transform, (min + max) / 2f, (max - min) / 2f);
     }
 
-    public static ScreenArea Window => new(Vec2.Zero, new Vec2(Host.Current.ScreenWidth, Host.Current.ScreenHeight));
+    public static ScreenBox Window => new(Vec2.Zero, new Vec2(Host.Current.ScreenWidth, Host.Current.ScreenHeight));
 
     /// <summary>The box shrunk by a margin on every side.</summary>
-    public static ScreenArea Inset(this ScreenArea area, float margin) => new(area.Min + new Vec2(margin), area.Max - new Vec2(margin));
+    public static ScreenBox Inset(this ScreenBox area, float margin) => new(area.Min + new Vec2(margin), area.Max - new Vec2(margin));
 
-    public static bool Inside(this ScreenArea inner, ScreenArea outer) =>
+    public static bool Inside(this ScreenBox inner, ScreenBox outer) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 }

@@ -76,7 +76,7 @@ public sealed class CameraLensTests : IDisposable
     {
         host.Host.SetScreenSize(width, height);
         var camera = LookingDown();
-        var area = new ScreenArea(new Vec2(0.05f * width, 0.2f * height), new Vec2(0.95f * width, 0.7f * height));
+        var area = new ScreenBox(new Vec2(0.05f * width, 0.2f * height), new Vec2(0.95f * width, 0.7f * height));
         Vec3[] points = [new(-3f, 0f, 2f), new(3.5f, 0f, 2.5f), new(-2f, 0f, -1.5f), new(1f, 0f, 0.5f)];
         var eye = camera.Transform.Position;
         Vec3[] eyes = [eye, eye + new Vec3(-1f, 0f, 0f), eye + new Vec3(1f, 0f, 0f)];
@@ -98,7 +98,7 @@ public sealed class CameraLensTests : IDisposable
     public void Points_behind_the_eye_or_beyond_a_side_the_area_cannot_reach_ask_for_nothing()
     {
         var camera = LookingDown();
-        var area = new ScreenArea(new Vec2(270f, 0f), new Vec2(540f, 960f)); // the right half of the window only
+        var area = new ScreenBox(new Vec2(270f, 0f), new Vec2(540f, 960f)); // the right half of the window only
         var eye = camera.Transform.Position;
         Assert.Equal(0f, camera.LensToShow([eye], [new Vec3(0f, 20f, 0f)], area).TanHalfHeight);
         Assert.Equal(0f, camera.LensToShow([eye], [new Vec3(-3f, 0f, 0f)], area).TanHalfHeight);

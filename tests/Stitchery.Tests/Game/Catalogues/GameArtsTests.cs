@@ -76,9 +76,10 @@ public sealed class GameArtsTests
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
         var gallery = game.Gallery;
-        Assert.Equal(5, gallery.Sets.Length);
-        Assert.Equal(40, gallery.displays.Length);
-        Assert.All(gallery.displays, d => Assert.True(d.Art!.ChildCount > 0, $"display {d.ArtIndex} shows its art"));
+        // Five pages of the catalogue, then the player's own "My arts".
+        Assert.Equal(5, gallery.myArtsPage);
+        Assert.Equal(6, gallery.Sets.Length);
+        Assert.All(gallery.displays.Take(40), d => Assert.True(d.Art!.ChildCount > 0, $"display {d.ArtIndex} shows its art"));
         Assert.Equal("1/5", gallery.index!.Text);
     }
 }

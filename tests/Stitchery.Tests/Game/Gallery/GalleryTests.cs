@@ -8,7 +8,13 @@ public sealed class GalleryTests
 {
     static Action<string> Finished(params int[] arts) => SavedDataFixtures.Finished(arts);
 
-    static bool[] Active(TableSession game) => game.Gallery.displays.Select(d => d.Active).ToArray();
+    /// <summary>Which displays of the catalogue's pages are open; the pages of the player's own arts are always open.</summary>
+    static bool[] Active(TableSession game)
+    {
+        var gallery = game.Gallery;
+        Assert.All(gallery.displays.Skip(gallery.myArtsPage * Gallery.PageSize), d => Assert.True(d.Active));
+        return gallery.displays.Take(gallery.myArtsPage * Gallery.PageSize).Select(d => d.Active).ToArray();
+    }
 
     [Fact]
     public void Seven_finished_arts_keep_the_first_page_and_eight_open_the_second()

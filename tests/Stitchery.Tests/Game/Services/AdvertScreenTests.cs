@@ -164,6 +164,6 @@ public sealed class AdvertScreenTests
         game.Tap("Advert Close");
         game.Run(2);
         Assert.Equal(art / Gallery.PageSize, gallery.current);
-        Assert.Equal($"2/{gallery.Sets.Length}", gallery.index!.Text);
+        Assert.Equal($"2/{gallery.myArtsPage}", gallery.index!.Text);
     }
 }
