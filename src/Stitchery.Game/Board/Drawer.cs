@@ -44,6 +44,9 @@ public sealed partial class Drawer : Behaviour
     public SoundClip? LevelCompleteClip;
     public int undoCount;
 
+    /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
+    public const float Follow = 0.3f;
+
     /// <summary>Where the camera goes to show a finished set.</summary>
     public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
 
@@ -129,12 +132,33 @@ public sealed partial class Drawer : Behaviour
             SetAt(currentSet).Deactivate();
             currentSet++;
         }
-        foreach (var pixel in record.Pixels) LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+        var expected = ExpectedColours();
+        foreach (var pixel in record.Pixels)
+        {
+            var stitch = LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+            if (expected.TryGetValue(pixel.point, out var colour) && !colour.TolerantlyEquals(pixel.color)) stitch.Owner.Get<StitchPop>()?.MarkWrong();
+        }
         pixels = new List<Pixel>(record.Pixels);
         Correct = record.Correct;
     }
 
     GridSet SetAt(int index) => Art!.GetChild(index).Owner.Get<GridSet>()!;
+
+    /// <summary>The colour the pattern asks for at each cell of the art, so restored wrong stitches wear their sign again.</summary>
+    Dictionary<Vec2, RgbaColor> ExpectedColours()
+    {
+        var cells = new Dictionary<Vec2, RgbaColor>();
+        for (int s = 0; s < Art!.ChildCount; s++)
+        {
+            var set = Art.GetChild(s);
+            for (int k = 0; k < set.ChildCount; k++)
+            {
+                var cell = set.GetChild(k);
+                if (cell.Owner.Get<Marker>() is Marker marker) cells.TryAdd(new Vec2(cell.LocalPosition.X, cell.LocalPosition.Z), marker.color);
+            }
+        }
+        return cells;
+    }
 
     /// <summary>Counts the art's knots and starts the current set.</summary>
     public void SetFirst()
@@ -155,7 +179,7 @@ public sealed partial class Drawer : Behaviour
         SetFilled = 0;
         SetTotal = grid.Knots.Count;
         setOpen = true;
-        Screens?.MagicNeedleEffect?.Show();
+        Screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
         if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
         StartRoutine(Recenter(fPos));
@@ -181,7 +205,7 @@ public sealed partial class Drawer : Behaviour
             t += Clock.FrameTime;
             float k = Math.Clamp(t, 0f, 1f);
             Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
-            var target = fPos + new Vec3(0.3f * (Pointer.Position.X - CCen.X), 0f, 0f);
+            var target = fPos + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
             Cam.Position = Vec3.Lerp(iPos, target, k);
             Cam.EulerAngles = GameManager.TableEuler;
             yield return Wait.NextFrame;

@@ -148,6 +148,9 @@ public sealed class GameCore : Behaviour
         else RewardDispatch.Grant(type, value);
     }
 
+    /// <summary>Whether a request for an advert shows one: the game core and its ads manager run, and adverts are not switched off.</summary>
+    public static bool AdvertsOn => Instance != null && Adverts != null;
+
     /// <summary>The ads manager, unless there is none or the player runs without adverts.</summary>
     static AdsManager? Adverts => Host.Current.Ads.Settings.NoAdverts ? null : AdsManager.Instance;
 }

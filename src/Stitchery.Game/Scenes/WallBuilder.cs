@@ -60,10 +60,11 @@ public static class WallBuilder
     static void BuildWall(SceneObject root)
     {
         var wall = new SceneObject("Wall", root);
-        wall.Transform.Position = new Vec3(0f, 7f, WallZ + 0.05f);
+        // Tall enough that a narrow window, whose view is widened to keep the page in it, sees no gap above.
+        wall.Transform.Position = new Vec3(0f, 10f, WallZ + 0.05f);
         wall.Transform.EulerAngles = new Vec3(-90f, 0f, 0f);
         var renderer = wall.Add<MeshRenderer>();
-        renderer.Mesh = new Mesh("wall", Shapes.Plane(40f, 16f, Vec2.Zero, new Vec2(8f, 3.2f)));
+        renderer.Mesh = new Mesh("wall", Shapes.Plane(40f, 22f, Vec2.Zero, new Vec2(8f, 4.4f)));
         renderer.Material = new Material(RgbaColor.White, Textures.Plaster) { Name = "painted wall" };
 
         var panel = new SceneObject("Wainscot", root);

@@ -42,6 +42,7 @@ public sealed partial class UIManager
     {
         CoinPanel?.Show();
         GamePanel?.Hide();
+        DropRestartQuestion();
         ComRate = value;
         float percent = co * 100f;
         BaseReward = (int)percent;

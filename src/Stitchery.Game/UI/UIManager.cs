@@ -33,6 +33,7 @@ public sealed partial class UIManager : Behaviour
     public SliderWidget? MatchBar;
     public SoundClip? fillClip;
     public SceneObject? MagicNeedleEffect;
+    public SceneObject? RestartConfirm;
 
     public static readonly RgbaColor FailRed = new(1f, 0f, 0f, 1f);
     public static readonly RgbaColor PassGreen = new(0f, 0.5f, 0f, 1f);
@@ -69,6 +70,7 @@ public sealed partial class UIManager : Behaviour
         ConSetButton?.Hide();
         GamePanel?.Hide();
         ComparePanel?.Hide();
+        DropRestartQuestion();
         Flow?.Menu();
         GameCore.Instance?.PlayIntADs(HomeAdvert);
     }
@@ -85,6 +87,49 @@ public sealed partial class UIManager : Behaviour
         ShopPanel?.Hide();
         CoinPanel?.Hide();
         if (Flow != null) Flow.inShop = false;
+    }
+
+    /// <summary>The restart button asks first: stitching pauses (the spools are put away) until the player answers.</summary>
+    public void AskRestart()
+    {
+        if (RestartConfirm == null)
+        {
+            Restart(false);
+            return;
+        }
+        var threads = Flow?.threads;
+        spoolsPutAway = threads != null && threads.Owner.IsShown;
+        if (spoolsPutAway)
+        {
+            Flow!.drawer?.SetDrawing();
+            threads!.Owner.Hide();
+        }
+        RestartConfirm.Show();
+    }
+
+    /// <summary>No restart after all: back to the stitching as it was.</summary>
+    public void KeepStitching()
+    {
+        RestartConfirm?.Hide();
+        if (spoolsPutAway) Flow?.threads?.Owner.Show();
+        spoolsPutAway = false;
+    }
+
+    /// <summary>Yes, start again: the art is laid anew.</summary>
+    public void ConfirmRestart()
+    {
+        RestartConfirm?.Hide();
+        spoolsPutAway = false;
+        Restart(false);
+    }
+
+    bool spoolsPutAway;
+
+    /// <summary>The table screen goes away while the question is open (a set ends under auto-fill): it is dropped unanswered.</summary>
+    void DropRestartQuestion()
+    {
+        RestartConfirm?.Hide();
+        spoolsPutAway = false;
     }
 
     /// <summary>Lays the art again; after a failed art the attempt is reported as failed first.</summary>
@@ -134,6 +179,7 @@ public sealed partial class UIManager : Behaviour
     public void ComSet(float value, Vec3 pos)
     {
         GamePanel?.Hide();
+        DropRestartQuestion();
         StartRoutine(CompareSet(value, pos));
     }
 

@@ -72,11 +72,13 @@ public sealed class SceneDrawer : IDisposable
 
     void DrawView(Host host, Camera camera)
     {
-        frustum = new ViewFrustum(camera, (float)host.ScreenWidth / host.ScreenHeight);
+        float aspect = (float)host.ScreenWidth / host.ScreenHeight;
+        frustum = new ViewFrustum(camera, aspect);
         var view = RaylibSpace.CameraOf(camera);
         lit.SetViewPosition(view.Position);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
+        RaylibSpace.ApplyLensShift(camera, aspect);
         sprites.BeginFrame();
         transparent.Clear();
         DrawOpaqueAndQueueTheRest(host.Renderers);

@@ -7,7 +7,7 @@ namespace Stitchery;
 internal readonly struct ViewFrustum
 {
     readonly Vector3 position, right, up, forward;
-    readonly float near, far, tanX, tanY, secX, secY;
+    readonly float near, far, tanX, tanUp, tanDown, secX, secUp, secDown;
 
     public ViewFrustum(Camera camera, float aspect)
     {
@@ -18,10 +18,14 @@ internal readonly struct ViewFrustum
         forward = t.Forward;
         near = camera.NearClip;
         far = camera.FarClip;
-        tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        tanX = tanY * aspect;
+        // A lens that moves the picture up sees less above the line of sight and more below it.
+        var lens = camera.CurrentLens;
+        tanX = lens.TanHalfHeight * aspect;
+        tanUp = lens.TanHalfHeight * (1f - lens.Shift);
+        tanDown = lens.TanHalfHeight * (1f + lens.Shift);
         secX = MathF.Sqrt(1f + tanX * tanX);
-        secY = MathF.Sqrt(1f + tanY * tanY);
+        secUp = MathF.Sqrt(1f + tanUp * tanUp);
+        secDown = MathF.Sqrt(1f + tanDown * tanDown);
     }
 
     /// <summary>Depth along the view direction, for ordering see-through things.</summary>
@@ -32,9 +36,9 @@ internal readonly struct ViewFrustum
         var d = centre - position;
         float z = Vector3.Dot(d, forward);
         if (z + radius < near || z - radius > far) return false;
-        float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+        float x = MathF.Abs(Vector3.Dot(d, right)), y = Vector3.Dot(d, up);
         // Distance to a side plane through the eye is (|x| − z·tan) / sec.
-        return x - z * tanX <= radius * secX && y - z * tanY <= radius * secY;
+        return x - z * tanX <= radius * secX && y - z * tanUp <= radius * secUp && -y - z * tanDown <= radius * secDown;
     }
 
     /// <summary>The largest stretch a world matrix gives any axis, for scaling a bounding radius.</summary>

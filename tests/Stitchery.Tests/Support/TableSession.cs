@@ -18,9 +18,11 @@ public sealed class TableSession : IDisposable
     /// <param name="dataFolder">The player's data folder; a fresh one when not given.</param>
     /// <param name="prepare">Fills the data folder before the game starts.</param>
     /// <param name="assets">The content the game reads (see <see cref="TestAssets"/>); the shipped content when not given.</param>
-    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assets = null)
+    /// <param name="screenWidth">The window's width in pixels.</param>
+    /// <param name="screenHeight">The window's height in pixels.</param>
+    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assets = null, int screenWidth = 540, int screenHeight = 960)
     {
-        host = new TestHost(dataFolder: dataFolder);
+        host = new TestHost(dataFolder: dataFolder, screenWidth: screenWidth, screenHeight: screenHeight);
         prepare?.Invoke(host.DataFolder);
         GameSetup.Start(host.Host, assets ?? GameSetup.FindAssets());
         Run(61);
@@ -204,6 +206,54 @@ public sealed class TableSession : IDisposable
             if (set == 1) break;
             RunUntil(() => Screens.ConSetButton!.IsShown);
             Tap("ConSetButton");
+        }
+    }
+
+    /// <summary>
+    /// Stitches the current set to its end by sliding onto the spool of each knot's colour, or onto another
+    /// spool where <paramref name="wrongAt"/> asks for a wrong stitch; <paramref name="afterStitch"/> runs after
+    /// every stitch laid.
+    /// </summary>
+    public void StitchSet(Func<int, bool>? wrongAt = null, Action? afterStitch = null)
+    {
+        WaitForStitching();
+        var set = Set;
+        int laid = Drawer.SetFilled;
+        Hold(RollOf(Wanted(set, 0, wrongAt)));
+        RunUntil(() =>
+        {
+            if (Drawer.SetFilled != laid)
+            {
+                laid = Drawer.SetFilled;
+                afterStitch?.Invoke();
+            }
+            if (!Drawer.CanDraw) return true;
+            var wanted = Wanted(set, Drawer.currentKnot, wrongAt);
+            if (!Drawer.inNext && !Drawer.currentColor.ExactlyEquals(wanted)) SlideOnto(RollOf(wanted));
+            return false;
+        }, 20000);
+        Lift();
+    }
+
+    static RgbaColor Wanted(GridSet set, int knot, Func<int, bool>? wrongAt)
+    {
+        var right = set.Colors[knot];
+        if (wrongAt == null || !wrongAt(knot) || set.TColors.Count < 2) return right;
+        return set.TColors.First(c => !c.ExactlyEquals(right));
+    }
+
+    /// <summary>Stitches every set of the art on the table, going on after each comparison, up to the final one.</summary>
+    public void StitchArt(Func<int, bool>? wrongAt = null, Action? afterStitch = null, Action? atSetStart = null)
+    {
+        while (true)
+        {
+            WaitForStitching();
+            atSetStart?.Invoke();
+            StitchSet(wrongAt, afterStitch);
+            if (Drawer.currentSet >= Drawer.Art!.ChildCount) return;
+            RunUntil(() => Screens.ConSetButton!.IsShownInScene);
+            Tap("ConSetButton");
+            WatchAdvert();
         }
     }
 
