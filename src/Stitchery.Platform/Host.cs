@@ -30,7 +30,14 @@ public sealed class Host : IDisposable
 
     public string DataFolderPath { get; }
     public PointerInput Input { get; } = new();
+    public KeyboardInput Keyboard { get; } = new();
+
+    /// <summary>Files dropped on the window, fed by the backend and handed to the game one frame at a time.</summary>
+    public DropInput Drops { get; } = new();
     public AudioOut Audio { get; } = new();
+
+    /// <summary>The window's focus, and what the game asks of the window (fullscreen, quitting).</summary>
+    public AppWindow Window { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
@@ -63,6 +70,9 @@ public sealed class Host : IDisposable
     public InterfaceSystem Interface { get; }
 
     public float FrameTime { get; internal set; }
+
+    /// <summary>The game stands still this frame: an advert covers the window (its frame time reads 0).</summary>
+    public bool Paused { get; internal set; }
     public double Time { get; internal set; }
     public long FrameNumber { get; internal set; }
 

@@ -56,15 +56,36 @@ public sealed partial class WindowProcess : IDisposable
         while (clock.Elapsed < timeout && !process.HasExited)
         {
             foreach (var line in lines)
+                if (NumberAfter(line, marker) is double value) return value;
+            Thread.Sleep(20);
+        }
+        return null;
+    }
+
+    /// <summary>The number after <paramref name="marker"/> in the first line of a file that holds it, waiting for it.</summary>
+    public double? WaitForNumberInFile(string path, string marker, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout && !process.HasExited)
+        {
+            if (File.Exists(path))
             {
-                int at = line.IndexOf(marker, StringComparison.Ordinal);
-                if (at < 0) continue;
-                var rest = line[(at + marker.Length)..].Trim().Split(' ')[0];
-                if (double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)) return value;
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                using var reader = new StreamReader(stream);
+                while (reader.ReadLine() is { } line)
+                    if (NumberAfter(line, marker) is double value) return value;
             }
             Thread.Sleep(20);
         }
         return null;
+    }
+
+    static double? NumberAfter(string line, string marker)
+    {
+        int at = line.IndexOf(marker, StringComparison.Ordinal);
+        if (at < 0) return null;
+        var rest = line[(at + marker.Length)..].Trim().Split(' ')[0];
+        return double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
     }
 
     /// <summary>Lines of frame rates the display has written so far.</summary>

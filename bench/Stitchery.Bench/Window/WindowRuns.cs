@@ -41,7 +41,7 @@ public sealed class WindowRuns
     {
         using var data = new DisposableFolder();
         using var run = StartGame(width, height, data.Path, 0);
-        double start = run.WaitForNumberAfter(SceneShownMarker, StartTimeout) ?? throw Failed("the game");
+        double start = GameScene(run, data.Path);
         Wait(probe.SecondsToStitching + 1.0);
         run.PressAt(probe.RollX, probe.RollY);
         Wait(HoldWarmUp);
@@ -56,10 +56,14 @@ public sealed class WindowRuns
         using var data = new DisposableFolder();
         Directory.CreateDirectory(Path.Combine(data.Path, "game_save"));
         using var run = StartGame(width, height, data.Path, fps);
-        double start = run.WaitForNumberAfter(SceneShownMarker, StartTimeout) ?? throw Failed("the game");
+        double start = GameScene(run, data.Path);
         Wait(SettleSeconds);
         return Measure(run, start, seconds);
     }
+
+    /// <summary>Waits for the game's log to say when the game scene's first picture showed, and returns that time.</summary>
+    static double GameScene(WindowProcess run, string data) =>
+        run.WaitForNumberInFile(Path.Combine(data, "log.txt"), SceneShownMarker, StartTimeout) ?? throw Failed("the game");
 
     WindowProcess StartGame(int width, int height, string data, int fps) =>
         WindowProcess.Start(Game, ["--data-dir", data, "--size", $"{width}x{height}", "--no-ads", "--max-fps", $"{fps}"], "Stitchery", soundConfig);

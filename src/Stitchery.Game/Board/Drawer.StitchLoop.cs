@@ -6,6 +6,9 @@ public sealed partial class Drawer
     public const float TouchRayLength = 2.0f;
     public const int RollLayerMask = 1 << 10;
 
+    /// <summary>The needle's soft shake at a wrong stitch, played in place of its dip.</summary>
+    public const string WrongTrigger = "Wrong";
+
     protected override void OnFrame()
     {
         if (!Auto && Touches.Count > 0) HandleTouch(Touches.Get(0));
@@ -63,31 +66,35 @@ public sealed partial class Drawer
     {
         var k = grid!.Knots[currentKnot];
         k.Owner.Hide();
-        LayStitch(k.Position, currentColor, local: false);
+        var stitch = LayStitch(k.Position, currentColor, local: false);
         Haptics.LightImpact();
         var local = k.LocalPosition;
         pixels.Add(new Pixel(new Vec2(local.X, local.Z), currentColor));
         needle?.SetTrigger("Stich");
         Spawn(Effect, k.Position);
-        Judge(k);
+        Judge(k, stitch);
         SetFilled++;
         Screens?.Progress(SetIndex, (float)SetFilled / SetTotal);
         if (currentKnot + 1 < grid.Knots.Count) StartRoutine(Next());
         else SetCleared();
     }
 
-    void Judge(Transform k)
+    void Judge(Transform k, SingleKnot stitch)
     {
+        var answer = stitch.Owner.Get<StitchPop>();
         if (currentColor.TolerantlyEquals(grid!.Colors[currentKnot]))
         {
             Correct++;
             SetCorrect++;
             PlayClip(CorrectClip);
+            answer?.Play();
             if (CorrectEffect != null && Rng.Int(0, 10) == 5) Spawn(CorrectEffect, k.Position);
         }
         else
         {
             PlayClip(WrongClip);
+            answer?.MarkWrong();
+            needle?.SetTrigger(WrongTrigger);
             if (WrongEffect != null && Rng.Int(0, 4) == 2) Spawn(WrongEffect, k.Position);
         }
     }
@@ -121,7 +128,7 @@ public sealed partial class Drawer
     void FollowNeedle(Vec3 from, Vec3 to, float t)
     {
         Pointer!.Position = Vec3.Lerp(from, to, Math.Clamp(t, 0f, 1f));
-        Cam!.Position = CCen + new Vec3(0.3f * (Pointer.Position.X - CCen.X), 0f, 0f);
+        Cam!.Position = CCen + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
     }
 
     /// <summary>Lets go of the held roll and selects the roll dealt the expected colour.</summary>

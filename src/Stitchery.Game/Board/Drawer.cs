@@ -44,8 +44,17 @@ public sealed partial class Drawer : Behaviour
     public SoundClip? LevelCompleteClip;
     public int undoCount;
 
+    /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
+    public const float Follow = 0.3f;
+
     /// <summary>Where the camera goes to show a finished set.</summary>
     public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
+
+    /// <summary>A set has started and is neither finished nor left.</summary>
+    bool setOpen;
+
+    /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
+    bool replaying;
 
     static GameManager? Flow => GameManager.Instance;
     static UIManager? Screens => UIManager.Instance;
@@ -59,6 +68,7 @@ public sealed partial class Drawer : Behaviour
     /// <summary>Lays the level flow's current art on the cloth and schedules its first set.</summary>
     public void NewArt(float delay, bool load)
     {
+        if (!CanLay(Flow!.currentArt)) return;
         ResetBoard();
         if (Screens?.AutoButton is ButtonWidget auto)
         {
@@ -74,8 +84,22 @@ public sealed partial class Drawer : Behaviour
         Transform.Parent!.LocalScale = new Vec3(art.scale);
         pixels.Clear();
         ClothFit.Apply(Flow.ClothMesh, Flow.PlanehMesh, art);
-        if (load) RestoreProgress();
+        var record = ArtRecords.Find(currentArt);
+        var progress = ArtProgress.Of(art, record, out string? misfit);
+        replaying = progress == ArtProgressKind.Finished;
+        if (misfit != null)
+            Log.Error($"The saved progress of art {currentArt} ({art.name}) does not fit the art: {misfit}. The art starts afresh; the record is kept until the next set end replaces it.");
+        if (load && progress == ArtProgressKind.InProgress) RestoreProgress(record!);
         CallLater(SetFirst, delay);
+    }
+
+    /// <summary>An art that exists and can be played; any other is refused with an error, and nothing changes.</summary>
+    static bool CanLay(int art)
+    {
+        var arts = Flow!.artSet.artSets;
+        if (art >= 0 && art < arts.Count && arts[art].available) return true;
+        Log.Error($"Art {art} cannot be laid on the cloth: the catalogue has no playable art at that place.");
+        return false;
     }
 
     void ResetBoard()
@@ -91,6 +115,7 @@ public sealed partial class Drawer : Behaviour
         CanDraw = false;
         inNext = false;
         Auto = false;
+        setOpen = false;
     }
 
     void DestroyStitches()
@@ -99,25 +124,41 @@ public sealed partial class Drawer : Behaviour
         for (int i = 0; i < Knots.ChildCount; i++) SceneObject.Destroy(Knots.GetChild(i).Owner);
     }
 
-    void RestoreProgress()
+    /// <summary>Hides the finished sets and lays their saved stitches again; the record fits the art.</summary>
+    void RestoreProgress(ArtDataSet record)
     {
-        var core = GameCore.Instance;
-        if (core == null) return;
-        var list = core.gameDate.artDataSets;
-        if (currentArt >= list.Count) return;
-        var record = list[currentArt];
-        if (!record.drawn || record.complete) return;
         while (currentSet < record.set && currentSet < Art!.ChildCount)
         {
             SetAt(currentSet).Deactivate();
             currentSet++;
         }
-        foreach (var pixel in record.Pixels) LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+        var expected = ExpectedColours();
+        foreach (var pixel in record.Pixels)
+        {
+            var stitch = LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+            if (expected.TryGetValue(pixel.point, out var colour) && !colour.TolerantlyEquals(pixel.color)) stitch.Owner.Get<StitchPop>()?.MarkWrong();
+        }
         pixels = new List<Pixel>(record.Pixels);
         Correct = record.Correct;
     }
 
     GridSet SetAt(int index) => Art!.GetChild(index).Owner.Get<GridSet>()!;
+
+    /// <summary>The colour the pattern asks for at each cell of the art, so restored wrong stitches wear their sign again.</summary>
+    Dictionary<Vec2, RgbaColor> ExpectedColours()
+    {
+        var cells = new Dictionary<Vec2, RgbaColor>();
+        for (int s = 0; s < Art!.ChildCount; s++)
+        {
+            var set = Art.GetChild(s);
+            for (int k = 0; k < set.ChildCount; k++)
+            {
+                var cell = set.GetChild(k);
+                if (cell.Owner.Get<Marker>() is Marker marker) cells.TryAdd(new Vec2(cell.LocalPosition.X, cell.LocalPosition.Z), marker.color);
+            }
+        }
+        return cells;
+    }
 
     /// <summary>Counts the art's knots and starts the current set.</summary>
     public void SetFirst()
@@ -137,10 +178,12 @@ public sealed partial class Drawer : Behaviour
         SetCorrect = 0;
         SetFilled = 0;
         SetTotal = grid.Knots.Count;
-        Screens?.MagicNeedleEffect?.Show();
+        setOpen = true;
+        Screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
         if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
         StartRoutine(Recenter(fPos));
+        FillIfOwed();
     }
 
     /// <summary>Brings the needle pointer and the camera over the set in one second, then allows stitching.</summary>
@@ -162,7 +205,7 @@ public sealed partial class Drawer : Behaviour
             t += Clock.FrameTime;
             float k = Math.Clamp(t, 0f, 1f);
             Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
-            var target = fPos + new Vec3(0.3f * (Pointer.Position.X - CCen.X), 0f, 0f);
+            var target = fPos + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
             Cam.Position = Vec3.Lerp(iPos, target, k);
             Cam.EulerAngles = GameManager.TableEuler;
             yield return Wait.NextFrame;
@@ -183,6 +226,7 @@ public sealed partial class Drawer : Behaviour
         currentKnot = 0;
         CanDraw = false;
         Auto = false;
+        setOpen = false;
         currentSet++;
         if (currentSet >= Art!.ChildCount) EndArt();
         else EndSet();
@@ -193,11 +237,8 @@ public sealed partial class Drawer : Behaviour
         PlayClip(LevelCompleteClip);
         HideStitchingTools();
         if (Flow?.attachPoint is AttachPoint attach) attach.Target = null;
-        if (GameCore.Instance is GameCore core)
-        {
-            StoreRecord(core, complete: true, sets: Art!.ChildCount);
-            core.SaveData();
-        }
+        if (GameCore.Instance != null) StoreRecord(complete: true, sets: Art!.ChildCount);
+        replaying = false;
         Flow?.Completed((float)Correct / total);
     }
 
@@ -207,9 +248,9 @@ public sealed partial class Drawer : Behaviour
         Spawn(SetCompleteEffect, new Vec3(CCen.X, 0.1f, CCen.Z));
         HideStitchingTools();
         Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
-        if (GameCore.Instance is not GameCore core) return;
-        StoreRecord(core, complete: false, sets: currentSet);
-        core.SaveData();
+        if (GameCore.Instance == null) return;
+        // A finished art played again keeps its finished record until the replay reaches its own art end.
+        if (!replaying) StoreRecord(complete: false, sets: currentSet);
         Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
     }
 
@@ -220,14 +261,11 @@ public sealed partial class Drawer : Behaviour
         threadMesh?.Hide();
     }
 
-    /// <summary>Puts the art's record at its index, filling the list up with empty records first.</summary>
-    void StoreRecord(GameCore core, bool complete, int sets)
+    /// <summary>Puts the art's record in its place and rewrites the file that holds it.</summary>
+    void StoreRecord(bool complete, int sets)
     {
-        var list = core.gameDate.artDataSets;
-        while (list.Count <= currentArt) list.Add(new ArtDataSet());
         var record = new ArtDataSet { drawn = true, complete = complete, set = sets, Correct = Correct, Pixels = new List<Pixel>(pixels) };
-        list.RemoveAt(currentArt);
-        list.Insert(currentArt, record);
+        ArtRecords.Store(currentArt, record);
     }
 
     /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>
@@ -235,6 +273,7 @@ public sealed partial class Drawer : Behaviour
     {
         Auto = false;
         CanDraw = false;
+        setOpen = false;
         needle?.Owner.Hide();
         threadMesh?.Hide();
     }

@@ -27,5 +27,6 @@ public sealed class Rolls : Behaviour
         color = col;
         var renderer = Owner.GetInChildren<MeshRenderer>();
         if (renderer != null) renderer.Material.Color = col;
+        Owner.GetInChildren<RollBadge>()?.Show(col);
     }
 }

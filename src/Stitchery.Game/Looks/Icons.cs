@@ -6,14 +6,21 @@ public static class Icons
     const int Size = 64;
     static Picture? undo, play, padlock, star, cross, finger, home, restart, coin, bag, close, watch;
 
-    /// <summary>An arrow curling back to the left.</summary>
+    /// <summary>
+    /// A hooked arrow turning back to the left, as the way back one step; nothing like the closed circle of
+    /// <see cref="Restart"/>.
+    /// </summary>
     public static Picture Undo => undo ??= Draw("undo icon", (x, y) =>
     {
-        float d = MathF.Sqrt(x * x + y * y);
-        float angle = MathF.Atan2(y, x);
-        float arc = angle > -2.4f ? SmoothEdge(MathF.Abs(d - 0.48f), 0.11f) : 0f;
-        float head = Triangle(x, y, new Vec2(-0.62f, -0.18f), new Vec2(-0.14f, -0.18f), new Vec2(-0.38f, -0.62f));
-        return MathF.Max(arc * (y > -0.2f || x > 0f ? 1f : 0f), head);
+        const float band = 0.11f, top = 0.3f, bottom = -0.42f, bend = 0.16f;
+        float radius = (top - bottom) / 2f, middle = (top + bottom) / 2f;
+        var p = new Vec2(x, y);
+        float upper = PictureCanvas.ToSegment(p, new Vec2(-0.3f, top), new Vec2(bend, top));
+        float lower = PictureCanvas.ToSegment(p, new Vec2(bend, bottom), new Vec2(-0.42f, bottom));
+        float curve = x >= bend ? MathF.Abs(Hypot(x - bend, y - middle) - radius) : float.MaxValue;
+        float line = SmoothEdge(MathF.Min(upper, MathF.Min(lower, curve)), band);
+        float head = Triangle(x, y, new Vec2(-0.74f, top), new Vec2(-0.26f, top + 0.34f), new Vec2(-0.26f, top - 0.34f));
+        return MathF.Max(line, head);
     });
 
     /// <summary>A rounded triangle pointing right.</summary>
@@ -134,7 +141,7 @@ public static class Icons
         return Math.Clamp(-outside * 40f + 0.5f, 0f, 1f);
     }
 
-    static Picture Draw(string name, Func<float, float, float> coverage)
+    internal static Picture Draw(string name, Func<float, float, float> coverage)
     {
         var p = new Picture(Size, Size, name: name);
         for (int py = 0; py < Size; py++)
@@ -146,10 +153,10 @@ public static class Icons
         return p;
     }
 
-    static float SmoothEdge(float distance, float halfWidth) => Math.Clamp((halfWidth - distance) * 40f, 0f, 1f);
+    internal static float SmoothEdge(float distance, float halfWidth) => Math.Clamp((halfWidth - distance) * 40f, 0f, 1f);
 
     /// <summary>Coverage of a point by a triangle, softened over a few pixels at the edges.</summary>
-    static float Triangle(float x, float y, Vec2 a, Vec2 b, Vec2 c)
+    internal static float Triangle(float x, float y, Vec2 a, Vec2 b, Vec2 c)
     {
         var p = new Vec2(x, y);
         float e1 = Edge(a, b, p), e2 = Edge(b, c, p), e3 = Edge(c, a, p);

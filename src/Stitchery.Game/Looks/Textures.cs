@@ -3,7 +3,7 @@ namespace Stitchery.Game;
 /// <summary>The room's pictures, drawn in code: the aida weave, the table's wood, the marker and the thread.</summary>
 public static class Textures
 {
-    static Picture? aida, wood, marker, thread, linen, frameWood, paleGrain, sparkle, ring, plaster;
+    static Picture? aida, wood, marker, markerOutline, nextKnot, wrongMark, thread, linen, frameWood, paleGrain, sparkle, ring, plaster;
 
     /// <summary>
     /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
@@ -29,6 +29,15 @@ public static class Textures
     public static Picture Plaster => plaster ??= MakePlaster(256);
 
     public static Picture MarkerSquare => marker ??= MakeMarker(32);
+
+    /// <summary>A thin rim along the edge of the marker's square, for cells whose colour is close to the cloth's.</summary>
+    public static Picture MarkerOutline => markerOutline ??= MakeMarkerOutline(48);
+
+    /// <summary>A bolder rim round a whole cell, marking the knot the next stitch goes on.</summary>
+    public static Picture NextKnot => nextKnot ??= MakeNextKnot(48);
+
+    /// <summary>The sign pinned on a wrong stitch: a white disc with a dark rim and a rose bar, readable on any thread.</summary>
+    public static Picture WrongMark => wrongMark ??= MakeWrongMark(48);
 
     public static Picture Thread => thread ??= MakeThread(64, 16);
 
@@ -168,6 +177,59 @@ public static class Textures
             }
         return p;
     }
+
+    static Picture MakeMarkerOutline(int size)
+    {
+        var p = new Picture(size, size, name: "marker outline");
+        float c = size / 2f - 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = MathF.Max(0, MathF.Abs(x - c) - size * 0.22f), dy = MathF.Max(0, MathF.Abs(y - c) - size * 0.22f);
+                float d = MathF.Sqrt(dx * dx + dy * dy) / (size * 0.26f);
+                float alpha = SmoothStep(0.5f, 0.64f, d) * SmoothStep(0.95f, 0.82f, d);
+                p.SetPixel(x, y, new RgbaColor(1f, 1f, 1f, alpha));
+            }
+        return p;
+    }
+
+    static Picture MakeNextKnot(int size)
+    {
+        var p = new Picture(size, size, name: "next knot");
+        float c = size / 2f - 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = MathF.Max(0, MathF.Abs(x - c) - size * 0.24f), dy = MathF.Max(0, MathF.Abs(y - c) - size * 0.24f);
+                float d = MathF.Sqrt(dx * dx + dy * dy) / (size * 0.24f);
+                float alpha = SmoothStep(0.45f, 0.6f, d) * SmoothStep(1.05f, 0.9f, d);
+                p.SetPixel(x, y, new RgbaColor(1f, 1f, 1f, alpha));
+            }
+        return p;
+    }
+
+    static Picture MakeWrongMark(int size)
+    {
+        var p = new Picture(size, size, name: "wrong mark");
+        float c = size / 2f - 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = (x - c) / c, v = (y - c) / c;
+                float r = MathF.Sqrt(u * u + v * v);
+                float disc = SmoothStep(0.98f, 0.9f, r);
+                float white = SmoothStep(0.78f, 0.7f, r);
+                float bar = SmoothStep(0.2f, 0.13f, MathF.Abs(v)) * SmoothStep(0.52f, 0.44f, MathF.Abs(u));
+                var ink = new RgbaColor(0.24f, 0.16f, 0.14f, 1f);
+                var rose = new RgbaColor(0.86f, 0.2f, 0.26f, 1f);
+                var colour = Mix(Mix(ink, RgbaColor.White, white), rose, bar);
+                p.SetPixel(x, y, colour.WithAlpha(disc));
+            }
+        return p;
+    }
+
+    static RgbaColor Mix(RgbaColor a, RgbaColor b, float t) =>
+        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, 1f);
 
     /// <summary>A twisted strand, light in the middle and darker at the edges, tinted by the thread's colour.</summary>
     static Picture MakeThread(int length, int width)

@@ -2,7 +2,8 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// Where the rope hangs from: every frame it moves to the point of the plane y = 1 on the camera's line of
-/// sight to the target, so that from the camera the rope is seen coming off the selected roll.
+/// sight to the target, so that from the camera the rope is seen coming off the selected roll. When the target
+/// changes, the rope below it hangs straight from its new place at once.
 /// </summary>
 public sealed class AttachPoint : Behaviour
 {
@@ -10,6 +11,8 @@ public sealed class AttachPoint : Behaviour
     public MeshRenderer? rope;
     public Transform? Target;
     public Camera? cam;
+
+    Transform? followed;
 
     protected override void OnStart()
     {
@@ -24,5 +27,8 @@ public sealed class AttachPoint : Behaviour
         var s = cam.WorldToScreenPoint(Target.Position);
         var ray = main.ScreenPointToRay(new Vec2(s.X, s.Y));
         if (m_Plane.RayCast(ray, out float enter)) Transform.Position = ray.GetPoint(enter);
+        if (Target == followed) return;
+        followed = Target;
+        Owner.GetInChildren<RopeRoot>()?.HangStraight();
     }
 }

@@ -38,6 +38,24 @@ public sealed class RopeRoot : Behaviour
         }
     }
 
+    /// <summary>
+    /// Lets the rope hang straight down from its root at once, at rest: after its end has jumped to another
+    /// spool the thread does not trail back across the spools in between.
+    /// </summary>
+    public void HangStraight()
+    {
+        for (int i = 0; i < CopySource.Count; i++)
+        {
+            var body = CopySource[i];
+            var joint = body.Owner.Get<DistanceJoint3D>();
+            if (joint?.ConnectedBody is not Transform anchor) continue;
+            var place = anchor.Position - new Vec3(0f, joint.Distance, 0f);
+            body.Position = place;
+            if (body.Owner.Get<RigidBody>() is RigidBody rb) rb.Velocity = Vec3.Zero;
+            CopyDestination[i].Position = place + PositionOffset;
+        }
+    }
+
     /// <summary>Depth first: a child's whole subtree is listed before the parent's next child.</summary>
     void AddChildren(Transform parent)
     {

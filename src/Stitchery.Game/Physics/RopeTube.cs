@@ -16,10 +16,16 @@ public sealed class RopeTube : Behaviour
     public Transform[] points = Array.Empty<Transform>();
     public Transform? end;
     public MeshRenderer? tube;
+
+    /// <summary>The point the rope hangs from; while the spool it hangs over is put away, the thread is too.</summary>
+    public AttachPoint? hangsFrom;
     public float radius = 0.02f;
     public float sagHeight = 0.06f;
 
     Vec3[] centres = Array.Empty<Vec3>();
+
+    /// <summary>The points the tube runs through, as of its last rebuild: the rope's, then the curve to its end.</summary>
+    public ReadOnlySpan<Vec3> Centres => centres;
 
     Mesh? mesh;
     MeshPart? part;
@@ -55,7 +61,7 @@ public sealed class RopeTube : Behaviour
 
     protected override void OnFrame()
     {
-        if (tube != null) tube.Enabled = end == null || end.Owner.IsShownInScene;
+        if (tube != null) tube.Enabled = (end == null || end.Owner.IsShownInScene) && hangsFrom?.Target is not { Owner.IsShownInScene: false };
         Rebuild();
     }
 
@@ -85,7 +91,11 @@ public sealed class RopeTube : Behaviour
         mesh.MarkChanged();
     }
 
-    /// <summary>The rope's points, then a curve from the last one down towards the cloth and up to the end; true when any moved.</summary>
+    /// <summary>
+    /// The rope's points, then a curve from the last one down towards the cloth and up to the end; true when any
+    /// moved. The curve sets off towards the top of the view, so that from the held spool it rises clear of its
+    /// neighbours in the row before it turns towards the needle.
+    /// </summary>
     bool FindCentres()
     {
         bool moved = false;
@@ -94,6 +104,16 @@ public sealed class RopeTube : Behaviour
         var from = centres[points.Length - 1];
         var to = end.Position;
         var control = (from + to) * 0.5f;
+        if (Camera.Main is Camera camera)
+        {
+            var up = camera.Transform.Up with { Y = 0f };
+            if (up.LengthSquared() > 1e-6f)
+            {
+                up = Vec3.Normalize(up);
+                float rise = Vec3.Dot(to - from, up);
+                control = from + up * MathF.Max(rise * 0.75f, 0.3f);
+            }
+        }
         control.Y = sagHeight;
         for (int k = 1; k <= SagRings; k++)
         {

@@ -23,6 +23,7 @@ public static class BoardTemplates
         var knot = root.Add<SingleKnot>();
         knot.renderer1 = AddStrand(root, "Under", 45f, StitchLift);
         knot.renderer2 = AddStrand(root, "Over", -45f, StitchLift + 0.03f);
+        root.Add<StitchPop>();
     });
 
     static MeshRenderer AddStrand(SceneObject knot, string name, float angle, float lift)

@@ -34,7 +34,7 @@ public static class FlowContent
     public static Template DisplayKnot { get; } = new("Display Knot", root =>
     {
         var sprite = root.Add<SpriteRenderer>();
-        sprite.Picture = Icons.Cross;
+        sprite.Picture = WallPictures.Stitch;
         root.Transform.LocalScale = new Vec3(1.05f, 1f, 1.05f);
     });
 
@@ -59,7 +59,7 @@ public static class FlowContent
     public static (SceneObject effect, SceneObject[] ratings) FinalEffects(Transform camera)
     {
         var effect = new SceneObject("Final Complete", camera.Owner);
-        effect.Transform.LocalPosition = new Vec3(0f, 0.36f, 1.45f);
+        Anchor(effect, RatingPoint, 1.45f, 1150f);
         var ratings = new SceneObject[3];
         for (int stars = 1; stars <= 3; stars++)
         {
@@ -81,13 +81,24 @@ public static class FlowContent
         return (effect, ratings);
     }
 
+    /// <summary>Where the rating's stars show over the framed art, and where the fingertip presses the spools.</summary>
+    public static readonly Vec2 RatingPoint = new(540f, 230f);
+    public static readonly Vec2 FingerPoint = new(600f, 1725f);
+
+    static void Anchor(SceneObject obj, Vec2 point, float depth, float unitsPerUnit)
+    {
+        var anchor = obj.Add<ViewAnchor>();
+        anchor.CanvasPoint = point;
+        anchor.Depth = depth;
+        anchor.CanvasUnitsPerUnit = unitsPerUnit;
+    }
+
     /// <summary>The first-run hint on the table: a fingertip pressing the spools.</summary>
     public static SceneObject TableHint(Transform camera)
     {
         var hint = new SceneObject("Hold A Spool", camera.Owner);
-        hint.Transform.LocalPosition = new Vec3(0.1f, -0.45f, 1.4f);
         hint.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
-        hint.Transform.LocalScale = new Vec3(0.16f, 1f, 0.16f);
+        Anchor(hint, FingerPoint, TableLayout.PaletteDepth, 190f);
         var sprite = hint.Add<SpriteRenderer>();
         sprite.Picture = Icons.Finger;
         sprite.Color = new RgbaColor(1f, 1f, 1f, 0.95f);

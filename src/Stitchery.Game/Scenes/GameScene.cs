@@ -14,12 +14,14 @@ public static class GameScene
         var ui = ScreensBuilder.Build(room);
         // The board is made before the level flow so that it takes its stitch template before the first art is laid.
         var (drawer, eye, needles) = BuildBoard(room, camera, ui);
+        camera.Lens = new TableLens(drawer);
         BuildServices(room);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
         manager.drawer = drawer;
         manager.Needles = needles;
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];
+        MyArtsContent.Load(content.Arts);
         manager.artSet = content.Arts;
         manager.shopData = ShopCatalogue.Load(Path.Combine(content.AssetsFolder, ShopCatalogue.FileName), needles.Length, manager.FrameMaterials.Length);
         ItemPictures.Apply(manager.shopData, needles, manager.FrameMaterials);
@@ -36,12 +38,32 @@ public static class GameScene
         manager.gallery = WallBuilder.Build(content, frame.Material);
         manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
+        manager.gallery.LockedHint = ScreensBuilder.LockedHint(ui);
+        // The line that says where a chart went sits in the same place: the newer message shows.
+        manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui, content).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);
-        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", 150f);
-        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", 560f);
+        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", TableLayout.AidButtonY - Canvas.ReferenceHeight / 2f, 620f);
+        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
+        var pictures = MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material,
+            manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
+        BuildStitchGuide(room);
+        // Last, so that the settings, the keys help and the quit question lie over every other screen.
+        var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
+        KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery).WallCovers = [pictures.Panel!];
+    }
+
+    /// <summary>The guide that brings out the held colour's cells and rings the next knot.</summary>
+    static void BuildStitchGuide(SceneObject room)
+    {
+        var guide = new SceneObject("Stitch Guide", room).Add<StitchGuide>();
+        var ring = new SceneObject("Next Knot", room);
+        guide.ring = ring.Add<SpriteRenderer>();
+        guide.ring.Picture = Textures.NextKnot;
+        guide.ring.Color = StitchGuide.RingColour;
+        ring.Hide();
     }
 
     /// <summary>
@@ -76,13 +98,16 @@ public static class GameScene
         return camera;
     }
 
+    public const float TableWidth = 48f;
+
     static void BuildTable(SceneObject room)
     {
         var table = new SceneObject("Table", room);
-        // The table reaches back to the wall, so the room has no gap between them.
+        // The table reaches back to the wall, so the room has no gap between them, and far to both sides, so a
+        // wide window sees wood to its edges.
         table.Transform.LocalPosition = new Vec3(0f, -0.3f, -0.6f);
         var renderer = table.Add<MeshRenderer>();
-        renderer.Mesh = new Mesh("table", Shapes.Box(new Vec3(16f, 0.6f, 31f), 1f / 7f));
+        renderer.Mesh = new Mesh("table", Shapes.Box(new Vec3(TableWidth, 0.6f, 31f), 1f / 7f));
         renderer.Material = new Material(RgbaColor.White, Textures.Wood) { Gloss = 0.15f, Name = "wood" };
     }
 

@@ -1,6 +1,9 @@
 namespace Stitchery.Game;
 
-/// <summary>Registers the game's two scenes on a host, opens the start scene and prepares the room's content behind it.</summary>
+/// <summary>
+/// Registers the game's two scenes and its advert screen on a host, opens the start scene and prepares the room's
+/// content behind it.
+/// </summary>
 public static class GameSetup
 {
     public static GameContent Start(Host host, string assetsFolder)
@@ -8,6 +11,7 @@ public static class GameSetup
         var content = new GameContent(assetsFolder);
         Scenes.Register(GameCore.StartScene, StartScene.Build);
         Scenes.Register(GameCore.GameScene, () => GameScene.Build(content));
+        host.Ads.Screen = new AdvertScreen();
         host.LoadSceneNow(GameCore.StartScene);
         // Behind the splash: the catalogues are read and the room's pictures drawn while the start scene waits.
         content.PrepareInBackground();

@@ -17,6 +17,7 @@ public static class NeedleBuilder
         var needle = needleObj.Add<AnimationController>();
         needle.AddClip("Stich", Dip());
         needle.AddClip("Undo", Lift());
+        needle.AddClip(Drawer.WrongTrigger, Shake());
         var model = new SceneObject("Needle Model", needleObj);
         var needles = ItemsContent.Needles(model, NeedleLength);
         var eye = new SceneObject("Eye", model);
@@ -37,6 +38,12 @@ public static class NeedleBuilder
     /// <summary>The needle dips through the cloth and comes back up.</summary>
     static Clip Dip() => new Clip("stitch", 0.22f)
         .Position("Needle Model", Ease.Smooth, (0f, Vec3.Zero), (0.09f, new Vec3(0f, -0.22f, 0f)), (0.22f, Vec3.Zero));
+
+    /// <summary>The needle dips, then shakes its head softly: that stitch was not the pattern's colour.</summary>
+    static Clip Shake() => new Clip("wrong", 0.5f)
+        .Position("Needle Model", Ease.Smooth, (0f, Vec3.Zero), (0.09f, new Vec3(0f, -0.22f, 0f)), (0.2f, Vec3.Zero))
+        .EulerAngles("Needle Model", Ease.Smooth, (0f, Vec3.Zero), (0.2f, Vec3.Zero), (0.27f, new Vec3(0f, 0f, 9f)),
+            (0.35f, new Vec3(0f, 0f, -8f)), (0.43f, new Vec3(0f, 0f, 4f)), (0.5f, Vec3.Zero));
 
     /// <summary>The needle lifts and settles back as a stitch is taken out.</summary>
     static Clip Lift() => new Clip("undo", 0.3f)

@@ -5,18 +5,17 @@ public static class PaletteBuilder
 {
     public const int RollLayer = 10;
 
-    /// <summary>Where the palette sits in the camera's own space: low in the view, well inside the 2-unit touch ray.</summary>
-    public static readonly Vec3 PlaceInView = new(0f, -0.6f, 1.45f);
-    public const float PaletteScale = 0.38f;
-
     static Clip? bounce;
     static Mesh? spool;
 
     public static Threads Build(Transform camera)
     {
         var palette = new SceneObject("Threads", camera.Owner);
-        palette.Transform.LocalPosition = PlaceInView;
-        palette.Transform.LocalScale = new Vec3(PaletteScale);
+        // Low in the view at the foot of the table screen, well inside the 2-unit touch ray, whatever the lens.
+        var anchor = palette.Add<ViewAnchor>();
+        anchor.CanvasPoint = TableLayout.PaletteCentre;
+        anchor.Depth = TableLayout.PaletteDepth;
+        anchor.CanvasUnitsPerUnit = TableLayout.PaletteUnit;
         var threads = palette.Add<Threads>();
         threads.rolls = new Rolls[Threads.RollCount];
         for (int i = 0; i < Threads.RollCount; i++) threads.rolls[i] = BuildRoll(palette, i);
@@ -39,11 +38,30 @@ public static class PaletteBuilder
         };
         var player = model.Add<AnimationPlayer>();
         player.Clip = bounce ??= Bounce();
+        AddBadge(model);
         var rolls = roll.Add<Rolls>();
         rolls.anim = player;
         roll.Hide(); // a roll shows once a set's colours are dealt to it
         return rolls;
     }
+
+    /// <summary>The badge on the spool's front, towards the camera, that shows its colour's symbol.</summary>
+    static void AddBadge(SceneObject spool)
+    {
+        var badge = new SceneObject("Badge", spool);
+        badge.Transform.LocalPosition = new Vec3(0f, 0f, -0.56f);
+        badge.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
+        badge.Transform.LocalScale = new Vec3(BadgeSize, 1f, BadgeSize);
+        badge.Add<SpriteRenderer>().Picture = SymbolPictures.Badge;
+        var mark = new SceneObject("Symbol", badge);
+        mark.Transform.LocalPosition = new Vec3(0f, 0.01f, 0f);
+        mark.Transform.LocalScale = new Vec3(0.64f, 1f, 0.64f);
+        var rollBadge = spool.Add<RollBadge>();
+        rollBadge.badge = badge;
+        rollBadge.symbol = mark.Add<SpriteRenderer>();
+    }
+
+    public const float BadgeSize = 0.66f;
 
     /// <summary>The held spool hops up towards the player and sways a little, over and over.</summary>
     static Clip Bounce() => new Clip("held roll", 0.6f, loop: true)

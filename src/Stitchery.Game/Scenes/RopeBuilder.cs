@@ -35,6 +35,7 @@ public static class RopeBuilder
         var renderer = tubeObj.Add<MeshRenderer>();
         renderer.Mesh = tube.CreateMesh(chain, needleEye);
         tube.tube = renderer;
+        tube.hangsFrom = attach;
         renderer.Material = new Material(RgbaColor.White, Textures.Thread) { Gloss = 0.3f, Name = "rope thread" };
         attach.rope = renderer;
         return attach;

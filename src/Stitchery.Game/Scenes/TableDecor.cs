@@ -1,14 +1,23 @@
 namespace Stitchery.Game;
 
-/// <summary>The things lying about the table around the cloth: spare spools and a pincushion with pins.</summary>
+/// <summary>
+/// The things lying about the table around the cloth: spare spools and a pincushion with pins. They lie beside
+/// the frame, not below it, so that however wide the view they never sit among the spools and buttons at the
+/// foot of the table screen; a wide window sees them on both sides.
+/// </summary>
 public static class TableDecor
 {
+    /// <summary>Where the pincushion stands: right of the frame, level with the cloth's middle.</summary>
+    public static readonly Vec3 PincushionPlace = new(5.9f, 0f, 3.4f);
+
     public static void Build(SceneObject room)
     {
         var decor = new SceneObject("Decor", room);
         LyingSpool(decor, new Vec3(-3.55f, 0.3f, 6.95f), 20f, new RgbaColor(0.55f, 0.72f, 0.62f, 1f));
         LyingSpool(decor, new Vec3(3.35f, 0.3f, 7.05f), -12f, new RgbaColor(0.93f, 0.62f, 0.55f, 1f));
-        Pincushion(decor, new Vec3(3.3f, 0f, -3.2f));
+        LyingSpool(decor, new Vec3(-6.1f, 0.3f, 3.9f), 75f, new RgbaColor(0.96f, 0.8f, 0.42f, 1f));
+        LyingSpool(decor, new Vec3(-5.7f, 0.3f, 2.3f), 100f, new RgbaColor(0.56f, 0.7f, 0.86f, 1f));
+        Pincushion(decor, PincushionPlace);
     }
 
     static void LyingSpool(SceneObject parent, Vec3 position, float turn, RgbaColor thread)

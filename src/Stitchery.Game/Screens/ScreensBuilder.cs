@@ -10,6 +10,8 @@ public static class ScreensBuilder
     public const float SlotStep = 123f;
     public const float SlotWidth = 85f;
 
+    static readonly RgbaColor RetryRose = new(0.76f, 0.30f, 0.36f, 1f);
+
     public static UIManager Build(SceneObject room)
     {
         var canvas = new SceneObject("Screens", room);
@@ -18,7 +20,9 @@ public static class ScreensBuilder
         var ui = canvas.Add<UIManager>();
         ui.MenuPanel = Layer(canvas, "MenuPanel", shown: true);
         ui.GamePanel = Layer(canvas, "GamePanel", shown: false);
-        ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(940f, 450f), UiKit.Paper).Owner;
+        // The card's top is the foot's top, so the art shown above it stays clear of it.
+        float cardHeight = 420f;
+        ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, TableLayout.FootTop + cardHeight - Canvas.ReferenceHeight), new Vec2(940f, cardHeight), UiKit.Paper).Owner;
         ui.ComparePanel.Hide();
         ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui);
         ui.CoinPanel = CoinPill(canvas, "CoinPanel");
@@ -75,17 +79,45 @@ public static class ScreensBuilder
     static void BuildGamePanel(UIManager ui)
     {
         var game = ui.GamePanel!;
-        UiKit.Button(game, "HomeButton", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Sky, Icons.Home, null, ui.Menu);
-        UiKit.Button(game, "RestartButton", UiKit.TopLeft, new Vec2(180f, 40f), new Vec2(120f, 120f), UiKit.Honey, Icons.Restart, null, () => ui.Restart(false));
-        ui.UndoButton = UiKit.Button(game, "UndoButton", UiKit.TopLeft, new Vec2(150f, 1340f), new Vec2(150f, 150f), UiKit.Sage, Icons.Undo, null, ui.Undo, pivot: UiKit.Middle);
-        ui.AutoButton = UiKit.Button(game, "AutoButton", UiKit.TopLeft, new Vec2(930f, 1340f), new Vec2(150f, 150f), UiKit.Honey, Textures.Sparkle, null, ui.AutoFill, pivot: UiKit.Middle);
-        BuildProgressBar(ui, game);
+        BuildTopStrip(ui, game);
+        ui.UndoButton = AidButton(game, "UndoButton", TableLayout.AidButtonInset, UiKit.Sage, Icons.Undo, ui.Undo);
+        ui.AutoButton = AidButton(game, "AutoButton", Canvas.ReferenceWidth - TableLayout.AidButtonInset, UiKit.Honey, Textures.Sparkle, ui.AutoFill);
+        AdvertBadge.AddTo(ui.AutoButton.Owner, TableLayout.AidButton);
+        ui.RestartConfirm = RestartConfirm(ui);
     }
 
-    /// <summary>Eight slots of 85 units every 123, with a dot between neighbours; the box is sized to the art's sets.</summary>
-    static void BuildProgressBar(UIManager ui, SceneObject game)
+    /// <summary>
+    /// The strip along the top of the table screen: round buttons in from the left and from the right edge, in
+    /// the order listed, and the progress bar under them. The camera keeps the art below the strip's foot.
+    /// </summary>
+    static void BuildTopStrip(UIManager ui, SceneObject game)
     {
-        var box = UiKit.Node(game, "ProgressBox", UiKit.Top, new Vec2(0f, 196f), new Vec2(946f, 85f));
+        var strip = UiKit.Node(game, "TopStrip", UiKit.Top, Vec2.Zero, new Vec2(Canvas.ReferenceWidth, TableLayout.TopStripBottom));
+        var fromLeft = new (string name, RgbaColor colour, Picture icon, Action click)[]
+        {
+            ("HomeButton", UiKit.Sky, Icons.Home, ui.Menu),
+            ("RestartButton", UiKit.Honey, Icons.Restart, ui.AskRestart),
+        };
+        var fromRight = Array.Empty<(string name, RgbaColor colour, Picture icon, Action click)>();
+        for (int i = 0; i < fromLeft.Length; i++) TopButton(strip, UiKit.TopLeft, i, +1f, fromLeft[i]);
+        for (int i = 0; i < fromRight.Length; i++) TopButton(strip, UiKit.TopRight, i, -1f, fromRight[i]);
+        BuildProgressBar(ui, strip);
+    }
+
+    /// <summary>The button at place <paramref name="slot"/> from one edge of the top strip.</summary>
+    public static ButtonWidget TopButton(SceneObject strip, Vec2 edge, int slot, float inward, (string name, RgbaColor colour, Picture icon, Action click) button)
+    {
+        var at = new Vec2(inward * (TableLayout.Edge + slot * (TableLayout.TopButton + TableLayout.TopButtonGap)), TableLayout.Edge);
+        return UiKit.Button(strip, button.name, edge, at, new Vec2(TableLayout.TopButton), button.colour, button.icon, null, button.click);
+    }
+
+    static ButtonWidget AidButton(SceneObject game, string name, float x, RgbaColor colour, Picture icon, Action click) =>
+        UiKit.Button(game, name, UiKit.TopLeft, new Vec2(x, TableLayout.AidButtonY), new Vec2(TableLayout.AidButton), colour, icon, null, click, pivot: UiKit.Middle);
+
+    /// <summary>Eight slots of 85 units every 123, with a dot between neighbours; the box is sized to the art's sets.</summary>
+    static void BuildProgressBar(UIManager ui, SceneObject strip)
+    {
+        var box = UiKit.Node(strip, "ProgressBox", UiKit.Top, new Vec2(0f, TableLayout.ProgressTop), new Vec2(946f, TableLayout.ProgressHeight));
         ui.ProgressBox = UiRect.Of(box);
         ui.ProgressFills = new ImageWidget[UIManager.BarSlots];
         ui.ProgressSets = new SceneObject[UIManager.BarSlots];
@@ -105,30 +137,64 @@ public static class ScreensBuilder
         }
     }
 
+    /// <summary>
+    /// "Start this art again?" over a veil that keeps every press from the controls behind it: the restart acts
+    /// only on its yes button; the other button goes back to stitching.
+    /// </summary>
+    static SceneObject RestartConfirm(UIManager ui)
+    {
+        // The veil is clear: a tint would stop at the canvas's edge in a window of another shape.
+        var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, UiKit.Ink.WithAlpha(0f), radius: 0f, shadow: false);
+        veil.BlocksPointer = true;
+        var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(860f, 420f), UiKit.Paper, radius: 56f);
+        UiKit.Label(card.Owner, "Question", "Start this art again?", UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);
+        UiKit.Label(card.Owner, "Note", "Its stitches come out.", UiKit.Top, new Vec2(0f, 140f), new Vec2(800f, 60f), 40f, UiKit.Ink.WithAlpha(0.7f));
+        var size = new Vec2(360f, 116f);
+        UiKit.Button(card.Owner, "KeepStitchingButton", UiKit.Bottom, new Vec2(-195f, -50f), size, UiKit.Sage, Icons.Play, "Keep going", ui.KeepStitching);
+        UiKit.Button(card.Owner, "ConfirmRestartButton", UiKit.Bottom, new Vec2(195f, -50f), size, UiKit.Honey, Icons.Restart, "Start again", ui.ConfirmRestart);
+        veil.Owner.Hide();
+        return veil.Owner;
+    }
+
     static void BuildComparison(UIManager ui)
     {
         var card = ui.ComparePanel!;
-        UiKit.Label(card, "Title", "How your stitches match", UiKit.Top, new Vec2(0f, 34f), new Vec2(800f, 80f), 56f, UiKit.Ink);
-        ui.MatchText = UiKit.Label(card, "MatchText", "0% Match", UiKit.Top, new Vec2(0f, 112f), new Vec2(800f, 110f), 92f, UIManager.FailRed);
-        var bar = UiKit.Node(card, "MatchBar", UiKit.Top, new Vec2(0f, 236f), new Vec2(760f, 52f));
+        ui.CompareTitle = UiKit.Label(card, "Title", UIManager.CompareTitleText, UiKit.Top, new Vec2(0f, 28f), new Vec2(860f, 76f), 54f, UiKit.Ink);
+        ui.MatchText = UiKit.Label(card, "MatchText", "0% Match", UiKit.Top, new Vec2(0f, 98f), new Vec2(800f, 104f), 88f, UIManager.FailRed);
+        var bar = UiKit.Node(card, "MatchBar", UiKit.Top, new Vec2(0f, 208f), new Vec2(760f, 48f));
         ui.MatchBar = bar.Add<SliderWidget>();
-        var buttons = new Vec2(0f, -40f);
+        var buttons = new Vec2(0f, -36f);
         var size = new Vec2(460f, 116f);
         ui.ConSetButton = UiKit.Button(card, "ConSetButton", UiKit.Bottom, buttons, size, UiKit.Rose, Icons.Play, "Next set", ui.NextSet).Owner;
         ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, "Hang it up", ui.Reward).Owner;
-        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, UiKit.Honey, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
+        // A deep rose, so that white letters read clearly on it against the pale card.
+        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, RetryRose, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
         ui.ConSetButton.Hide();
         ui.ShareButton.Hide();
         ui.RetryButton.Hide();
     }
 
+    /// <summary>Where the wall's hints sit: under the page text, below the bottom row of frames.</summary>
+    public const float WallHintFromCentre = 848f;
+
     /// <summary>A hint on the screen, hidden by the first touch after it is shown.</summary>
-    public static SceneObject Hint(SceneObject canvas, string name, string text, float fromCentre)
+    public static SceneObject Hint(SceneObject canvas, string name, string text, float fromCentre, float width = 720f)
     {
-        var pill = UiKit.Panel(canvas, name, UiKit.Middle, new Vec2(0f, fromCentre), new Vec2(720f, 104f), UiKit.Paper, radius: 52f);
-        UiKit.Label(pill.Owner, "Text", text, UiKit.Middle, Vec2.Zero, new Vec2(680f, 96f), 50f, UiKit.Ink);
+        var pill = UiKit.Panel(canvas, name, UiKit.Middle, new Vec2(0f, fromCentre), new Vec2(width, 104f), UiKit.Paper, radius: 52f);
+        UiKit.Label(pill.Owner, "Text", text, UiKit.Middle, Vec2.Zero, new Vec2(width - 40f, 96f), 50f, UiKit.Ink);
         pill.Owner.Add<Tut>();
         pill.Owner.Hide();
         return pill.Owner;
+    }
+
+    /// <summary>The wall's answer to a tap on a closed page, in the wall hint's place; it goes by itself.</summary>
+    public static TimedHint LockedHint(UIManager ui)
+    {
+        var pill = UiKit.Panel(ui.MenuPanel!, "Locked Hint", UiKit.Middle, new Vec2(0f, WallHintFromCentre), new Vec2(940f, 104f), UiKit.Paper, radius: 52f);
+        UiKit.Icon(pill.Owner, Icons.Padlock, new Vec2(-410f, 0f), 58f, UiKit.Rose);
+        var hint = pill.Owner.Add<TimedHint>();
+        hint.text = UiKit.Label(pill.Owner, "Text", "", UiKit.Middle, new Vec2(30f, 0f), new Vec2(820f, 96f), 42f, UiKit.Ink);
+        pill.Owner.Hide();
+        return hint;
     }
 }

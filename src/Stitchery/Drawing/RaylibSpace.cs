@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Stitchery.Platform;
 using RlCamera = Raylib_cs.Camera3D;
 
@@ -42,7 +43,23 @@ internal static class RaylibSpace
         var t = camera.Transform;
         var position = Mirror(t.Position);
         return new RlCamera(position, position + Mirror(t.Forward), Mirror(t.Up), camera.FieldOfView,
-            Raylib_cs.CameraProjection.Perspective);
+            CameraProjection.Perspective);
+    }
+
+    /// <summary>
+    /// The lens's rise or fall, which raylib's camera cannot hold: called after BeginMode3D, it loads the
+    /// projection again as a frustum moved up or down by the lens's shift (nothing to do without one). Depth,
+    /// field of view and aspect stay as BeginMode3D set them.
+    /// </summary>
+    public static void ApplyLensShift(Camera camera, float aspect)
+    {
+        var lens = camera.CurrentLens;
+        if (lens.Shift == 0f) return;
+        double near = camera.NearClip, top = near * lens.TanHalfHeight, right = top * aspect;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top * (1.0 + lens.Shift), top * (1.0 - lens.Shift), near, camera.FarClip);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     /// <summary>

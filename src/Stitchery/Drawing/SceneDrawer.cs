@@ -117,6 +117,7 @@ public sealed class SceneDrawer : IDisposable
         groups.SetVignette(vignette);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
         Raylib.BeginMode3D(view);
+        pose.ApplyShift();
         PassBlend.Begin(intoClearTarget);
         sprites.BeginFrame();
         transparent.Clear();

@@ -6,20 +6,23 @@ namespace Stitchery;
 internal readonly struct ViewFrustum
 {
     readonly Vector3 position, right, up, forward;
-    readonly float near, far, tanX, tanY, secX, secY;
+    readonly float near, far, tanX, tanUp, tanDown, secX, secUp, secDown;
 
-    public ViewFrustum(Vector3 position, Vector3 right, Vector3 up, Vector3 forward, float near, float far, float tanHalfFov, float aspect)
+    public ViewFrustum(in ViewPose view)
     {
-        this.position = position;
-        this.right = right;
-        this.up = up;
-        this.forward = forward;
-        this.near = near;
-        this.far = far;
-        tanY = tanHalfFov;
-        tanX = tanY * aspect;
+        position = view.Position;
+        right = view.Right;
+        up = view.Up;
+        forward = view.Forward;
+        near = view.Near;
+        far = view.Far;
+        // A lens that moves the picture up sees less above the line of sight and more below it.
+        tanX = view.TanHalfHeight * view.Aspect;
+        tanUp = view.TanHalfHeight * (1f - view.Shift);
+        tanDown = view.TanHalfHeight * (1f + view.Shift);
         secX = MathF.Sqrt(1f + tanX * tanX);
-        secY = MathF.Sqrt(1f + tanY * tanY);
+        secUp = MathF.Sqrt(1f + tanUp * tanUp);
+        secDown = MathF.Sqrt(1f + tanDown * tanDown);
     }
 
     /// <summary>Depth along the view direction, for ordering see-through things.</summary>
@@ -30,9 +33,9 @@ internal readonly struct ViewFrustum
         var d = centre - position;
         float z = Vector3.Dot(d, forward);
         if (z + radius < near || z - radius > far) return false;
-        float x = MathF.Abs(Vector3.Dot(d, right)), y = MathF.Abs(Vector3.Dot(d, up));
+        float x = MathF.Abs(Vector3.Dot(d, right)), y = Vector3.Dot(d, up);
         // Distance to a side plane through the eye is (|x| − z·tan) / sec.
-        return x - z * tanX <= radius * secX && y - z * tanY <= radius * secY;
+        return x - z * tanX <= radius * secX && y - z * tanUp <= radius * secUp && -y - z * tanDown <= radius * secDown;
     }
 
     /// <summary>The largest stretch a world matrix gives any axis, for scaling a bounding radius.</summary>

@@ -79,8 +79,7 @@ public sealed class FramePresenter : IDisposable
         var engine = ViewPose.Of(camera, targets.Width, targets.Height);
         // A new camera (a scene's first frame) is drawn the plain way: cheaper than making the cached pictures, which the next frame makes.
         bool turned = camera != lastCameraObject || !ViewShift.OnlySlid(lastCamera, engine, room.Depth);
-        if (lastCameraObject != null && (lastCamera.FieldOfView != engine.FieldOfView || lastCamera.Aspect != engine.Aspect))
-            tracker.ViewValid = false;
+        if (lastCameraObject != null && !lastCamera.SameProjection(engine)) tracker.ViewValid = false;
         lastCamera = engine;
         lastCameraObject = camera;
         if (turned)
@@ -120,6 +119,7 @@ public sealed class FramePresenter : IDisposable
     FrameKind DrawPlain(Color fill)
     {
         Raylib.ClearBackground(fill);
+        screens.CoverBars();
         screens.DrawOver(screens.Coverage.Whole);
         lastValid = false;
         lastCameraObject = null;
@@ -160,6 +160,7 @@ public sealed class FramePresenter : IDisposable
 
     void DrawInterface()
     {
+        screens.CoverBars();
         screens.Coverage.ToRects(rects);
         screens.DrawOver(rects);
     }

@@ -15,9 +15,7 @@ internal static class ViewShift
 
     /// <summary>Whether the camera differs from <paramref name="from"/> by a sideways slide only (or not at all).</summary>
     public static bool OnlySlid(in ViewPose from, in ViewPose to, float depth) =>
-        from.Rotation == to.Rotation && from.FieldOfView == to.FieldOfView && from.Aspect == to.Aspect
-        && from.Near == to.Near && from.Far == to.Far
-        && MathF.Abs(Vector3.Dot(to.Position - from.Position, from.Forward)) <= DepthTolerance * MathF.Max(depth, 1f);
+        from.SameLens(to) && MathF.Abs(Vector3.Dot(to.Position - from.Position, from.Forward)) <= DepthTolerance * MathF.Max(depth, 1f);
 
     /// <summary>
     /// The slide in whole pixels of a window <paramref name="height"/> tall (x to the right, y up, as the camera

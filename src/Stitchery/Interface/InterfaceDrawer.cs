@@ -28,6 +28,7 @@ public sealed class InterfaceDrawer : IDisposable
     RenderTexture2D target;
     Vector2 targetSize;
     Letterbox box;
+    IReadOnlyList<ImageWidget> veils = Array.Empty<ImageWidget>();
     bool drawnOnce;
     long frame;
 
@@ -48,6 +49,7 @@ public sealed class InterfaceDrawer : IDisposable
     public void Draw(Host host)
     {
         Prepare(host);
+        CoverBars();
         DrawOver(Coverage.Whole);
     }
 
@@ -57,6 +59,7 @@ public sealed class InterfaceDrawer : IDisposable
         frame++;
         var ui = host.Interface;
         ui.Layout();
+        veils = ui.Veils;
         var letterbox = Letterbox.For(host.ScreenWidth, host.ScreenHeight);
         var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(letterbox.Scale, 1f));
         bool moved = letterbox != box || Coverage.Width != host.ScreenWidth || Coverage.Height != host.ScreenHeight;
@@ -66,6 +69,7 @@ public sealed class InterfaceDrawer : IDisposable
         bool changed = changes.Find(ui.LaidOut, targetSize.X / Canvas.ReferenceWidth, whole: !drawnOnce);
         if (changed) Redraw(ui.LaidOut);
         if (changed || moved) MarkCoverage();
+        if (veils.Count > 0) Coverage.MarkAll();
         if (frame % UnusedFramesBeforeUnload == 0) textures.UnloadUnusedSince(frame - UnusedFramesBeforeUnload);
         return changed || moved;
     }
@@ -142,6 +146,23 @@ public sealed class InterfaceDrawer : IDisposable
             var r = PixelRect.Around(bounds.X * toWindow + at.X, bounds.Y * toWindow + at.Y,
                 bounds.Right * toWindow + at.X, bounds.Bottom * toWindow + at.Y);
             Coverage.Mark(r.Grown(1));
+        }
+    }
+
+    /// <summary>A veil's colour over the window beside the canvas, where the canvas picture does not reach.</summary>
+    internal void CoverBars()
+    {
+        if (veils.Count == 0) return;
+        int width = Coverage.Width, height = Coverage.Height;
+        var at = Vector2.Round(box.Offset);
+        var end = Vector2.Round(box.Offset + box.Size);
+        foreach (var veil in veils)
+        {
+            var colour = WidgetPainter.ToColor(veil.Color, veil.Rect.DrawAlpha);
+            if (at.Y > 0) Raylib.DrawRectangle(0, 0, width, (int)at.Y, colour);
+            if (end.Y < height) Raylib.DrawRectangle(0, (int)end.Y, width, height - (int)end.Y, colour);
+            if (at.X > 0) Raylib.DrawRectangle(0, (int)at.Y, (int)at.X, (int)(end.Y - at.Y), colour);
+            if (end.X < width) Raylib.DrawRectangle((int)end.X, (int)at.Y, width - (int)end.X, (int)(end.Y - at.Y), colour);
         }
     }
 

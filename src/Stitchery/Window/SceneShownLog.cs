@@ -4,7 +4,10 @@ using Stitchery.Platform;
 
 namespace Stitchery;
 
-/// <summary>Logs, once per scene, when its first picture reached the window, counted from the program's start: how long starting took.</summary>
+/// <summary>
+/// Notes in log.txt (not in the terminal), once per scene, when its first picture reached the window, counted from
+/// the program's start: how long starting took.
+/// </summary>
 internal sealed class SceneShownLog
 {
     public const string Marker = "shown";
@@ -17,6 +20,6 @@ internal sealed class SceneShownLog
         if (scene == shownScene || !host.SceneStarted || kind == FrameKind.Held) return;
         shownScene = scene;
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Info($"scene {scene} {Marker} {since.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)} s after the program started");
+        Log.FileOnly($"scene {scene} {Marker} {since.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)} s after the program started");
     }
 }

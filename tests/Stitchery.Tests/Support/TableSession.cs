@@ -15,11 +15,16 @@ public sealed class TableSession : IDisposable
     Vec2 pointer = new(270f, 940f);
     bool down;
 
-    public TableSession(string? dataFolder = null, Action<string>? prepare = null)
+    /// <param name="dataFolder">The player's data folder; a fresh one when not given.</param>
+    /// <param name="prepare">Fills the data folder before the game starts.</param>
+    /// <param name="assets">The content the game reads (see <see cref="TestAssets"/>); the shipped content when not given.</param>
+    /// <param name="screenWidth">The window's width in pixels.</param>
+    /// <param name="screenHeight">The window's height in pixels.</param>
+    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assets = null, int screenWidth = 540, int screenHeight = 960)
     {
-        host = new TestHost(dataFolder: dataFolder);
+        host = new TestHost(dataFolder: dataFolder, screenWidth: screenWidth, screenHeight: screenHeight);
         prepare?.Invoke(host.DataFolder);
-        GameSetup.Start(host.Host, GameSetup.FindAssets());
+        GameSetup.Start(host.Host, assets ?? GameSetup.FindAssets());
         Run(61);
     }
 
@@ -37,6 +42,34 @@ public sealed class TableSession : IDisposable
             host.Host.Input.Feed(pointer, down);
             GameLoop.RunFrame(Frame);
         }
+    }
+
+    /// <summary>Holds a key down from the next frame on, as the window would feed it.</summary>
+    public void KeyDown(Key key)
+    {
+        host.Host.Keyboard.Feed(key, true);
+        Run();
+    }
+
+    public void KeyUp(Key key)
+    {
+        host.Host.Keyboard.Feed(key, false);
+        Run();
+    }
+
+    /// <summary>Presses and releases a key over two frames, as a player taps it.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>Presses a key while a modifier is held.</summary>
+    public void PressKeyWith(Key modifier, Key key)
+    {
+        host.Host.Keyboard.Feed(modifier, true);
+        PressKey(key);
+        KeyUp(modifier);
     }
 
     /// <summary>Runs frames until the condition holds; fails after the limit.</summary>
@@ -176,11 +209,81 @@ public sealed class TableSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stitches the current set to its end by sliding onto the spool of each knot's colour, or onto another
+    /// spool where <paramref name="wrongAt"/> asks for a wrong stitch; <paramref name="afterStitch"/> runs after
+    /// every stitch laid.
+    /// </summary>
+    public void StitchSet(Func<int, bool>? wrongAt = null, Action? afterStitch = null)
+    {
+        WaitForStitching();
+        var set = Set;
+        int laid = Drawer.SetFilled;
+        Hold(RollOf(Wanted(set, 0, wrongAt)));
+        RunUntil(() =>
+        {
+            if (Drawer.SetFilled != laid)
+            {
+                laid = Drawer.SetFilled;
+                afterStitch?.Invoke();
+            }
+            if (!Drawer.CanDraw) return true;
+            var wanted = Wanted(set, Drawer.currentKnot, wrongAt);
+            if (!Drawer.inNext && !Drawer.currentColor.ExactlyEquals(wanted)) SlideOnto(RollOf(wanted));
+            return false;
+        }, 20000);
+        Lift();
+    }
+
+    static RgbaColor Wanted(GridSet set, int knot, Func<int, bool>? wrongAt)
+    {
+        var right = set.Colors[knot];
+        if (wrongAt == null || !wrongAt(knot) || set.TColors.Count < 2) return right;
+        return set.TColors.First(c => !c.ExactlyEquals(right));
+    }
+
+    /// <summary>Stitches every set of the art on the table, going on after each comparison, up to the final one.</summary>
+    public void StitchArt(Func<int, bool>? wrongAt = null, Action? afterStitch = null, Action? atSetStart = null)
+    {
+        while (true)
+        {
+            WaitForStitching();
+            atSetStart?.Invoke();
+            StitchSet(wrongAt, afterStitch);
+            if (Drawer.currentSet >= Drawer.Art!.ChildCount) return;
+            RunUntil(() => Screens.ConSetButton!.IsShownInScene);
+            Tap("ConSetButton");
+            WatchAdvert();
+        }
+    }
+
     public int StitchCount => Drawer.Knots!.ChildCount;
 
     public List<SingleKnot> Stitches =>
         Enumerable.Range(0, Drawer.Knots!.ChildCount).Select(i => Drawer.Knots.GetChild(i).Owner)
             .Where(o => !o.IsDestroyed).Select(o => o.Get<SingleKnot>()!).ToList();
+
+    /// <summary>Drops files on the window, as the player would from a file manager.</summary>
+    public void Drop(params string[] paths) => host.Host.Drops.Feed(paths);
+
+    /// <summary>
+    /// Stitches every set of the art on the table with auto-fill, going on after each comparison, and takes the
+    /// rewards back to the wall.
+    /// </summary>
+    public void AutoFillToTheWall()
+    {
+        while (true)
+        {
+            WaitForStitching();
+            Drawer.StartAuto();
+            RunUntil(() => Screens.ConSetButton!.IsShown || Screens.ShareButton!.IsShown, 20000);
+            if (Screens.ShareButton!.IsShown) break;
+            Tap("ConSetButton");
+            WatchAdvert();
+        }
+        TakeRewardsAndContinue();
+        RunUntil(() => !GameManager.Instance!.drawing);
+    }
 
     public void Dispose() => host.Dispose();
 }

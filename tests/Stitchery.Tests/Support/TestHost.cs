@@ -7,10 +7,10 @@ public sealed class TestHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public TestHost(int seed = 1, string? dataFolder = null)
+    public TestHost(int seed = 1, string? dataFolder = null, int screenWidth = 540, int screenHeight = 960)
     {
         DataFolder = dataFolder ?? TempFolder.Create();
-        Host = new Host(DataFolder, seed);
+        Host = new Host(DataFolder, seed, screenWidth, screenHeight);
     }
 
     public Host Host { get; }

@@ -1,0 +1,112 @@
+using Raylib_cs;
+using Stitchery.Game;
+using Stitchery.Platform;
+
+namespace Stitchery.Tests;
+
+/// <summary>
+/// Not a check but a look: plays the first art through a scripted session in a real window at several window
+/// sizes and saves what the player sees at its start, half stitched with wrong stitches, at the comparison and
+/// at the framing, plus the mushroom (white and cream on the cream cloth), into the folder named by
+/// STITCHERY_TOUR_DIR, at the window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless
+/// those are set and a display can be had.
+/// </summary>
+[Collection(HostCollection.Name)]
+public sealed class TableTour
+{
+    public const string FolderVariable = "STITCHERY_TOUR_DIR";
+    public const string SizeVariable = "STITCHERY_TOUR_SIZE";
+
+    sealed class TourFactAttribute : FactAttribute
+    {
+        public TourFactAttribute()
+        {
+            if (Environment.GetEnvironmentVariable(FolderVariable) is not { Length: > 0 } || Environment.GetEnvironmentVariable(SizeVariable) is not { Length: > 0 })
+                Skip = $"Set {FolderVariable} and {SizeVariable} to take the tour.";
+            else if (!DisplayProbe.IsUsable()) Skip = "No usable display.";
+        }
+    }
+
+    [TourFact]
+    public void Take_the_tour()
+    {
+        string folder = Environment.GetEnvironmentVariable(FolderVariable)!;
+        var size = Environment.GetEnvironmentVariable(SizeVariable)!.Split('x');
+        int width = int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture);
+        int height = int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture);
+        Directory.CreateDirectory(folder);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "table tour");
+        try
+        {
+            using var scene = new SceneDrawer();
+            using var screens = new InterfaceDrawer();
+            void Shot(string moment)
+            {
+                Raylib.BeginDrawing();
+                scene.Draw(Host.Current);
+                screens.Draw(Host.Current);
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, Path.Combine(folder, $"{width}x{height}-{moment}.png"));
+                Raylib.UnloadImage(image);
+                Raylib.EndDrawing();
+            }
+            PlayTheHeart(width, height, Shot);
+            LookAtTheMushroom(width, height, Shot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void PlayTheHeart(int width, int height, Action<string> shot)
+    {
+        using var game = new TableSession(screenWidth: width, screenHeight: height);
+        game.WaitForStitching();
+        game.Run(20);
+        shot("1-start");
+        var set = game.Set;
+        game.StitchSet(wrongAt: k => k % 6 == 2 || k > set.Knots.Count / 2, afterStitch: () =>
+        {
+            if (game.Drawer.SetFilled == set.Knots.Count / 2) shot("2-half-held");
+        });
+        game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
+        game.Run(10);
+        shot("3-comparison");
+        game.Tap("ConSetButton");
+        game.WatchAdvert();
+        game.WaitForStitching();
+        game.Hold(game.RollOf(game.Set.Colors[0]));
+        game.RunUntil(() => game.Drawer.SetFilled >= 12);
+        game.Lift();
+        game.Run(10);
+        shot("4-second-set-lifted");
+        game.StitchSet(wrongAt: k => k % 9 == 4);
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown || game.Screens.RetryButton!.IsShown);
+        game.Run(10);
+        shot("5-framing");
+    }
+
+    static void LookAtTheMushroom(int width, int height, Action<string> shot)
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        GameManager.Instance!.StartDraw(2);
+        game.WaitForStitching();
+        game.Drawer.StartAuto();
+        game.RunUntil(() => !game.Drawer.CanDraw, 4000);
+        game.RunUntil(() => game.Screens.ConSetButton!.IsShown);
+        game.Tap("ConSetButton");
+        game.WatchAdvert();
+        game.WaitForStitching();
+        var cream = game.Set.TColors.OrderByDescending(PatternInk.RelativeLuminance).First();
+        game.Hold(game.RollOf(cream));
+        game.Run(90);
+        shot("6-mushroom-cream-held");
+        game.Lift();
+        game.Run(30);
+        shot("7-mushroom-second-set");
+    }
+}
