@@ -31,6 +31,9 @@ public static class ItemPictures
         foreach (var frame in ItemsContent.FrameMaterials()) Once("frame " + frame.Name, () => FramePicture.Draw(frame));
     }
 
+    /// <summary>How many pictures are drawn and kept.</summary>
+    internal static int Drawn => drawn.Count;
+
     /// <summary>Draws a picture the first time it is asked for; the room's models do not change between runs.</summary>
     static Picture Once(string key, Func<Picture> draw) => drawn.GetOrAdd(key, _ => draw());
 }

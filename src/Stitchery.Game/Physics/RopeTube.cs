@@ -10,9 +10,6 @@ public sealed class RopeTube : Behaviour
     public const int Sides = 6;
     public const int SagRings = 12;
 
-    /// <summary>How far a point of the rope moves before the tube follows it (about a tenth of a pixel at the table's distance).</summary>
-    public const float StillDistance = 6e-4f;
-
     public Transform[] points = Array.Empty<Transform>();
     public Transform? end;
     public MeshRenderer? tube;
@@ -123,13 +120,10 @@ public sealed class RopeTube : Behaviour
         return moved;
     }
 
-    /// <summary>
-    /// The rope's bodies never quite come to rest: they tremble by a few ten-thousandths of a unit, far below a
-    /// pixel. A ring follows its point once it is <see cref="StillDistance"/> away, so a still rope stays still.
-    /// </summary>
+    /// <summary>Puts a ring on its point; false when it is there already, so that a rope at rest leaves its mesh as it was.</summary>
     bool Place(int ring, Vec3 centre)
     {
-        if (built && Vec3.DistanceSquared(centres[ring], centre) <= StillDistance * StillDistance) return false;
+        if (built && centres[ring] == centre) return false;
         centres[ring] = centre;
         return true;
     }

@@ -63,17 +63,6 @@ internal sealed class TileMask
             }
     }
 
-    public void Mark(TileMask other)
-    {
-        if (other.Columns != Columns || other.Rows != Rows) throw new ArgumentException("The masks cover different grids.");
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            if (!other.tiles[i] || tiles[i]) continue;
-            tiles[i] = true;
-            Marked++;
-        }
-    }
-
     /// <summary>Whether any tile the rectangle touches is marked.</summary>
     public bool Touches(PixelRect rect)
     {
