@@ -43,12 +43,17 @@ public sealed class GameContent
         Picture[] pictures =
         [
             Textures.Aida, Textures.Wood, Textures.FrameWood, Textures.PaleGrain, Textures.Sparkle, Textures.Ring,
-            Textures.Plaster, Textures.MarkerSquare, Textures.Thread, Textures.Linen,
+            Textures.Plaster, Textures.MarkerSquare, Textures.MarkerOutline, Textures.NextKnot, Textures.WrongMark,
+            Textures.Thread, Textures.Linen,
             Icons.Undo, Icons.Play, Icons.Padlock, Icons.Star, Icons.Cross, Icons.Finger, Icons.Home, Icons.Restart,
             Icons.Coin, Icons.Bag, Icons.Close, Icons.Watch,
+            SettingsIcons.Gear, SettingsIcons.Speaker, SettingsIcons.Note, SettingsIcons.Keyboard,
             RewardPictures.Pointer, RewardPictures.Hub, RewardPictures.Advert, RewardPictures.Heart,
             RewardPictures.Confetti, RewardPictures.Needle, RewardPictures.Avatar, DialPicture.Dial,
+            WallPictures.Stitch, WallPictures.Glow, WallPictures.Rosette, UnavailableSignPicture.Picture, ChartIcon.Printer,
+            MyArtsPictures.AddPicture, MyArtsPictures.Plus, MyArtsPictures.Tick, MyArtsPictures.Minus, SymbolPictures.Badge,
         ];
+        for (int i = 0; i < StitchSymbols.All.Count; i++) _ = SymbolPictures.Of(i);
         GC.KeepAlive(pictures);
     }
 
@@ -57,7 +62,7 @@ public sealed class GameContent
         SoundClip[] clips =
         [
             Sounds.Correct, Sounds.Wrong, Sounds.SetComplete, Sounds.ArtComplete, Sounds.Fill,
-            RewardSounds.Mobile, RewardSounds.Comment, RewardSounds.Coins,
+            RewardSounds.Mobile, RewardSounds.Comment, RewardSounds.Coins, CalmTune.Clip,
         ];
         GC.KeepAlive(clips);
     }

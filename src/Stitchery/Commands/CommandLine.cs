@@ -64,9 +64,9 @@ public static class CommandLine
     static int Play(GameOptions options)
     {
         if (!PrepareDataFolder(options.DataDir, Console.Error)) return DataFolderError;
-        // While the window opens: the game's code is compiled ahead and the interface's letters are drawn.
-        CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(Host).Assembly, typeof(CommandLine).Assembly);
+        // While the window opens: the interface's letters are drawn and the game's code is compiled ahead.
         UiFont.LoadInBackground(UiFont.PathIn(GameSetup.FindAssets()));
+        CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(Host).Assembly, typeof(CommandLine).Assembly);
         var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames, options.SizeGiven, options.MaxFps);
         return GameWindow.Run(window, () => StartGame(options));
     }

@@ -38,7 +38,8 @@ internal sealed unsafe class UiFont : IDisposable
     public static void LoadInBackground(string path)
     {
         rasterizingPath = path;
-        rasterizing = Task.Run(() => Rasterize(path));
+        // A thread of its own, so that nothing queued on the pool (the code compiled ahead) holds it up.
+        rasterizing = Task.Factory.StartNew(() => Rasterize(path), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     public UiFont(string path)

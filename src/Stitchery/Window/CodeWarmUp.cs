@@ -16,7 +16,10 @@ public static class CodeWarmUp
 
     /// <summary>Starts compiling every method of the given assemblies in the background.</summary>
     public static Task Start(params Assembly[] assemblies) =>
-        Task.Run(() => Parallel.ForEach(assemblies.SelectMany(TypesOf), Prepare));
+        Task.Run(() => Parallel.ForEach(assemblies.SelectMany(TypesOf), Workers, Prepare));
+
+    /// <summary>Half the processors at most, leaving the rest to the window and the game that start meanwhile.</summary>
+    static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     static IEnumerable<Type> TypesOf(Assembly assembly)
     {
