@@ -43,8 +43,25 @@ internal sealed class FootprintMeasure
         foreach (var member in group.Meshes) AddMesh(item, member, Moved(member.Transform.WorldMatrix, offset), pose, width, height);
     }
 
-    void AddSprite(Drawable item, in Matrix4x4 world, in ViewPose pose, int width, int height) =>
-        Add(item, pose.Cover(world.Translation, 0.7072f * ViewFrustum.MaxScale(world), width, height));
+    static readonly Vector3[] SquareCorners = { new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f) };
+
+    /// <summary>A sprite is a square: the outline of its four corners, when all lie before the eye, else its sphere's.</summary>
+    void AddSprite(Drawable item, in Matrix4x4 world, in ViewPose pose, int width, int height)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in SquareCorners)
+        {
+            if (!pose.Project(Vector3.Transform(corner, world), width, height, out var p))
+            {
+                Add(item, pose.Cover(world.Translation, 0.7072f * ViewFrustum.MaxScale(world), width, height));
+                return;
+            }
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Add(item, PixelRect.Around(min.X - Margin, min.Y - Margin, max.X + Margin, max.Y + Margin).Intersect(new PixelRect(0, 0, width, height)));
+    }
 
     void AddMesh(Drawable item, MeshRenderer renderer, in Matrix4x4 world, in ViewPose pose, int width, int height)
     {
