@@ -96,7 +96,10 @@ public sealed class AdNetwork
         Queue(new AdNotice(AdNoticeKind.Displayed, request, unit.Id));
     }
 
-    /// <summary>Between frames: loads and the advert on screen move on by the frame time, then queued notifications go out in order.</summary>
+    /// <summary>
+    /// Step 2 of the frame (see <see cref="GameLoop.RunFrame"/>): loads and the advert on screen move on by the frame
+    /// time, then queued notifications go out in order.
+    /// </summary>
     internal void Advance(float frameTime)
     {
         Rewarded.Advance(frameTime);

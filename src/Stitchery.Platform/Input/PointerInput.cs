@@ -22,7 +22,7 @@ public sealed class PointerInput
     }
 
     /// <summary>
-    /// Step 2 of the frame. While <paramref name="blocked"/> (something covers the game), the pointer reads as up;
+    /// Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>). While <paramref name="blocked"/> (something covers the game), the pointer reads as up;
     /// a press held through the block stays withheld until it is released, so it never lands on the game.
     /// </summary>
     internal void Update(bool blocked = false)

@@ -57,7 +57,7 @@ public sealed class InterfaceSystem
         return null;
     }
 
-    /// <summary>Step 5 of the frame, before taps: hover, presses, clicks and drags.</summary>
+    /// <summary>Step 6 of the frame (see <see cref="GameLoop.RunFrame"/>), before taps: hover, presses, clicks and drags.</summary>
     internal void RoutePointer()
     {
         Layout();
