@@ -16,6 +16,7 @@ internal static class BadSaveFiles
         "not json" => SaveFileFormatTests.StreamOf("this is not JSON"),
         "json array" => SaveFileFormatTests.StreamOf("[1,2,3]"),
         "wrong shape" => SaveFileFormatTests.StreamOf("{\"version\":\"0.1\",\"artDataSets\":{\"drawn\":true}}"),
+        "string in an integer field" => SaveFileFormatTests.StreamOf("{\"artDataSets\":[{\"drawn\":true,\"set\":\"two\"}]}"),
         "infinite number" => SaveFileFormatTests.StreamOf(
             "{\"artDataSets\":[{\"Pixels\":[{\"point\":{\"x\":1e999,\"y\":0}}]}]}"),
         _ => throw new ArgumentException(kind),

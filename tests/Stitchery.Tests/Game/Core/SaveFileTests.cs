@@ -99,6 +99,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("not json")]
     [InlineData("json array")]
     [InlineData("wrong shape")]
+    [InlineData("string in an integer field")]
     [InlineData("infinite number")]
     [InlineData("over the size cap")]
     public void An_unreadable_file_is_moved_aside_intact_and_the_next_save_starts_afresh(string kind)

@@ -7,28 +7,61 @@ namespace Stitchery.Tests;
 public sealed class GalleryTests
 {
     /// <summary>A save in which the listed arts are finished (drawn and complete, one stitch each).</summary>
-    static Action<string> Finished(params int[] arts) => folder =>
+    static Action<string> Finished(params int[] arts) => folder => new SaveFile(folder).Save(Progress(arts));
+
+    /// <summary>The first seven arts finished and the eighth left after its first set.</summary>
+    static readonly Action<string> SevenAndAHalf = folder =>
+    {
+        var data = Progress(0, 1, 2, 3, 4, 5, 6);
+        data.artDataSets.Add(new ArtDataSet { drawn = true, set = 1, Correct = 62, Pixels = { OneStitch } });
+        new SaveFile(folder).Save(data);
+    };
+
+    static Pixel OneStitch => new(new Vec2(0, 0), new RgbaColor(1f, 0f, 0f, 1f));
+
+    static SavedData Progress(params int[] arts)
     {
         var data = new SavedData();
         for (int i = 0; i <= arts.DefaultIfEmpty(-1).Max(); i++)
             data.artDataSets.Add(arts.Contains(i)
-                ? new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 1, Pixels = { new Pixel(new Vec2(0, 0), new RgbaColor(1f, 0f, 0f, 1f)) } }
+                ? new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 1, Pixels = { OneStitch } }
                 : new ArtDataSet());
-        new SaveFile(folder).Save(data);
-    };
+        return data;
+    }
 
     static bool[] Active(TableSession game) => game.Gallery.displays.Select(d => d.Active).ToArray();
 
     [Fact]
     public void Seven_finished_arts_keep_the_first_page_and_eight_open_the_second()
     {
-        using (var seven = new TableSession(prepare: Finished(0, 1, 2, 3, 4, 5, 6)))
+        using (var seven = new TableSession(prepare: SevenAndAHalf))
         {
             Assert.Equal(0, seven.Gallery.current);
             Assert.Equal(new[] { true, true, true, true, true, true, true, true, false }, Active(seven).Take(9));
             Assert.True(seven.Gallery.FPW[0].IsShown);
             Assert.False(seven.Gallery.PrevButton!.IsShown);
             Assert.Equal("1/4", seven.Gallery.index!.Text);
+
+            // Finishing the eighth art opens the second page, and only that page.
+            seven.StartFromWall(7);
+            Assert.Equal(1, seven.Drawer.currentSet);
+            seven.Tap("AutoButton");
+            seven.RunUntil(() => !seven.Drawer.CanDraw, 3000);
+            seven.RunUntil(() => seven.Screens.ShareButton!.IsShown);
+            seven.TakeRewardsAndContinue();
+            seven.RunUntil(() => !GameManager.Instance!.drawing);
+            var displays = seven.Gallery.displays;
+            Assert.All(displays.Skip(8).Take(8), d => Assert.True(d.Active && !d.Lock!.IsShown));
+            Assert.All(displays.Skip(16), d => Assert.True(!d.Active && d.Lock!.IsShown));
+            Assert.Equal(new[] { false, true, true }, seven.Gallery.FPW.Take(3).Select(n => n.IsShown));
+
+            // An art of the new page is laid with a bar of its own three sets.
+            seven.TapOn(seven.Gallery.NextButton!.Transform);
+            seven.Run(40);
+            seven.StartFromWall(13);
+            Assert.Equal(3, seven.Drawer.Art!.ChildCount);
+            Assert.Equal(new Vec2(3 * 123 - 38, 85), seven.Screens.ProgressBox!.Size);
+            Assert.Equal(3, seven.Screens.ProgressSets.Count(p => p.IsShown));
         }
         using var eight = new TableSession(prepare: Finished(0, 1, 2, 3, 4, 5, 6, 7));
         Assert.Equal(1, eight.Gallery.current);
@@ -62,8 +95,14 @@ public sealed class GalleryTests
 
         for (int page = 1; page < gallery.Sets.Length; page++)
         {
+            var pageContent = gallery.Sets[page].Owner.Transform.GetChild(0).Owner;
+            Assert.False(pageContent.IsShown, "a page not yet turned to is hidden");
             game.TapOn(next);
             Assert.Equal(page, gallery.current);
+            Assert.True(pageContent.IsShown);
+            Assert.Equal($"{page + 1}/{gallery.Sets.Length}", gallery.index!.Text);
+            Assert.True(gallery.PrevButton.IsShown);
+            Assert.Equal(page + 1 < gallery.Sets.Length, gallery.NextButton.IsShown);
             game.Run(40);
         }
         Assert.False(gallery.NextButton.IsShown);
@@ -73,6 +112,7 @@ public sealed class GalleryTests
 
         game.TapOn(previous);
         Assert.Equal(gallery.Sets.Length - 2, gallery.current);
+        Assert.Equal($"{gallery.Sets.Length - 1}/{gallery.Sets.Length}", gallery.index!.Text);
         Assert.True(gallery.NextButton.IsShown);
         game.Run(40);
         var content = gallery.Sets[gallery.current].Owner.Transform.GetChild(0);
@@ -128,9 +168,17 @@ public sealed class GalleryTests
         game.Hold(game.Threads.rolls[0]);
         game.Run(30);
         game.Lift();
+        game.Tap("AutoButton");
+        game.Run(20);
+        Assert.True(game.Drawer.Auto);
         game.Tap("HomeButton");
+        int laid = game.StitchCount;
         Assert.False(game.Screens.ComparePanel!.IsShown);
         game.RunUntil(() => !GameManager.Instance!.drawing);
+        game.Run(600);
+        Assert.Equal(laid, game.StitchCount);
+        Assert.False(game.Drawer.Auto, "leaving stops the auto-fill");
+        Assert.False(game.Screens.ComparePanel.IsShown);
         Assert.True(game.Screens.MenuPanel!.IsShown);
         Assert.Equal(firstSet, game.Gallery.displays[0].Art!.ChildCount);
         var record = GameCore.Instance!.gameDate.artDataSets[0];
