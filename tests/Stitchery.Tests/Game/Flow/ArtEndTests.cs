@@ -65,6 +65,8 @@ public sealed class ArtEndTests
         Assert.Equal(WallBuilder.CameraPose, Camera.Main!.Transform.Position);
         var display = game.Gallery.displays[0];
         Assert.Equal(104, display.Art!.ChildCount);
+        Assert.True(display.anim!.IsPlaying, "the finished art swings as it is hung");
+        Assert.Contains(Host.Current.Roots, r => r.Name == "Hung Art Sparkles");
         Assert.Equal(display.ClothMat!.Texture, display.PlaneMesh!.Material.Texture);
 
         var heart = game.Drawer.Art!.Owner;

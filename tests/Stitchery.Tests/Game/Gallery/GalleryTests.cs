@@ -9,14 +9,6 @@ public sealed class GalleryTests
     /// <summary>A save in which the listed arts are finished (drawn and complete, one stitch each).</summary>
     static Action<string> Finished(params int[] arts) => folder => new SaveFile(folder).Save(Progress(arts));
 
-    /// <summary>The first seven arts finished and the eighth left after its first set.</summary>
-    static readonly Action<string> SevenAndAHalf = folder =>
-    {
-        var data = Progress(0, 1, 2, 3, 4, 5, 6);
-        data.artDataSets.Add(new ArtDataSet { drawn = true, set = 1, Correct = 62, Pixels = { OneStitch } });
-        new SaveFile(folder).Save(data);
-    };
-
     static Pixel OneStitch => new(new Vec2(0, 0), new RgbaColor(1f, 0f, 0f, 1f));
 
     static SavedData Progress(params int[] arts)
@@ -34,34 +26,13 @@ public sealed class GalleryTests
     [Fact]
     public void Seven_finished_arts_keep_the_first_page_and_eight_open_the_second()
     {
-        using (var seven = new TableSession(prepare: SevenAndAHalf))
+        using (var seven = new TableSession(prepare: Finished(0, 1, 2, 3, 4, 5, 6)))
         {
             Assert.Equal(0, seven.Gallery.current);
             Assert.Equal(new[] { true, true, true, true, true, true, true, true, false }, Active(seven).Take(9));
             Assert.True(seven.Gallery.FPW[0].IsShown);
             Assert.False(seven.Gallery.PrevButton!.IsShown);
             Assert.Equal("1/4", seven.Gallery.index!.Text);
-
-            // Finishing the eighth art opens the second page, and only that page.
-            seven.StartFromWall(7);
-            Assert.Equal(1, seven.Drawer.currentSet);
-            seven.Tap("AutoButton");
-            seven.RunUntil(() => !seven.Drawer.CanDraw, 3000);
-            seven.RunUntil(() => seven.Screens.ShareButton!.IsShown);
-            seven.TakeRewardsAndContinue();
-            seven.RunUntil(() => !GameManager.Instance!.drawing);
-            var displays = seven.Gallery.displays;
-            Assert.All(displays.Skip(8).Take(8), d => Assert.True(d.Active && !d.Lock!.IsShown));
-            Assert.All(displays.Skip(16), d => Assert.True(!d.Active && d.Lock!.IsShown));
-            Assert.Equal(new[] { false, true, true }, seven.Gallery.FPW.Take(3).Select(n => n.IsShown));
-
-            // An art of the new page is laid with a bar of its own three sets.
-            seven.TapOn(seven.Gallery.NextButton!.Transform);
-            seven.Run(40);
-            seven.StartFromWall(13);
-            Assert.Equal(3, seven.Drawer.Art!.ChildCount);
-            Assert.Equal(new Vec2(3 * 123 - 38, 85), seven.Screens.ProgressBox!.Size);
-            Assert.Equal(3, seven.Screens.ProgressSets.Count(p => p.IsShown));
         }
         using var eight = new TableSession(prepare: Finished(0, 1, 2, 3, 4, 5, 6, 7));
         Assert.Equal(1, eight.Gallery.current);
@@ -71,6 +42,43 @@ public sealed class GalleryTests
         Assert.Equal("2/4", eight.Gallery.index!.Text);
         Assert.True(!eight.Gallery.displays[8].Lock!.IsShown);
         Assert.True(eight.Gallery.displays[16].Lock!.IsShown);
+    }
+
+    [Theory]
+    [InlineData(7, 1, 62, 13, 3)] // the eighth art opens the second page
+    [InlineData(15, 2, 146, 16, 5)] // the sixteenth opens the third
+    public void Finishing_the_last_art_of_a_page_opens_the_next_page_and_only_that_one(int art, int setsDone, int correct, int nextArt, int nextSets)
+    {
+        using var game = new TableSession(prepare: folder =>
+        {
+            var data = Progress(Enumerable.Range(0, art).ToArray());
+            data.artDataSets.Add(new ArtDataSet { drawn = true, set = setsDone, Correct = correct, Pixels = { OneStitch } });
+            new SaveFile(folder).Save(data);
+        });
+        int page = art / Gallery.PageSize;
+        Assert.Equal(page, game.Gallery.current);
+        Assert.Equal(Gallery.PageSize * (page + 1), Active(game).Count(a => a));
+
+        // Its last set, auto-filled; then back to the wall.
+        game.StartFromWall(art);
+        Assert.Equal(setsDone, game.Drawer.currentSet);
+        game.Tap("AutoButton");
+        game.RunUntil(() => !game.Drawer.CanDraw, 3000);
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown);
+        game.TakeRewardsAndContinue();
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        int open = Gallery.PageSize * (page + 2);
+        Assert.All(game.Gallery.displays.Take(open), d => Assert.True(d.Active && !d.Lock!.IsShown));
+        Assert.All(game.Gallery.displays.Skip(open), d => Assert.True(!d.Active && d.Lock!.IsShown));
+        Assert.Equal(Enumerable.Range(0, 4).Select(p => p > page), game.Gallery.FPW.Take(4).Select(n => n.IsShown));
+
+        // An art of the new page is laid with a progress bar of its own sets.
+        game.TapOn(game.Gallery.NextButton!.Transform);
+        game.Run(40);
+        game.StartFromWall(nextArt);
+        Assert.Equal(nextSets, game.Drawer.Art!.ChildCount);
+        Assert.Equal(new Vec2(nextSets * 123 - 38, 85), game.Screens.ProgressBox!.Size);
+        Assert.Equal(nextSets, game.Screens.ProgressSets.Count(p => p.IsShown));
     }
 
     [Fact]
@@ -95,29 +103,37 @@ public sealed class GalleryTests
 
         for (int page = 1; page < gallery.Sets.Length; page++)
         {
-            var pageContent = gallery.Sets[page].Owner.Transform.GetChild(0).Owner;
-            Assert.False(pageContent.IsShown, "a page not yet turned to is hidden");
+            var pageContent = Content(gallery, page);
+            Assert.False(pageContent.Owner.IsShown, "a page not yet turned to is hidden");
             game.TapOn(next);
             Assert.Equal(page, gallery.current);
-            Assert.True(pageContent.IsShown);
+            Assert.True(pageContent.Owner.IsShown);
             Assert.Equal($"{page + 1}/{gallery.Sets.Length}", gallery.index!.Text);
             Assert.True(gallery.PrevButton.IsShown);
             Assert.Equal(page + 1 < gallery.Sets.Length, gallery.NextButton.IsShown);
             game.Run(40);
+            Assert.Equal(0f, pageContent.LocalPosition.X, 3);
+            Assert.Equal(-WallBuilder.PageShift, Content(gallery, page - 1).LocalPosition.X, 3);
         }
         Assert.False(gallery.NextButton.IsShown);
         Assert.True(gallery.PrevButton.IsShown);
         gallery.Next();
         Assert.Equal(gallery.Sets.Length - 1, gallery.current);
 
-        game.TapOn(previous);
-        Assert.Equal(gallery.Sets.Length - 2, gallery.current);
-        Assert.Equal($"{gallery.Sets.Length - 1}/{gallery.Sets.Length}", gallery.index!.Text);
-        Assert.True(gallery.NextButton.IsShown);
-        game.Run(40);
-        var content = gallery.Sets[gallery.current].Owner.Transform.GetChild(0);
-        Assert.Equal(0f, content.LocalPosition.X, 3);
+        for (int page = gallery.Sets.Length - 2; page >= 0; page--)
+        {
+            game.TapOn(previous);
+            Assert.Equal(page, gallery.current);
+            Assert.Equal($"{page + 1}/{gallery.Sets.Length}", gallery.index!.Text);
+            Assert.True(gallery.NextButton.IsShown);
+            Assert.Equal(page > 0, gallery.PrevButton.IsShown);
+            game.Run(40);
+            Assert.Equal(0f, Content(gallery, page).LocalPosition.X, 3);
+            Assert.Equal(WallBuilder.PageShift, Content(gallery, page + 1).LocalPosition.X, 3);
+        }
     }
+
+    static Transform Content(Gallery gallery, int page) => gallery.Sets[page].Owner.Transform.GetChild(0);
 
     [Fact]
     public void A_display_without_progress_shows_its_art_in_grey_and_a_locked_one_cannot_be_tapped()
@@ -175,6 +191,8 @@ public sealed class GalleryTests
         int laid = game.StitchCount;
         Assert.False(game.Screens.ComparePanel!.IsShown);
         game.RunUntil(() => !GameManager.Instance!.drawing);
+        Assert.False(game.Gallery.displays[0].anim!.IsPlaying, "an art left unfinished is not celebrated");
+        Assert.DoesNotContain(Host.Current.Roots, r => r.Name == "Hung Art Sparkles");
         game.Run(600);
         Assert.Equal(laid, game.StitchCount);
         Assert.False(game.Drawer.Auto, "leaving stops the auto-fill");
