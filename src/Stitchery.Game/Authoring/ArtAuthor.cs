@@ -15,6 +15,11 @@ public static class ArtAuthor
     {
         try
         {
+            if (IsSameFile(picturePath, outPath))
+            {
+                error.WriteLine($"stitchery author: {outPath} is the picture itself; the art file needs another name");
+                return BadInput;
+            }
             var art = Author(picturePath);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
             AtomicFile.WriteAllBytes(outPath, System.Text.Encoding.UTF8.GetBytes(art.ToJson()));
@@ -31,6 +36,14 @@ public static class ArtAuthor
             return BadInput;
         }
     }
+
+    /// <summary>
+    /// True when both paths name one file: the same path, another spelling of it, or a path through a link.
+    /// A second hard link is not caught, and needs not be: the art file is renamed into place, which replaces
+    /// that name and leaves the picture's bytes as they are.
+    /// </summary>
+    static bool IsSameFile(string picturePath, string outPath) =>
+        string.Equals(RealPath.Of(picturePath), RealPath.Of(outPath), RealPath.Comparison);
 
     /// <summary>The art of a picture, or an <see cref="AuthorException"/> saying why there is none.</summary>
     public static ArtFile Author(string picturePath)

@@ -47,6 +47,12 @@ public sealed partial class Drawer : Behaviour
     /// <summary>Where the camera goes to show a finished set.</summary>
     public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
 
+    /// <summary>A set has started and is neither finished nor left.</summary>
+    bool setOpen;
+
+    /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
+    bool replaying;
+
     static GameManager? Flow => GameManager.Instance;
     static UIManager? Screens => UIManager.Instance;
 
@@ -59,6 +65,7 @@ public sealed partial class Drawer : Behaviour
     /// <summary>Lays the level flow's current art on the cloth and schedules its first set.</summary>
     public void NewArt(float delay, bool load)
     {
+        if (!CanLay(Flow!.currentArt)) return;
         ResetBoard();
         if (Screens?.AutoButton is ButtonWidget auto)
         {
@@ -74,8 +81,22 @@ public sealed partial class Drawer : Behaviour
         Transform.Parent!.LocalScale = new Vec3(art.scale);
         pixels.Clear();
         ClothFit.Apply(Flow.ClothMesh, Flow.PlanehMesh, art);
-        if (load) RestoreProgress();
+        var record = ArtProgress.RecordAt(GameCore.Instance?.gameDate, currentArt);
+        var progress = ArtProgress.Of(art, record, out string? misfit);
+        replaying = progress == ArtProgressKind.Finished;
+        if (misfit != null)
+            Log.Error($"The saved progress of art {currentArt} ({art.name}) does not fit the art: {misfit}. The art starts afresh; the record is kept until the next set end replaces it.");
+        if (load && progress == ArtProgressKind.InProgress) RestoreProgress(record!);
         CallLater(SetFirst, delay);
+    }
+
+    /// <summary>An art that exists and can be played; any other is refused with an error, and nothing changes.</summary>
+    static bool CanLay(int art)
+    {
+        var arts = Flow!.artSet.artSets;
+        if (art >= 0 && art < arts.Count && arts[art].available) return true;
+        Log.Error($"Art {art} cannot be laid on the cloth: the catalogue has no playable art at that place.");
+        return false;
     }
 
     void ResetBoard()
@@ -91,6 +112,7 @@ public sealed partial class Drawer : Behaviour
         CanDraw = false;
         inNext = false;
         Auto = false;
+        setOpen = false;
     }
 
     void DestroyStitches()
@@ -99,14 +121,9 @@ public sealed partial class Drawer : Behaviour
         for (int i = 0; i < Knots.ChildCount; i++) SceneObject.Destroy(Knots.GetChild(i).Owner);
     }
 
-    void RestoreProgress()
+    /// <summary>Hides the finished sets and lays their saved stitches again; the record fits the art.</summary>
+    void RestoreProgress(ArtDataSet record)
     {
-        var core = GameCore.Instance;
-        if (core == null) return;
-        var list = core.gameDate.artDataSets;
-        if (currentArt >= list.Count) return;
-        var record = list[currentArt];
-        if (!record.drawn || record.complete) return;
         while (currentSet < record.set && currentSet < Art!.ChildCount)
         {
             SetAt(currentSet).Deactivate();
@@ -137,10 +154,12 @@ public sealed partial class Drawer : Behaviour
         SetCorrect = 0;
         SetFilled = 0;
         SetTotal = grid.Knots.Count;
+        setOpen = true;
         Screens?.MagicNeedleEffect?.Show();
         if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
         StartRoutine(Recenter(fPos));
+        FillIfOwed();
     }
 
     /// <summary>Brings the needle pointer and the camera over the set in one second, then allows stitching.</summary>
@@ -183,6 +202,7 @@ public sealed partial class Drawer : Behaviour
         currentKnot = 0;
         CanDraw = false;
         Auto = false;
+        setOpen = false;
         currentSet++;
         if (currentSet >= Art!.ChildCount) EndArt();
         else EndSet();
@@ -198,6 +218,7 @@ public sealed partial class Drawer : Behaviour
             StoreRecord(core, complete: true, sets: Art!.ChildCount);
             core.SaveData();
         }
+        replaying = false;
         Flow?.Completed((float)Correct / total);
     }
 
@@ -208,8 +229,12 @@ public sealed partial class Drawer : Behaviour
         HideStitchingTools();
         Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
         if (GameCore.Instance is not GameCore core) return;
-        StoreRecord(core, complete: false, sets: currentSet);
-        core.SaveData();
+        // A finished art played again keeps its finished record until the replay reaches its own art end.
+        if (!replaying)
+        {
+            StoreRecord(core, complete: false, sets: currentSet);
+            core.SaveData();
+        }
         Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
     }
 
@@ -235,6 +260,7 @@ public sealed partial class Drawer : Behaviour
     {
         Auto = false;
         CanDraw = false;
+        setOpen = false;
         needle?.Owner.Hide();
         threadMesh?.Hide();
     }

@@ -4,8 +4,9 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// Loads the art catalogue from a folder: catalogue.json gives the order and each art's scale and offset
-/// flag; each entry names an art file. An art file that cannot be played is refused with a logged error
-/// naming it, and the rest of the catalogue still loads.
+/// flag; each entry names an art file. An entry or art file that cannot be played is refused with a logged
+/// error naming it and keeps its place as an unavailable art, so that every other art keeps its index (and
+/// with it the saved progress of that index).
 /// </summary>
 public static class ArtCatalogue
 {
@@ -25,59 +26,72 @@ public static class ArtCatalogue
             Log.Error($"The art catalogue {path} cannot be read: {e.Message}");
             return data;
         }
-        foreach (var entry in entries)
-            if (LoadArt(folder, entry) is ArtSet art) data.artSets.Add(art);
+        string? artsFolder = RealFolder(folder);
+        for (int i = 0; i < entries.Count; i++) data.artSets.Add(LoadArt(folder, artsFolder, entries[i], i));
         return data;
     }
 
-    static ArtSet? LoadArt(string folder, CatalogueEntry entry)
+    static ArtSet LoadArt(string folder, string? artsFolder, CatalogueEntry entry, int index)
     {
-        string path = Path.Combine(folder, entry.File);
+        if (entry.Problem is string refusal) return Refused(path: Path.Combine(folder, FileName), $"entry {index}", refusal, entry.File);
+        string path = Path.Combine(folder, entry.File!);
         try
         {
+            if (artsFolder == null || !RealPath.IsInside(RealPath.Of(path), artsFolder))
+                return Refused(path, "art file", "it lies outside the arts folder", entry.File);
             var file = ArtFile.Parse(File.ReadAllText(path));
-            if (file.Problem() is string problem)
-            {
-                Log.Error($"The art file {path} is refused: {problem}.");
-                return null;
-            }
+            if (file.Problem() is string problem) return Refused(path, "art file", problem, entry.File);
             return new ArtSet
             {
                 name = file.Name,
                 scale = entry.Scale ?? file.Scale,
                 p5 = entry.P5 ?? file.P5,
                 artTemplate = ArtTemplates.From(file),
+                file = file,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Error($"The art file {path} is refused: {e.Message}.");
+            return Refused(path, "art file", e.Message, entry.File);
+        }
+    }
+
+    static ArtSet Refused(string path, string what, string why, string? file)
+    {
+        string where = what == "art file" ? $"The art file {path}" : $"The art catalogue {path}: {what} ({JsonSerializer.Serialize(file)})";
+        Log.Error($"{where} is refused: {why}; its frame on the wall stays empty.");
+        return ArtSet.Unavailable(file ?? "");
+    }
+
+    static string? RealFolder(string folder)
+    {
+        try
+        {
+            return RealPath.Of(folder);
+        }
+        catch (IOException)
+        {
             return null;
         }
     }
 
+    /// <summary>The catalogue's entries in order; one that cannot be used carries the reason it is refused.</summary>
     internal static List<CatalogueEntry> ReadEntries(string json)
     {
         try
         {
             using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("arts", out var arts)
+                || arts.ValueKind != JsonValueKind.Array)
+                throw new InvalidDataException("it has no list of arts");
             var list = new List<CatalogueEntry>();
-            foreach (var e in doc.RootElement.GetProperty("arts").EnumerateArray())
-            {
-                string file = e.GetProperty("file").GetString() ?? "";
-                if (file.Length == 0 || Path.GetFileName(file) != file)
-                    throw new InvalidDataException($"\"{file}\" is not a file name in the arts folder");
-                list.Add(new CatalogueEntry(file,
-                    e.TryGetProperty("scale", out var s) ? s.GetSingle() : null,
-                    e.TryGetProperty("p5", out var p) ? p.GetBoolean() : null));
-            }
+            foreach (var e in arts.EnumerateArray()) list.Add(CatalogueEntry.Read(e));
             return list;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader's errors for text that is not JSON, or for a name at the top that is not valid Unicode.
             throw new InvalidDataException(e.Message, e);
         }
     }
-
-    internal readonly record struct CatalogueEntry(string File, float? Scale, bool? P5);
 }

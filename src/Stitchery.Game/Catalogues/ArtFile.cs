@@ -33,7 +33,7 @@ public sealed class ArtFile
             int colors = DistinctColors(Sets[i]).Count;
             if (colors > MaxColorsPerSet) return $"colour set {i + 1} has {colors} colours (at most {MaxColorsPerSet})";
         }
-        if (!(Scale > 0f) || !float.IsFinite(Scale)) return "its scale is not a positive number";
+        if (!CatalogueEntry.IsSaneScale(Scale)) return $"its scale is not a number from {CatalogueEntry.MinScale} to {CatalogueEntry.MaxScale}";
         return null;
     }
 

@@ -14,4 +14,24 @@ public sealed class ArtSet
 
     /// <summary>The art's name, for logs and the catalogue.</summary>
     public string name = "";
+
+    /// <summary>
+    /// False for an art whose file was refused: it keeps its place in the gallery order, so that every other
+    /// art keeps its index and saved progress, but it shows as unavailable and cannot be played.
+    /// </summary>
+    public bool available = true;
+
+    /// <summary>
+    /// The art file it was read from, for its printed chart and to tell whether saved progress fits the art;
+    /// null for an art made in code or refused.
+    /// </summary>
+    public ArtFile? file;
+
+    /// <summary>The place of an art that cannot be played: no sets, no cells.</summary>
+    public static ArtSet Unavailable(string name) => new()
+    {
+        name = name,
+        available = false,
+        artTemplate = new Template(name, _ => { }),
+    };
 }

@@ -62,7 +62,7 @@ public sealed class GameCore : Behaviour
 
     public void LoadData()
     {
-        if (Saves.Load(gameDate) != SaveLoadResult.Loaded) return;
+        if (Saves.Load(gameDate) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
         if (gameDate.version == "0.0") gameDate.artDataSets.Clear();
     }
 

@@ -13,7 +13,7 @@ public static class RewardDispatch
         switch (type)
         {
             case AutoFill:
-                GameManager.Instance?.drawer?.StartAuto();
+                GameManager.Instance?.drawer?.AutoFillGranted();
                 break;
             case CoinMultiplier:
                 GameManager.Instance?.UpdateCoin(value);
@@ -22,6 +22,7 @@ public static class RewardDispatch
             case BonusNeedle:
                 GameManager.Instance?.UpdateNeedles(value);
                 GameManager.Instance?.ChangeNeedles(value);
+                UIManager.Instance?.BonusGranted();
                 break;
             case ShopItemUnlocked:
                 GameManager.Instance?.ShopItemUnlocked();

@@ -12,6 +12,7 @@ public sealed class SaveFile
     readonly long maxFileBytes;
     readonly SavedDataJson json = new();
     readonly UnreadableFile unreadable;
+    readonly UnreadableFile unreadableFolder;
 
     public SaveFile(string dataFolder) : this(dataFolder, DefaultMaxFileBytes) { }
 
@@ -22,6 +23,7 @@ public sealed class SaveFile
         FolderPath = Path.Join(dataFolder, "game_save");
         FilePath = Path.Join(FolderPath, "art_data.txt");
         unreadable = new UnreadableFile(FilePath, "Save file", "", "saves are held back");
+        unreadableFolder = new UnreadableFile(FolderPath, "Save folder", "", "saves fail");
     }
 
     public string FolderPath { get; }
@@ -33,18 +35,24 @@ public sealed class SaveFile
 
     /// <summary>
     /// Overwrites <paramref name="target"/> with the saved progress (present keys only). When the file is
-    /// missing or unreadable, the target is left as it was.
+    /// missing or unreadable, the target is left as it was. Temporary files left by saves that were cut short
+    /// are removed first, and a folder standing where the file belongs is moved aside.
     /// </summary>
     public SaveLoadResult Load(SavedData target)
     {
         ArgumentNullException.ThrowIfNull(target);
+        RemoveLeftovers();
+        unreadable.MoveFolderInTheWay();
         if (!File.Exists(FilePath)) return SaveLoadResult.Missing;
         try
         {
-            SavedDataJson.Read(ReadText(), target);
+            IReadOnlyList<string> problems = SavedDataJson.Read(ReadText(), target);
             // Formatting the loaded arts now, at start-up, keeps the first set end of the run from formatting the whole gallery.
             json.Format(target);
-            return SaveLoadResult.Loaded;
+            if (problems.Count == 0) return SaveLoadResult.Loaded;
+            foreach (string problem in problems) Log.Error($"Save file {FilePath}: {problem}; that art starts afresh.");
+            unreadable.KeepCopy(problems.Count == 1 ? "one art could not be read" : $"{problems.Count} arts could not be read");
+            return SaveLoadResult.PartlyLoaded;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -55,7 +63,8 @@ public sealed class SaveFile
 
     /// <summary>
     /// Replaces the file with the whole record. A failure (no space, no permission, a value that cannot be
-    /// written) is logged and leaves the previous file as it was.
+    /// written) is logged and leaves the previous file as it was. A file or folder in the way of the save
+    /// folder or the file is moved aside first.
     /// </summary>
     public void Save(SavedData data)
     {
@@ -63,6 +72,7 @@ public sealed class SaveFile
         if (!unreadable.ClearToWrite()) return;
         try
         {
+            if (File.Exists(FolderPath)) unreadableFolder.SetAside("a file stands where the save folder belongs");
             Directory.CreateDirectory(FolderPath);
             IReadOnlyList<ReadOnlyMemory<byte>> text = json.Format(data);
             AtomicFile.Write(FilePath, stream => SaveFileFormat.Write(stream, text));
@@ -71,6 +81,12 @@ public sealed class SaveFile
         {
             Log.Error($"Save file {FilePath} could not be written: {e.Message}");
         }
+    }
+
+    void RemoveLeftovers()
+    {
+        int removed = AtomicFile.RemoveLeftovers(FilePath);
+        if (removed > 0) Log.Info($"Removed {removed} temporary files left beside {FilePath} by saves that were cut short.");
     }
 
     /// <summary>

@@ -45,14 +45,17 @@ internal sealed class SavedDataJson
     /// <summary>The number of art entries whose text is kept.</summary>
     internal int CachedEntryCount => fragments.Count;
 
-    /// <summary>Overwrites <paramref name="target"/> from the JSON text; see <see cref="SavedDataJsonReader"/>.</summary>
-    public static void Read(string text, SavedData target)
+    /// <summary>
+    /// Overwrites <paramref name="target"/> from the JSON text; see <see cref="SavedDataJsonReader"/>. Returns what
+    /// could not be read of single arts, which were read as not started.
+    /// </summary>
+    public static IReadOnlyList<string> Read(string text, SavedData target)
     {
         byte[] utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(text));
         try
         {
             int length = Encoding.UTF8.GetBytes(text, utf8);
-            SavedDataJsonReader.Read(utf8.AsSpan(0, length), target);
+            return SavedDataJsonReader.Read(utf8.AsSpan(0, length), target);
         }
         finally
         {
@@ -60,7 +63,7 @@ internal sealed class SavedDataJson
         }
     }
 
-    public static void Read(ReadOnlySpan<byte> utf8Json, SavedData target) => SavedDataJsonReader.Read(utf8Json, target);
+    public static IReadOnlyList<string> Read(ReadOnlySpan<byte> utf8Json, SavedData target) => SavedDataJsonReader.Read(utf8Json, target);
 
     byte[] FragmentOf(ArtDataSet entry, int index)
     {

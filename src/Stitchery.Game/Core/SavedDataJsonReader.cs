@@ -5,18 +5,27 @@ namespace Stitchery.Game;
 /// <summary>
 /// Reads the progress record's JSON over an existing record: keys that are present overwrite fields, absent
 /// keys leave them, unknown keys are skipped. A list that is present is replaced whole, each element starting
-/// from its default. Anything else is <see cref="InvalidDataException"/>, and the target is then untouched.
+/// from its default. Text that is not JSON, or not the record's shape around its art entries, is
+/// <see cref="InvalidDataException"/>, and the target is then untouched.
 /// </summary>
+/// <remarks>
+/// An art entry that is sound JSON but not a readable entry (a value of the wrong type, a number that is not
+/// finite, a count below zero, a colour channel outside 0 to 1) costs only that art: it is read as not
+/// started and named in the problems returned, and every other art keeps its progress.
+/// </remarks>
 internal ref struct SavedDataJsonReader
 {
     Utf8JsonReader json;
+    readonly List<string> problems;
 
     SavedDataJsonReader(ReadOnlySpan<byte> utf8Json)
     {
         json = new Utf8JsonReader(utf8Json, new JsonReaderOptions { MaxDepth = 16 });
+        problems = new List<string>();
     }
 
-    public static void Read(ReadOnlySpan<byte> utf8Json, SavedData target)
+    /// <summary>Reads the text into <paramref name="target"/>; returns what could not be read of single arts.</summary>
+    public static IReadOnlyList<string> Read(ReadOnlySpan<byte> utf8Json, SavedData target)
     {
         ArgumentNullException.ThrowIfNull(target);
         var reader = new SavedDataJsonReader(utf8Json);
@@ -26,12 +35,14 @@ internal ref struct SavedDataJsonReader
         {
             reader.ReadRecord(out version, out artDataSets);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader's own errors for text that is not JSON, or for strings that are not valid Unicode.
             throw new InvalidDataException($"not valid JSON: {e.Message}", e);
         }
         if (version != null) target.version = version;
         if (artDataSets != null) target.artDataSets = artDataSets;
+        return reader.problems;
     }
 
     void ReadRecord(out string? version, out List<ArtDataSet>? artDataSets)
@@ -54,12 +65,26 @@ internal ref struct SavedDataJsonReader
         var entries = new List<ArtDataSet>();
         Advance();
         Expect(JsonTokenType.StartArray, "an array of art entries");
-        while (NextElement())
+        while (NextElement()) entries.Add(ReadArtDataSetOrNone(entries.Count));
+        return entries;
+    }
+
+    /// <summary>One art entry; one that cannot be read is skipped whole and the art read as not started.</summary>
+    ArtDataSet ReadArtDataSetOrNone(int art)
+    {
+        Utf8JsonReader start = json; // a copy of the reader at the entry's first token, to skip it from
+        try
         {
             Expect(JsonTokenType.StartObject, "an art entry object");
-            entries.Add(ReadArtDataSet());
+            return ReadArtDataSet();
         }
-        return entries;
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            json = start;
+            json.Skip(); // text that is not JSON throws here, and the whole file is unreadable
+            problems.Add($"the progress of art {art} cannot be read ({e.Message})");
+            return new ArtDataSet();
+        }
     }
 
     ArtDataSet ReadArtDataSet()
@@ -69,8 +94,8 @@ internal ref struct SavedDataJsonReader
         {
             if (json.ValueTextEquals("drawn"u8)) entry.drawn = ReadBool();
             else if (json.ValueTextEquals("complete"u8)) entry.complete = ReadBool();
-            else if (json.ValueTextEquals("set"u8)) entry.set = ReadInt();
-            else if (json.ValueTextEquals("Correct"u8)) entry.Correct = ReadInt();
+            else if (json.ValueTextEquals("set"u8)) entry.set = ReadCount();
+            else if (json.ValueTextEquals("Correct"u8)) entry.Correct = ReadCount();
             else if (json.ValueTextEquals("Pixels"u8)) entry.Pixels = ReadPixels();
             else json.Skip();
         }
@@ -121,10 +146,10 @@ internal ref struct SavedDataJsonReader
         Expect(JsonTokenType.StartObject, "a colour object");
         while (NextProperty())
         {
-            if (json.ValueTextEquals("r"u8)) color.r = ReadFloat();
-            else if (json.ValueTextEquals("g"u8)) color.g = ReadFloat();
-            else if (json.ValueTextEquals("b"u8)) color.b = ReadFloat();
-            else if (json.ValueTextEquals("a"u8)) color.a = ReadFloat();
+            if (json.ValueTextEquals("r"u8)) color.r = ReadChannel();
+            else if (json.ValueTextEquals("g"u8)) color.g = ReadChannel();
+            else if (json.ValueTextEquals("b"u8)) color.b = ReadChannel();
+            else if (json.ValueTextEquals("a"u8)) color.a = ReadChannel();
             else json.Skip();
         }
         return color;
@@ -164,6 +189,20 @@ internal ref struct SavedDataJsonReader
         Advance();
         Expect(JsonTokenType.Number, "an integer");
         if (!json.TryGetInt32(out int value)) throw Invalid("a 32-bit integer");
+        return value;
+    }
+
+    int ReadCount()
+    {
+        int value = ReadInt();
+        if (value < 0) throw Invalid("a count of zero or more");
+        return value;
+    }
+
+    float ReadChannel()
+    {
+        float value = ReadFloat();
+        if (!(value >= 0f && value <= 1f)) throw Invalid("a colour channel from 0 to 1");
         return value;
     }
 

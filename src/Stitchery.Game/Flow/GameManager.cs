@@ -88,6 +88,13 @@ public sealed partial class GameManager : Behaviour
 
     void StartFirstRun()
     {
+        // The first art the catalogue can play; without any, the game opens on the wall.
+        int first = artSet.artSets.FindIndex(art => art.available);
+        if (first < 0)
+        {
+            Log.Error("The art catalogue has no art that can be played; the game opens on the wall.");
+            return;
+        }
         var camera = drawer?.Cam;
         if (camera != null)
         {
@@ -95,7 +102,7 @@ public sealed partial class GameManager : Behaviour
             camera.EulerAngles = TableEuler;
         }
         drawing = true;
-        currentArt = 0;
+        currentArt = first;
         drawer?.NewArt(0.5f, false);
         threads?.Owner.Show();
         Tut?.Show();
@@ -108,7 +115,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>A tapped display asks for its art: the camera goes to the table and the art is laid.</summary>
     public void StartDraw(int index)
     {
-        if (drawing || inShop) return;
+        if (drawing || inShop || !IsPlayable(index)) return;
         drawing = true;
         attempt = 1;
         if (ArtEffect != null) SceneObject.Destroy(ArtEffect);
@@ -116,6 +123,9 @@ public sealed partial class GameManager : Behaviour
         currentArt = index;
         StartRoutine(ToTable());
     }
+
+    /// <summary>True for an art of the catalogue whose file could be read.</summary>
+    public bool IsPlayable(int index) => index >= 0 && index < artSet.artSets.Count && artSet.artSets[index].available;
 
     /// <summary>The camera moves from the wall to the table; the art is laid with its saved stitches.</summary>
     public IEnumerable<Wait> ToTable()

@@ -2,7 +2,8 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// One framed picture on the wall: it shows its art as the stitches the player laid, or as the art's template
-/// in grey while the art has no progress, and starts that art when tapped once its page is open.
+/// in grey while the art has no progress, and starts that art when tapped once its page is open. The frame of
+/// an art whose file was refused stays empty but for a small sign, and a tap on it does nothing.
 /// </summary>
 public sealed class Display : Behaviour
 {
@@ -15,26 +16,45 @@ public sealed class Display : Behaviour
     public SceneObject? Lock;
     public AnimationPlayer? anim;
 
+    /// <summary>The small sign that an empty frame's art cannot be played; shown instead of the art.</summary>
+    public SceneObject? UnavailableSign;
+
+    /// <summary>The small button by the frame that prints the art's chart, shown once the art is finished.</summary>
+    public SceneObject? PrintButton;
+
     static GameManager? Flow => GameManager.Instance;
 
     /// <summary>Rebuilds what the display shows from the saved progress.</summary>
     public void Spawn()
     {
+        PrintButton?.Hide();
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var arts = Flow?.artSet.artSets;
         if (arts == null || ArtIndex >= arts.Count) return;
         var art = arts[ArtIndex];
+        UnavailableSign?.SetShown(!art.available);
+        if (!art.available)
+        {
+            Lock?.Hide(); // no page opening changes an empty frame
+            return;
+        }
         float k = ClothFit.DisplayTiling / art.scale;
-        if (SavedEntry() is ArtDataSet entry && entry.drawn) ShowStitches(art, entry, k);
+        var entry = ArtProgress.RecordAt(GameCore.Instance?.gameDate, ArtIndex);
+        var progress = ArtProgress.Of(art, entry);
+        PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
+        if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
         else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
     }
 
-    /// <summary>The saved progress of this display's art, when the game core has an entry for it.</summary>
-    ArtDataSet? SavedEntry()
+    /// <summary>True when the display's art can be played; a refused art's frame is not.</summary>
+    public bool IsAvailable
     {
-        var list = GameCore.Instance?.gameDate.artDataSets;
-        return list != null && ArtIndex < list.Count ? list[ArtIndex] : null;
+        get
+        {
+            var arts = Flow?.artSet.artSets;
+            return arts != null && ArtIndex < arts.Count && arts[ArtIndex].available;
+        }
     }
 
     void ShowStitches(ArtSet art, ArtDataSet entry, float k)
@@ -73,6 +93,6 @@ public sealed class Display : Behaviour
     protected override void OnTap()
     {
         var flow = Flow;
-        if (Active && flow != null && ArtIndex < flow.artSet.artSets.Count) flow.StartDraw(ArtIndex);
+        if (Active && flow != null && IsAvailable) flow.StartDraw(ArtIndex);
     }
 }

@@ -42,11 +42,23 @@ public sealed class Gallery : Behaviour
         ShowPageText();
     }
 
-    /// <summary>The number of leading arts whose progress is drawn and complete.</summary>
+    /// <summary>
+    /// The number of leading arts that are finished. An art whose file was refused can never be finished, so it
+    /// is passed over rather than keeping every later page closed.
+    /// </summary>
     public static int FinishedCount()
     {
-        var list = GameCore.Instance?.gameDate.artDataSets;
-        if (list == null) return 0;
+        var saved = GameCore.Instance?.gameDate;
+        if (saved == null) return 0;
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null) return LeadingCompleteRecords(saved.artDataSets);
+        int n = 0;
+        while (n < arts.Count && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
+        return n;
+    }
+
+    static int LeadingCompleteRecords(List<ArtDataSet> list)
+    {
         int n = 0;
         while (n < list.Count && list[n].drawn && list[n].complete) n++;
         return n;

@@ -44,9 +44,23 @@ public static class DisplayBuilder
         padlock.Color = new RgbaColor(0.45f, 0.33f, 0.28f, 0.9f);
         display.Lock = lockObj;
 
+        display.UnavailableSign = UnavailableSign(obj);
+
         display.anim = obj.Add<AnimationPlayer>();
         display.anim.Clip = hang ??= Hang();
         return display;
+    }
+
+    /// <summary>The tag hung in the empty frame of an art that cannot be played, a little askew; hidden until needed.</summary>
+    static SceneObject UnavailableSign(SceneObject display)
+    {
+        var sign = new SceneObject("Unavailable Sign", display);
+        sign.Transform.LocalPosition = new Vec3(0f, 0.1f, 0.3f);
+        sign.Transform.LocalEulerAngles = new Vec3(0f, -5f, 0f);
+        sign.Transform.LocalScale = new Vec3(4f, 1f, 4f);
+        sign.Add<SpriteRenderer>().Picture = UnavailableSignPicture.Picture;
+        sign.Hide();
+        return sign;
     }
 
     /// <summary>A freshly hung picture swings a little and settles.</summary>

@@ -34,6 +34,9 @@ public sealed partial class UIManager
     public int curBouns;
     public Routine? MNE;
 
+    /// <summary>The bonus offer is open and waits for its advert's grant.</summary>
+    bool bonusOffered;
+
     /// <summary>The art is scored: the game panel goes, the coin counter comes, and the rewards are set.</summary>
     public void Completed(int value, float co)
     {
@@ -148,6 +151,7 @@ public sealed partial class UIManager
         var locked = LockedNeedleIndexes(flow);
         if (locked.Count == 0) return false;
         curBouns = locked[Rng.Int(0, locked.Count)];
+        bonusOffered = true;
         if (BonusImage != null && flow.shopData.Needles[curBouns].sprite is Picture picture) BonusImage.Picture = picture;
         BonusPanel?.Show();
         return true;
@@ -163,27 +167,44 @@ public sealed partial class UIManager
         return locked;
     }
 
-    /// <summary>Takes the offered needle, after a rewarded advert when adverts are there, and goes on at once.</summary>
+    /// <summary>
+    /// Takes the offered needle: after a rewarded advert when adverts are there, and the offer stays open until
+    /// the needle is granted (an advert closed early, or none ready, leaves it open to watch again or skip).
+    /// </summary>
     public void GetBonus()
     {
         var flow = Flow;
         if (flow == null) return;
-        SetBonusCounter(flow, BonusAfterGet);
-        if (GameCore.Instance is GameCore core) core.PlayRwADs(RewardDispatch.BonusNeedle, curBouns);
-        else
+        if (GameCore.Instance is GameCore core)
         {
-            flow.UpdateNeedles(curBouns);
-            flow.ChangeNeedles(curBouns);
+            bonusOffered = true;
+            core.PlayRwADs(RewardDispatch.BonusNeedle, curBouns);
+            return;
         }
-        BonusPanel?.Hide();
-        flow.Continue();
+        flow.UpdateNeedles(curBouns);
+        flow.ChangeNeedles(curBouns);
+        CloseBonusOffer(flow, BonusAfterGet);
+    }
+
+    /// <summary>The offered needle was granted (it is owned and chosen already): the offer closes and the camera goes on.</summary>
+    public void BonusGranted()
+    {
+        var flow = Flow;
+        if (!bonusOffered || flow == null) return; // a grant that arrives again, once the offer is closed
+        CloseBonusOffer(flow, BonusAfterGet);
     }
 
     public void SkipBonus()
     {
         var flow = Flow;
         if (flow == null) return;
-        SetBonusCounter(flow, BonusAfterSkip);
+        CloseBonusOffer(flow, BonusAfterSkip);
+    }
+
+    void CloseBonusOffer(GameManager flow, int counter)
+    {
+        bonusOffered = false;
+        SetBonusCounter(flow, counter);
         BonusPanel?.Hide();
         flow.Continue();
     }

@@ -92,7 +92,11 @@ public sealed partial class UIManager : Behaviour
 
     public void AutoFill()
     {
-        if (GameCore.Instance is GameCore core) core.PlayRwADs(RewardDispatch.AutoFill, 0);
+        if (GameCore.Instance is GameCore core)
+        {
+            Flow?.drawer?.AutoFillAsked();
+            core.PlayRwADs(RewardDispatch.AutoFill, 0);
+        }
         else Flow?.drawer?.StartAuto();
     }
 

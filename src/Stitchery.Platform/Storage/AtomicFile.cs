@@ -7,6 +7,7 @@ namespace Stitchery.Platform;
 public static class AtomicFile
 {
     const string TempSuffix = ".tmp";
+    const int TempIdLength = 32;
 
     public static void Write(string path, Action<Stream> write)
     {
@@ -39,14 +40,100 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Renames a file that could not be read to a free name beside it, such as
-    /// art_data.unreadable-20261223-090102.txt, so that nothing overwrites it. Returns the new path.
+    /// Renames a file (or a folder standing where a file should be) that could not be read to a free name
+    /// beside it, such as art_data.unreadable-20261223-090102.txt, so that nothing overwrites it. Returns the new path.
     /// </summary>
     public static string MoveAside(string path) => MoveAside(path, DateTime.Now);
 
     internal static string MoveAside(string path, DateTime now)
     {
         string fullPath = Path.GetFullPath(path);
+        bool isFolder = Directory.Exists(fullPath);
+        foreach (string candidate in AsideNames(fullPath, now))
+        {
+            try
+            {
+                if (isFolder) Directory.Move(fullPath, candidate);
+                else File.Move(fullPath, candidate, overwrite: false);
+            }
+            catch (IOException) when (Exists(candidate) && Exists(fullPath))
+            {
+                continue; // another writer took this name between the check and the move
+            }
+            FolderSync.Flush(Path.GetDirectoryName(fullPath)!);
+            return candidate;
+        }
+        throw new InvalidOperationException("unreachable");
+    }
+
+    /// <summary>
+    /// Copies a file under the same kind of free name as <see cref="MoveAside(string)"/>, leaving the file in
+    /// place, and makes the copy reach the disk. Returns the copy's path.
+    /// </summary>
+    public static string CopyAside(string path) => CopyAside(path, DateTime.Now);
+
+    internal static string CopyAside(string path, DateTime now)
+    {
+        string fullPath = Path.GetFullPath(path);
+        using var source = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        foreach (string candidate in AsideNames(fullPath, now))
+        {
+            FileStream copy;
+            try
+            {
+                copy = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (Exists(candidate))
+            {
+                continue;
+            }
+            using (copy)
+            {
+                source.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+            FolderSync.Flush(Path.GetDirectoryName(fullPath)!);
+            return candidate;
+        }
+        throw new InvalidOperationException("unreachable");
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left behind when they were stopped
+    /// before their rename (the program killed, the machine off). Only plain files named exactly as this class
+    /// names them, in the file's own folder, are removed. Returns how many were.
+    /// </summary>
+    public static int RemoveLeftovers(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(fullPath)!;
+        string prefix = "." + Path.GetFileName(fullPath) + ".";
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            foreach (string candidate in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                if (!IsTempName(Path.GetFileName(candidate), prefix) || new FileInfo(candidate).LinkTarget != null) continue;
+                if (TryDelete(candidate)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    static bool IsTempName(string name, string prefix)
+    {
+        if (name.Length != prefix.Length + TempIdLength + TempSuffix.Length) return false;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        foreach (char c in name.AsSpan(prefix.Length, TempIdLength))
+            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c)) return false;
+        return true;
+    }
+
+    /// <summary>Free names beside the file: stem.unreadable-STAMP.ext, then -2, -3, ... before the extension.</summary>
+    static IEnumerable<string> AsideNames(string fullPath, DateTime now)
+    {
         string folder = Path.GetDirectoryName(fullPath)!;
         string stem = Path.GetFileNameWithoutExtension(fullPath);
         string extension = Path.GetExtension(fullPath);
@@ -55,19 +142,11 @@ public static class AtomicFile
         {
             string suffix = attempt == 1 ? "" : $"-{attempt}";
             string candidate = Path.Combine(folder, $"{stem}.unreadable-{stamp}{suffix}{extension}");
-            if (File.Exists(candidate) || Directory.Exists(candidate)) continue;
-            try
-            {
-                File.Move(fullPath, candidate, overwrite: false);
-            }
-            catch (IOException) when (File.Exists(candidate) && File.Exists(fullPath))
-            {
-                continue; // another writer took this name between the check and the move
-            }
-            FolderSync.Flush(folder);
-            return candidate;
+            if (!Exists(candidate)) yield return candidate;
         }
     }
+
+    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
     static string TempPathFor(string fullPath)
     {
@@ -76,10 +155,14 @@ public static class AtomicFile
         return Path.Combine(folder, name);
     }
 
-    static void TryDelete(string path)
+    static bool TryDelete(string path)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 }

@@ -11,32 +11,68 @@ public static class CommandLine
     public const string Usage =
         "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]\n" +
         "       stitchery author PICTURE --out FILE\n" +
+        "       stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]\n" +
         "       stitchery save show [--data-dir DIR]";
+
+    /// <summary>The exit code when the data folder cannot be made or used.</summary>
+    public const int DataFolderError = 1;
 
     public static int Run(string[] args)
     {
+        GameOptions options;
         try
         {
-            var options = GameOptions.Parse(args);
-            return options.Command switch
-            {
-                "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
-                "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
-                _ => Play(options),
-            };
+            options = GameOptions.Parse(args);
         }
         catch (ArgumentException e)
         {
+            // Only the command line itself is reported as a usage error, never a fault of the game that runs.
             Console.Error.WriteLine($"stitchery: {e.Message}");
             Console.Error.WriteLine(Usage);
             return UsageError;
         }
+        return options.Command switch
+        {
+            "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
+            "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
+                new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), Console.Error),
+            "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
+            _ => Play(options),
+        };
     }
 
     static int Play(GameOptions options)
     {
+        if (!PrepareDataFolder(options.DataDir, Console.Error)) return DataFolderError;
         var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames);
         return GameWindow.Run(window, () => StartGame(options));
+    }
+
+    /// <summary>
+    /// Makes the data folder, before any window opens. When it cannot be made (a file in its way, a parent
+    /// the player may not write to), says so in one line naming the folder and why, and returns false.
+    /// </summary>
+    public static bool PrepareDataFolder(string folder, TextWriter error)
+    {
+        try
+        {
+            if (!File.Exists(folder)) Directory.CreateDirectory(folder);
+            if (Directory.Exists(folder)) return true;
+            error.WriteLine($"stitchery: cannot use {folder} as the data folder: {WhyNot(folder, null)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"stitchery: cannot use {folder} as the data folder: {WhyNot(folder, e)}");
+        }
+        return false;
+    }
+
+    /// <summary>A file in the folder's place or in the place of one of its parents, else what the system said.</summary>
+    static string WhyNot(string folder, Exception? failure)
+    {
+        for (string? path = folder; path != null; path = Path.GetDirectoryName(path))
+            if (File.Exists(path)) return path == folder ? "a file of that name is in the way" : $"{path} is a file, not a folder";
+        return failure?.Message.ReplaceLineEndings(" ") ?? "it is not a folder";
     }
 
     /// <summary>
@@ -54,7 +90,6 @@ public static class CommandLine
 
     static Host StartGame(GameOptions options)
     {
-        Directory.CreateDirectory(options.DataDir);
         var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));

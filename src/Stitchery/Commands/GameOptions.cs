@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery;
@@ -18,6 +19,12 @@ public sealed class GameOptions
     public int Frames { get; private set; }
     public string? OutPath { get; private set; }
 
+    /// <summary>The chart command's paper: the one named, else the locale's.</summary>
+    public ChartPaper? Paper { get; private set; }
+
+    /// <summary>The chart command prints black symbols on white cells.</summary>
+    public bool Mono { get; private set; }
+
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
     public bool NoAds { get; private set; }
 
@@ -36,6 +43,8 @@ public sealed class GameOptions
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
+                case "--mono": o.Mono = true; break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;
@@ -55,11 +64,15 @@ public sealed class GameOptions
             case "author":
                 if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("author needs PICTURE and --out FILE");
                 break;
+            case "chart":
+                if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("chart needs ART and --out FILE.pdf or FILE.png");
+                break;
             case "save":
                 if (Operands.Count != 1 || Operands[0] != "show") throw new ArgumentException("the save command is: save show");
                 break;
             default: throw new ArgumentException($"unknown command {Command}");
         }
+        if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");
         if (ScreenshotPath != null && Frames <= 0) throw new ArgumentException("--screenshot needs --frames N");
         if (Frames > 0 && ScreenshotPath == null) throw new ArgumentException("--frames needs --screenshot FILE");
     }

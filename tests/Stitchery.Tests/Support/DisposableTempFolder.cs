@@ -3,11 +3,19 @@ namespace Stitchery.Tests;
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on dispose.</summary>
 public sealed class DisposableTempFolder : IDisposable
 {
-    public DisposableTempFolder()
+    public DisposableTempFolder() : this(System.IO.Path.GetTempPath()) { }
+
+    DisposableTempFolder(string parent)
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "stitchery-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(parent, "stitchery-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
+
+    /// <summary>
+    /// A folder in memory where the system offers one (/dev/shm), for tests that write thousands of files: there
+    /// a flush to disk costs nothing. Elsewhere a folder like any other.
+    /// </summary>
+    public static DisposableTempFolder InMemory() => new(Directory.Exists("/dev/shm") ? "/dev/shm" : System.IO.Path.GetTempPath());
 
     public string Path { get; }
 

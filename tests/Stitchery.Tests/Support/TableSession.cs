@@ -15,11 +15,14 @@ public sealed class TableSession : IDisposable
     Vec2 pointer = new(270f, 940f);
     bool down;
 
-    public TableSession(string? dataFolder = null, Action<string>? prepare = null)
+    /// <param name="dataFolder">The player's data folder; a fresh one when not given.</param>
+    /// <param name="prepare">Fills the data folder before the game starts.</param>
+    /// <param name="assets">The content the game reads (see <see cref="TestAssets"/>); the shipped content when not given.</param>
+    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assets = null)
     {
         host = new TestHost(dataFolder: dataFolder);
         prepare?.Invoke(host.DataFolder);
-        GameSetup.Start(host.Host, GameSetup.FindAssets());
+        GameSetup.Start(host.Host, assets ?? GameSetup.FindAssets());
         Run(61);
     }
 

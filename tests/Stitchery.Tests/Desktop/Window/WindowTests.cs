@@ -37,6 +37,36 @@ public sealed class WindowTests
         Assert.False(File.Exists(shot));
     }
 
+    [Theory]
+    [InlineData("a file in its place")]
+    [InlineData("a file as its parent")]
+    [InlineData("a parent without write permission")]
+    public void A_data_folder_that_cannot_be_made_is_named_in_one_line_before_any_window_opens(string how)
+    {
+        string blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "not a folder");
+        string readOnly = Path.Combine(folder, "read-only");
+        Directory.CreateDirectory(readOnly);
+        if (how == "a parent without write permission")
+        {
+            if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return; // an administrator may write anywhere
+            File.SetUnixFileMode(readOnly, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        string dataDir = how switch
+        {
+            "a file in its place" => blocker,
+            "a file as its parent" => Path.Combine(blocker, "data"),
+            _ => Path.Combine(readOnly, "data"),
+        };
+
+        var (exitCode, errors) = RunGame(display: false, "--data-dir", dataDir, "--screenshot", Path.Combine(folder, "s.png"), "--frames", "1");
+
+        Assert.Equal(CommandLine.DataFolderError, exitCode);
+        string line = Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.StartsWith($"stitchery: cannot use {dataDir} as the data folder: ", line);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
     /// <summary>The share of pixels redder than blue, and the colours seen on a sparse grid.</summary>
     static (double WarmShare, int DistinctColours) Survey(Picture picture)
     {

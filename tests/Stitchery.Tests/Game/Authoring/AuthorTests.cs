@@ -96,4 +96,71 @@ public sealed class AuthorTests
         File.WriteAllText(path, text);
         return path;
     }
+    [Theory]
+    [InlineData("the same path")]
+    [InlineData("another spelling")]
+    [InlineData("a link to the picture")]
+    [InlineData("the picture through a linked folder")]
+    public void An_output_that_is_the_picture_itself_is_refused_and_the_picture_kept(string how)
+    {
+        string picture = Png("cat.png", 3, 3, (_, _) => (200, 40, 40, 255));
+        byte[] bytes = File.ReadAllBytes(picture);
+        Directory.CreateDirectory(Path.Combine(folder, "sub"));
+        string output = how switch
+        {
+            "the same path" => picture,
+            "another spelling" => Path.Combine(folder, "sub", "..", ".", "cat.png"),
+            "a link to the picture" => Link(Path.Combine(folder, "art.json"), picture),
+            _ => Path.Combine(LinkFolder(Path.Combine(folder, "pictures"), folder), "cat.png"),
+        };
+        var error = new StringWriter();
+
+        int code = ArtAuthor.Run(picture, output, error);
+
+        Assert.Equal(2, code);
+        string line = Assert.Single(error.ToString().TrimEnd().Split('\n'));
+        Assert.Contains("is the picture itself", line);
+        Assert.Equal(bytes, File.ReadAllBytes(picture));
+    }
+
+    [Fact]
+    public void A_second_hard_name_of_the_picture_gets_the_art_and_the_picture_keeps_its_bytes()
+    {
+        string picture = Png("cat.png", 3, 3, (_, _) => (200, 40, 40, 255));
+        byte[] bytes = File.ReadAllBytes(picture);
+        string alias = Path.Combine(folder, "art.json");
+        if (!HardLink(picture, alias)) return; // the file system has no hard links
+
+        Assert.Equal(0, ArtAuthor.Run(picture, alias, new StringWriter()));
+
+        Assert.Equal(bytes, File.ReadAllBytes(picture));
+        Assert.True(ArtFile.Parse(File.ReadAllText(alias)).Problem() == null);
+    }
+
+    static string Link(string link, string target)
+    {
+        File.CreateSymbolicLink(link, target);
+        return link;
+    }
+
+    static string LinkFolder(string link, string target)
+    {
+        Directory.CreateSymbolicLink(link, target);
+        return link;
+    }
+
+    static bool HardLink(string existing, string link)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("ln", [existing, link]) { RedirectStandardError = true };
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(start)!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
 }

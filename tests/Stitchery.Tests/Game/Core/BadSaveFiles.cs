@@ -16,9 +16,9 @@ internal static class BadSaveFiles
         "not json" => SaveFileFormatTests.StreamOf("this is not JSON"),
         "json array" => SaveFileFormatTests.StreamOf("[1,2,3]"),
         "wrong shape" => SaveFileFormatTests.StreamOf("{\"version\":\"0.1\",\"artDataSets\":{\"drawn\":true}}"),
-        "string in an integer field" => SaveFileFormatTests.StreamOf("{\"artDataSets\":[{\"drawn\":true,\"set\":\"two\"}]}"),
-        "infinite number" => SaveFileFormatTests.StreamOf(
-            "{\"artDataSets\":[{\"Pixels\":[{\"point\":{\"x\":1e999,\"y\":0}}]}]}"),
+        "lone surrogate version" => SaveFileFormatTests.StreamOf("{\"version\":\"\\ud800\",\"artDataSets\":[]}"),
+        "text not utf-8" => SaveFileFormatTests.StreamOf([.. "{\"version\":\""u8, 0xFF, 0xFE, .. "\",\"artDataSets\":[]}"u8]),
+        "broken json in an art" => SaveFileFormatTests.StreamOf("{\"artDataSets\":[{\"set\":1},{\"set\":}]}"),
         _ => throw new ArgumentException(kind),
     };
 

@@ -99,8 +99,9 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("not json")]
     [InlineData("json array")]
     [InlineData("wrong shape")]
-    [InlineData("string in an integer field")]
-    [InlineData("infinite number")]
+    [InlineData("lone surrogate version")]
+    [InlineData("text not utf-8")]
+    [InlineData("broken json in an art")]
     [InlineData("over the size cap")]
     public void An_unreadable_file_is_moved_aside_intact_and_the_next_save_starts_afresh(string kind)
     {
@@ -162,5 +163,75 @@ public sealed class SaveFileTests : IDisposable
 
         new SaveFile(dataFolder.Path).Save(data);
         Assert.Equal(File.ReadAllBytes(saveFile.FilePath), cached);
+    }
+    [Fact]
+    public void One_art_entry_that_cannot_be_read_costs_that_art_alone_and_a_copy_of_the_file_is_kept()
+    {
+        string good = Json(Record("0.1", Art(1, 1, Stitch(1, 2, 0.5f, 0.5f, 0.5f)), Art(2, 0), Art(1, 3)));
+        string json = good.Replace("{\"drawn\":true,\"complete\":false,\"set\":2,", "{\"drawn\":true,\"complete\":false,\"set\":-2,");
+        byte[] original = SaveFileFormatTests.StreamOf(json);
+        Directory.CreateDirectory(saveFile.FolderPath);
+        File.WriteAllBytes(saveFile.FilePath, original);
+        var target = new SavedData();
+        using var log = new LogCapture();
+
+        Assert.Equal(SaveLoadResult.PartlyLoaded, saveFile.Load(target));
+
+        Assert.Equal(Describe(Record("0.1", Art(1, 1, Stitch(1, 2, 0.5f, 0.5f, 0.5f)), new ArtDataSet(), Art(1, 3))), Describe(target));
+        Assert.Equal(original, File.ReadAllBytes(saveFile.FilePath)); // in place until the next save replaces it
+        string copyName = Assert.Single(dataFolder.FileNames("game_save"), name => name.StartsWith("art_data.unreadable-"));
+        Assert.Equal(original, File.ReadAllBytes(Path.Combine(saveFile.FolderPath, copyName)));
+        Assert.Contains(log.Errors, line => line.Contains("art 1") && line.Contains("starts afresh"));
+        Assert.Contains(log.Errors, line => line.Contains(copyName));
+
+        saveFile.Save(target);
+        var reloaded = new SavedData();
+        Assert.Equal(SaveLoadResult.Loaded, new SaveFile(dataFolder.Path).Load(reloaded));
+        Assert.Equal(Describe(target), Describe(reloaded));
+        Assert.Equal(original, File.ReadAllBytes(Path.Combine(saveFile.FolderPath, copyName)));
+    }
+
+    [Fact]
+    public void A_folder_where_the_save_file_belongs_is_moved_aside_and_saves_go_on()
+    {
+        Directory.CreateDirectory(Path.Combine(saveFile.FilePath, "something"));
+        using var log = new LogCapture();
+
+        Assert.Equal(SaveLoadResult.Missing, saveFile.Load(new SavedData()));
+        saveFile.Save(Record("0.1", Art(1, 1)));
+
+        Assert.Equal(SaveLoadResult.Loaded, new SaveFile(dataFolder.Path).Load(new SavedData()));
+        string moved = Assert.Single(Directory.GetDirectories(saveFile.FolderPath));
+        Assert.Matches(@"art_data\.unreadable-\d{8}-\d{6}\.txt$", moved);
+        Assert.True(Directory.Exists(Path.Combine(moved, "something")));
+        Assert.Contains(moved, Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_file_where_the_save_folder_belongs_is_moved_aside_at_the_first_save()
+    {
+        File.WriteAllText(saveFile.FolderPath, "not a folder");
+        Assert.False(saveFile.FolderExists);
+        using var log = new LogCapture();
+
+        saveFile.Save(Record("0.1", Art(1, 1)));
+
+        Assert.Equal(SaveLoadResult.Loaded, new SaveFile(dataFolder.Path).Load(new SavedData()));
+        string moved = Assert.Single(dataFolder.FileNames(), name => name.StartsWith("game_save.unreadable-"));
+        Assert.Equal("not a folder", File.ReadAllText(dataFolder.File(moved)));
+    }
+
+    [Fact]
+    public void Temporary_files_of_saves_that_were_cut_short_are_removed_at_load()
+    {
+        saveFile.Save(Record("0.1", Art(1, 1)));
+        string leftover = Path.Combine(saveFile.FolderPath, $".art_data.txt.{Guid.NewGuid():N}.tmp");
+        File.WriteAllBytes(leftover, new byte[4096]);
+        using var log = new LogCapture();
+
+        Assert.Equal(SaveLoadResult.Loaded, new SaveFile(dataFolder.Path).Load(new SavedData()));
+
+        Assert.Equal(["art_data.txt"], dataFolder.FileNames("game_save"));
+        Assert.Contains(log.Lines, line => line.Contains("Removed 1 temporary files"));
     }
 }

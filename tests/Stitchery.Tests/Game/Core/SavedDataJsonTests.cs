@@ -47,7 +47,9 @@ public sealed class SavedDataJsonTests
     [InlineData(-1e10f)]
     public void Every_float_reads_back_to_the_same_bits(float value)
     {
-        SavedData data = Record("0.1", Art(0, 0, Stitch(value, -value, value, value / 3f, value * 0.7f, value)));
+        // Colour channels range from 0 to 1, so they carry the value's fraction of its own magnitude's step.
+        float unit = MathF.Abs(value) <= 1f ? MathF.Abs(value) : 1f / MathF.Abs(value);
+        SavedData data = Record("0.1", Art(0, 0, Stitch(value, -value, unit, unit / 3f, unit * 0.7f, unit)));
 
         Assert.Equal(Describe(data), Describe(ReadBack(data)));
     }
@@ -63,8 +65,8 @@ public sealed class SavedDataJsonTests
     [Fact]
     public void Integers_and_flags_read_back_at_their_limits()
     {
-        var art = new ArtDataSet { drawn = false, complete = true, set = int.MinValue, Correct = int.MaxValue };
-        SavedData data = Record("0.1", art, Art(7, 0));
+        var art = new ArtDataSet { drawn = false, complete = true, set = 0, Correct = int.MaxValue };
+        SavedData data = Record("0.1", art, Art(int.MaxValue, 0));
 
         Assert.Equal(Describe(data), Describe(ReadBack(data)));
     }
@@ -110,21 +112,11 @@ public sealed class SavedDataJsonTests
     [InlineData("{\"version\":\"0.9\"} {}")]
     [InlineData("{\"version\":1}")]
     [InlineData("{\"version\":null}")]
+    [InlineData("{\"version\":\"\\ud800\"}")]
     [InlineData("{\"artDataSets\":{}}")]
     [InlineData("{\"artDataSets\":null}")]
-    [InlineData("{\"artDataSets\":[1]}")]
-    [InlineData("{\"artDataSets\":[{\"drawn\":1}]}")]
-    [InlineData("{\"artDataSets\":[{\"complete\":\"true\"}]}")]
-    [InlineData("{\"artDataSets\":[{\"set\":1.5}]}")]
-    [InlineData("{\"artDataSets\":[{\"set\":2147483648}]}")]
-    [InlineData("{\"artDataSets\":[{\"Correct\":-2147483649}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":{}}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":[[]]}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":[{\"point\":[1,2]}]}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":[{\"point\":{\"x\":1e999}}]}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":[{\"point\":{\"y\":-3.5e38}}]}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":[{\"color\":{\"r\":\"1\"}}]}]}")]
-    [InlineData("{\"artDataSets\":[{\"Pixels\":[{\"color\":null}]}]}")]
+    [InlineData("{\"artDataSets\":[{\"set\":1},{\"set\":]}")]
+    [InlineData("{\"artDataSets\":[{\"Pixels\":[{\"point\":{\"x\":1}]}]}")]
     [InlineData("{\"version\":\"9.9\",\"artDataSets\":[{\"set\":1}],\"artDataSets\":5}")]
     public void Text_that_is_not_the_record_is_invalid_and_leaves_the_target_untouched(string json)
     {
@@ -136,6 +128,43 @@ public sealed class SavedDataJsonTests
 
         Assert.Equal(before, Describe(target));
         Assert.Same(list, target.artDataSets);
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("null")]
+    [InlineData("[{\"set\":1}]")]
+    [InlineData("{\"drawn\":1}")]
+    [InlineData("{\"complete\":\"true\"}")]
+    [InlineData("{\"set\":\"two\"}")]
+    [InlineData("{\"set\":1.5}")]
+    [InlineData("{\"set\":2147483648}")]
+    [InlineData("{\"set\":-1}")]
+    [InlineData("{\"Correct\":-2147483649}")]
+    [InlineData("{\"Correct\":-3}")]
+    [InlineData("{\"Pixels\":{}}")]
+    [InlineData("{\"Pixels\":[[]]}")]
+    [InlineData("{\"Pixels\":[{\"point\":[1,2]}]}")]
+    [InlineData("{\"Pixels\":[{\"point\":{\"x\":1e999}}]}")]
+    [InlineData("{\"Pixels\":[{\"point\":{\"y\":-3.5e38}}]}")]
+    [InlineData("{\"Pixels\":[{\"color\":{\"r\":\"1\"}}]}")]
+    [InlineData("{\"Pixels\":[{\"color\":null}]}")]
+    [InlineData("{\"Pixels\":[{\"color\":{\"g\":1.0001}}]}")]
+    [InlineData("{\"Pixels\":[{\"color\":{\"a\":-0.5}}]}")]
+    [InlineData("{\"drawn\":true,\"\\ud800\":{\"x\":[\"\\udfff\"]},\"set\":-4}")]
+    public void An_art_entry_that_cannot_be_read_costs_that_art_alone(string entry)
+    {
+        SavedData target = Record("0.5", Art(9, 9));
+        const string before = "{\"drawn\":true,\"complete\":false,\"set\":1,\"Correct\":1,\"Pixels\":" +
+            "[{\"point\":{\"x\":2,\"y\":3},\"color\":{\"r\":0.5,\"g\":0.25,\"b\":1,\"a\":1}}]}";
+        const string after = "{\"drawn\":true,\"complete\":true,\"set\":2,\"Correct\":5,\"Pixels\":[]}";
+        string json = "{\"version\":\"0.3\",\"artDataSets\":[" + before + "," + entry + "," + after + "]}";
+
+        IReadOnlyList<string> problems = SavedDataJson.Read(json, target);
+
+        Assert.Contains("art 1", Assert.Single(problems));
+        Assert.Equal("version=0.3;[True,False,1,1:(40000000,40400000,3F000000,3E800000,3F800000,3F800000)]" +
+            "[False,False,0,0:][True,True,2,5:]", Describe(target));
     }
 
     [Fact]

@@ -45,14 +45,16 @@ public sealed class GalleryTests
     }
 
     [Theory]
-    [InlineData(7, 1, 62, 13, 3)] // the eighth art opens the second page
-    [InlineData(15, 2, 146, 16, 5)] // the sixteenth opens the third
-    public void Finishing_the_last_art_of_a_page_opens_the_next_page_and_only_that_one(int art, int setsDone, int correct, int nextArt, int nextSets)
+    [InlineData(7, 1, 13, 3)] // the eighth art opens the second page
+    [InlineData(15, 2, 16, 5)] // the sixteenth opens the third
+    public void Finishing_the_last_art_of_a_page_opens_the_next_page_and_only_that_one(int art, int setsDone, int nextArt, int nextSets)
     {
         using var game = new TableSession(prepare: folder =>
         {
             var data = Progress(Enumerable.Range(0, art).ToArray());
-            data.artDataSets.Add(new ArtDataSet { drawn = true, set = setsDone, Correct = correct, Pixels = { OneStitch } });
+            var stitches = Fixtures.ShippedArts()[art].Sets.Take(setsDone).SelectMany(set => set)
+                .Select(c => new Pixel(new Vec2(c.X, c.Z), c.Color)).ToList();
+            data.artDataSets.Add(new ArtDataSet { drawn = true, set = setsDone, Correct = stitches.Count, Pixels = stitches });
             new SaveFile(folder).Save(data);
         });
         int page = art / Gallery.PageSize;

@@ -229,7 +229,7 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void A_reward_that_arrives_when_no_set_is_open_grants_nothing_and_breaks_nothing()
+    public void An_auto_fill_reward_that_nothing_asked_for_while_no_set_is_open_grants_nothing_and_breaks_nothing()
     {
         using (new TestHost())
         {
@@ -237,15 +237,11 @@ public sealed class AdsManagerTests
         }
         using var game = Game(TableSession.ReturningPlayer);
         Ads.RewardType = 0;
-        Ads.Reward(); // on the wall, before any art was laid
+        Ads.Reward(); // on the wall, before any art was laid or any auto-fill asked for
         game.StartFromWall(0);
-        game.Tap("AutoButton");
-        game.RunUntil(() => game.Screens.ConSetButton!.IsShown, 3000);
-        Ads.Reward(); // the set is finished and its comparison shows
-        Ads.Reward();
         Assert.False(game.Drawer.Auto);
-        game.Tap("ConSetButton");
-        game.WaitForStitching();
-        Assert.False(game.Drawer.Auto);
+        game.Hold(game.RollOf(game.Set.Colors[0]));
+        game.RunUntil(() => game.Drawer.SetFilled == 3);
+        Assert.False(game.Drawer.Auto, "the set is stitched by hand");
     }
 }

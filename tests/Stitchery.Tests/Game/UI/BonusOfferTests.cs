@@ -43,8 +43,9 @@ public sealed class BonusOfferTests
                 if (offers.Count == 1)
                 {
                     game.Tap("GetBonusButton");
-                    Assert.True(flow.cam!.Enabled, "the move to the wall does not wait for the advert");
+                    Assert.False(flow.cam!.Enabled, "the move to the wall waits until the needle is granted");
                     game.WatchAdvert();
+                    Assert.True(flow.cam!.Enabled, "the needle is granted and the camera goes on");
                     Assert.Equal('1', flow.LockedNeedles[offered]);
                     Assert.Equal(offered, flow.curNeedle);
                     Assert.Equal(offered, Host.Current.Store.GetInt("CurNeedle"));
@@ -91,4 +92,72 @@ public sealed class BonusOfferTests
         Assert.Equal(5, game.Screens.curBouns);
         Assert.Same(picture, game.Screens.BonusImage!.Picture);
     }
+    /// <summary>On the wall with adverts ready, at the end of an art that brings the bonus offer.</summary>
+    static TableSession AtTheOffer()
+    {
+        var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        game.RunUntil(() => Host.Current.Ads.Rewarded.IsReady);
+        var flow = GameManager.Instance!;
+        flow.bonusCounter = 0;
+        game.Screens.Share();
+        game.RunUntil(() => game.Screens.Con2Button!.IsShown);
+        game.Tap("Con2Button");
+        Assert.True(game.Screens.BonusPanel!.IsShownInScene);
+        return game;
+    }
+
+    static void CloseTheNeedlesAdvertEarly(TableSession game)
+    {
+        var ads = Host.Current.Ads;
+        ads.Settings = ads.Settings with { CloseEarly = true, AdvertSeconds = 5f };
+        game.Tap("GetBonusButton");
+        Assert.NotNull(ads.Showing);
+        game.WatchAdvert();
+        ads.Settings = ads.Settings with { CloseEarly = false, AdvertSeconds = 0f };
+        game.RunUntil(() => ads.Rewarded.IsReady);
+    }
+
+    [Fact]
+    public void Closing_the_needles_advert_early_leaves_the_offer_open_to_watch_again()
+    {
+        using var game = AtTheOffer();
+        var flow = GameManager.Instance!;
+        int offered = game.Screens.curBouns;
+
+        CloseTheNeedlesAdvertEarly(game);
+
+        Assert.True(game.Screens.BonusPanel!.IsShownInScene, "the offer is still there");
+        Assert.Equal('0', flow.LockedNeedles[offered]);
+        Assert.Equal((0, int.MinValue), (flow.bonusCounter, StoredCounter)); // the counter waits for a grant or a skip
+        Assert.False(flow.cam!.Enabled);
+
+        game.Tap("GetBonusButton");
+        game.WatchAdvert();
+
+        Assert.Equal('1', flow.LockedNeedles[offered]);
+        Assert.Equal(offered, flow.curNeedle);
+        Assert.False(game.Screens.BonusPanel.IsShown);
+        Assert.Equal((UIManager.BonusAfterGet, UIManager.BonusAfterGet), (flow.bonusCounter, StoredCounter));
+        Assert.True(flow.cam!.Enabled, "on the way to the wall");
+    }
+
+    [Fact]
+    public void After_an_advert_closed_early_the_player_may_still_skip_the_offer()
+    {
+        using var game = AtTheOffer();
+        var flow = GameManager.Instance!;
+        int offered = game.Screens.curBouns;
+        CloseTheNeedlesAdvertEarly(game);
+
+        game.Tap("SkipBonusButton");
+
+        Assert.Equal('0', flow.LockedNeedles[offered]);
+        Assert.Equal((UIManager.BonusAfterSkip, UIManager.BonusAfterSkip), (flow.bonusCounter, StoredCounter));
+        Assert.True(flow.cam!.Enabled);
+        Ads().Reward(); // a reward of the closed advert that arrives after all unlocks the needle and changes nothing else
+        Assert.Equal('1', flow.LockedNeedles[offered]);
+        Assert.Equal(UIManager.BonusAfterSkip, StoredCounter);
+    }
+
+    static AdsManager Ads() => AdsManager.Instance!;
 }
