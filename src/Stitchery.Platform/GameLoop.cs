@@ -1,6 +1,10 @@
 namespace Stitchery.Platform;
 
-/// <summary>One frame of the engine, in a fixed order that the game relies on.</summary>
+/// <summary>
+/// One frame of the engine, in a fixed order that the game relies on (<see cref="RunFrame"/> lists the steps).
+/// While an advert covers the window the game stands still, as a phone game does under an advert: its clock,
+/// starts, physics, taps, frames, routines and animations wait, and the pointer goes to the advert alone.
+/// </summary>
 public static class GameLoop
 {
     public const int MaxPhysicsStepsPerFrame = 8;
@@ -8,33 +12,40 @@ public static class GameLoop
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds, in this order.</summary>
     /// <remarks>
     /// <list type="number">
-    /// <item>The clock: the frame number goes up, <see cref="Clock.FrameTime"/> becomes the frame time (not clamped:
-    /// a long frame must end a move at once) and the running time grows by it.</item>
-    /// <item>The advert network moves on (<see cref="AdNetwork"/>): adverts load, a showing advert runs, and the
-    /// notifications queued since the last frame are delivered, before anything of this frame runs.</item>
-    /// <item>The pointer fed by the window or a test becomes this frame's touch; while an advert covers the window
-    /// the game reads no pointer, and a press held through it stays withheld until released.</item>
+    /// <item>The advert network (<see cref="AdNetwork"/>): the frame number goes up, then adverts load and the one
+    /// on screen runs, in real time, and the notifications queued since the last frame are delivered, before
+    /// anything else of this frame runs.</item>
+    /// <item>The clock: an advert showing now covers the whole frame; the host is paused, <see cref="Clock.FrameTime"/>
+    /// is 0 and the game's time stands still. Otherwise <see cref="Clock.FrameTime"/> is the frame time (not
+    /// clamped: a long frame must end a move at once) and the game's time grows by it.</item>
+    /// <item>Input: the keys, then the pointer fed by the window or a test (it takes the keys' finger), then the
+    /// files dropped on the window. Under an advert the game reads no key and no pointer, Escape closes the
+    /// advert once it may be closed, and a press held through the advert stays withheld until released.</item>
+    /// <item>The music's fade moves on in real time, towards silence under an advert or while the window is in the
+    /// background.</item>
     /// <item>Starts: <c>OnStart</c> of every behaviour created since, in creation order (pre-order of each created
     /// tree), repeated until none is pending. Marker registration relies on this order.</item>
     /// <item>Physics: as many steps of <see cref="Clock.PhysicsStep"/> as the accumulated time holds, at most
     /// <see cref="MaxPhysicsStepsPerFrame"/> (then the rest is dropped); each calls <c>OnPhysicsStep</c> of every
     /// shown behaviour, then integrates the bodies.</item>
-    /// <item>Interface routing: hover, presses, clicks and drags of the 2D widgets; a widget that takes a press
-    /// keeps it from the colliders.</item>
-    /// <item>Taps: a press that began this frame and no widget took goes as a ray from the main camera to the
-    /// first collider hit, whose behaviours get <c>OnTap</c>.</item>
+    /// <item>Interface routing: hover, presses, clicks and drags of the 2D widgets; a widget that takes a press keeps
+    /// it from the colliders. Under an advert only the advert's canvas hears the pointer.</item>
+    /// <item>Taps: a press that began this frame and no widget took goes as a ray from the main camera to the first
+    /// collider hit, whose behaviours get <c>OnTap</c>.</item>
     /// <item>Frames: <c>OnFrame</c> of every behaviour whose object is shown in the scene, in start order.</item>
-    /// <item>Timers: routines started in an earlier frame and delayed calls advance (never in the frame that
-    /// started them); a routine whose object is hidden stops, a delayed call still runs.</item>
+    /// <item>Timers: routines started in an earlier frame and delayed calls advance (never in the frame that started
+    /// them); a routine whose object is hidden stops, a delayed call still runs.</item>
     /// <item>Animations: every enabled controller and playing animation whose object is shown writes its pose.</item>
+    /// <item>The advert screen follows the advert: it opens for a new one, follows the one showing, closes after it.</item>
     /// <item>Destroyed objects leave their parents and the scene; until now they still counted as children.</item>
     /// <item>Renderer compaction: destroyed renderers and groups, and renderers that moved into a group, leave the
     /// lists the window draws from.</item>
-    /// <item>The pending scene load, outside the frame: a scene asked for during the frame replaces the current
-    /// one now, so its objects start in the next frame.</item>
+    /// <item>The pending scene load, outside the frame: a scene asked for during the frame replaces the current one
+    /// now, so its objects start in the next frame.</item>
     /// </list>
-    /// After this returns, the desktop program plays the sounds queued in the frame and draws the scene, the
-    /// interface on top and the advert screen when one shows.
+    /// Steps 5 to 11 are the game's and all wait while an advert covers the frame, but for step 7's routing to the
+    /// advert. After this returns, the desktop program plays the sounds queued in the frame and draws the scene,
+    /// the interface on top and the advert screen when one shows.
     /// </remarks>
     public static void RunFrame(float frameTime)
     {
@@ -43,19 +54,19 @@ public static class GameLoop
         try
         {
             host.FrameNumber++;
-            host.FrameTime = frameTime;
-            host.Time += frameTime;
-            // Between frames: the advert network moves on and delivers its queued notifications, before
-            // anything of this frame runs; while an advert covers the window the game gets no pointer.
+            // Between frames: the advert network moves on in real time and delivers its queued notifications,
+            // before anything of this frame runs. An advert that shows now covers the whole frame.
             host.Ads.Advance(frameTime);
-            host.Input.Update(blocked: host.Ads.Showing != null);
-            host.Graph.RunStarts();
-            RunPhysics(host, frameTime);
-            host.Interface.RoutePointer();
-            host.Physics.RouteTaps();
-            host.Graph.RunFrames();
-            host.Timers.Advance(frameTime);
-            host.Animations.Advance(frameTime);
+            bool covered = host.Ads.Showing != null;
+            host.Paused = covered;
+            host.FrameTime = covered ? 0f : frameTime;
+            if (!covered) host.Time += frameTime;
+            ReadInput(host, covered);
+            // The music fades in real time, under an advert too, and while the window is in the background.
+            host.Audio.Advance(frameTime, ducked: covered || !host.Window.Focused);
+            if (covered) host.Interface.RoutePointer(covered: true);
+            else RunGame(host, frameTime);
+            host.Ads.FollowScreen(host.Interface);
             host.Graph.FlushDestroyed();
             host.CompactRenderers();
         }
@@ -68,6 +79,29 @@ public static class GameLoop
             host.PendingScene = null;
             host.LoadSceneNow(scene);
         }
+    }
+
+    /// <summary>
+    /// Keys, then the pointer (which takes the keys' finger). Under an advert the game gets neither; Escape
+    /// closes the advert once it may be closed, as a back key does, and the game never sees that press.
+    /// </summary>
+    static void ReadInput(Host host, bool covered)
+    {
+        host.Keyboard.Update(covered);
+        if (covered && host.Keyboard.WasPressedUnderCover(Key.Escape)) host.Ads.Close();
+        host.Input.Update(covered, host.Keyboard.Finger);
+        host.Drops.Update();
+    }
+
+    static void RunGame(Host host, float frameTime)
+    {
+        host.Graph.RunStarts();
+        RunPhysics(host, frameTime);
+        host.Interface.RoutePointer();
+        host.Physics.RouteTaps();
+        host.Graph.RunFrames();
+        host.Timers.Advance(frameTime);
+        host.Animations.Advance(frameTime);
     }
 
     static void RunPhysics(Host host, float frameTime)

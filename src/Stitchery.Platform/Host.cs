@@ -29,7 +29,14 @@ public sealed class Host : IDisposable
 
     public string DataFolderPath { get; }
     public PointerInput Input { get; } = new();
+    public KeyboardInput Keyboard { get; } = new();
+
+    /// <summary>Files dropped on the window, fed by the backend and handed to the game one frame at a time.</summary>
+    public DropInput Drops { get; } = new();
     public AudioOut Audio { get; } = new();
+
+    /// <summary>The window's focus, and what the game asks of the window (fullscreen, quitting).</summary>
+    public AppWindow Window { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public Camera? MainCamera { get; set; }
@@ -38,6 +45,9 @@ public sealed class Host : IDisposable
     public InterfaceSystem Interface { get; }
 
     public float FrameTime { get; internal set; }
+
+    /// <summary>The game stands still this frame: an advert covers the window (its frame time reads 0).</summary>
+    public bool Paused { get; internal set; }
     public double Time { get; internal set; }
     public long FrameNumber { get; internal set; }
 
@@ -105,7 +115,7 @@ public sealed class Host : IDisposable
     internal void QueueGroupCompaction(RenderGroup group) => groupsToCompact.Add(group);
 
     /// <summary>
-    /// Step 12 of the frame (see <see cref="GameLoop.RunFrame"/>), and before the window reads the lists: drops
+    /// Step 14 of the frame (see <see cref="GameLoop.RunFrame"/>), and before the window reads the lists: drops
     /// destroyed renderers and groups, and renderers that moved into a group, from the lists.
     /// </summary>
     internal void CompactRenderers()

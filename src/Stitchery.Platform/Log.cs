@@ -12,6 +12,14 @@ public static class Log
 
     public static void Error(string message) => Write("ERROR", message);
 
+    /// <summary>An information line for log.txt only, kept out of the terminal: what other libraries said, for instance.</summary>
+    public static void FileOnly(string message)
+    {
+        string line = $"INFO: {message}";
+        Captured?.Add(line);
+        WriteFile(line);
+    }
+
     /// <summary>Sends later lines to this file too (appended); null stops.</summary>
     public static void OpenFile(string? path)
     {
@@ -31,6 +39,11 @@ public static class Log
         string line = $"{level}: {message}";
         Captured?.Add(line);
         Console.Error.WriteLine(line);
+        WriteFile(line);
+    }
+
+    static void WriteFile(string line)
+    {
         try { fileWriter?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}"); }
         catch (IOException) { }
     }

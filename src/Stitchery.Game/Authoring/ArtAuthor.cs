@@ -9,9 +9,12 @@ public static class ArtAuthor
     public const int MaxCells = 64;
     public const float ClothSpan = 6.4f;
     public const float MaxScale = 0.5f;
+    public const int MaxNameLength = 40;
     const int BadInput = 2;
 
-    public static int Run(string picturePath, string outPath, TextWriter error)
+    public static int Run(string picturePath, string outPath, TextWriter error) => Run(picturePath, outPath, error, default);
+
+    public static int Run(string picturePath, string outPath, TextWriter error, ArtChoices choices, string? assetsFolder = null)
     {
         try
         {
@@ -20,7 +23,7 @@ public static class ArtAuthor
                 error.WriteLine($"stitchery author: {outPath} is the picture itself; the art file needs another name");
                 return BadInput;
             }
-            var art = Author(picturePath);
+            var art = Author(picturePath, choices, choices.Floss ? FlossFrom(assetsFolder ?? GameSetup.FindAssets()) : null);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
             AtomicFile.WriteAllBytes(outPath, System.Text.Encoding.UTF8.GetBytes(art.ToJson()));
             return 0;
@@ -45,63 +48,66 @@ public static class ArtAuthor
     static bool IsSameFile(string picturePath, string outPath) =>
         string.Equals(RealPath.Of(picturePath), RealPath.Of(outPath), RealPath.Comparison);
 
-    /// <summary>The art of a picture, or an <see cref="AuthorException"/> saying why there is none.</summary>
-    public static ArtFile Author(string picturePath)
+    /// <summary>The art of a pixel picture, one cell a pixel, or an <see cref="AuthorException"/> saying why there is none.</summary>
+    public static ArtFile Author(string picturePath) => Author(picturePath, default);
+
+    /// <summary>
+    /// The art of any picture made with the choices, or an <see cref="AuthorException"/> saying why there is
+    /// none; snapping to floss needs the floss catalogue.
+    /// </summary>
+    public static ArtFile Author(string picturePath, ArtChoices choices, FlossCatalogue? floss = null)
     {
-        var pic = ReadPicture(picturePath);
+        if (!choices.PixelForPixel) return PictureArt.Make(PictureFile.Read(picturePath), ArtName(picturePath), choices, floss);
+        var pic = ReadPixelPicture(picturePath);
         var cells = Generate(pic, out int colourCount);
-        if (cells.Count == 0) throw new AuthorException("the picture has no opaque pixel");
+        if (cells.Count == 0) throw NothingToStitch();
         int most = ArtFile.MaxSets * ArtFile.MaxColorsPerSet;
         if (colourCount > most)
-            throw new AuthorException($"the picture has {colourCount} colours after merging; at most {most} fit in an art");
-        return new ArtFile
-        {
-            Name = ArtName(picturePath),
-            Width = pic.Width,
-            Height = pic.Height,
-            Scale = FittingScale(pic.Width, pic.Height),
-            Sets = ArtSplitter.Split(cells),
-        };
+            throw new AuthorException($"the picture has {colourCount} colours after merging; at most {most} fit in an art (try --colours)");
+        return Build(pic, cells, ArtName(picturePath));
     }
+
+    /// <summary>The floss catalogue in the assets, or an <see cref="AuthorException"/> when it cannot be read.</summary>
+    public static FlossCatalogue FlossFrom(string assetsFolder)
+    {
+        try
+        {
+            return FlossCatalogue.LoadFromAssets(assetsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new AuthorException($"the floss colours cannot be read: {e.Message}");
+        }
+    }
+
+    /// <summary>The art file of the generated cells: the picture's size, the fitting scale, the colour sets.</summary>
+    internal static ArtFile Build(Picture pic, List<ArtCell> cells, string name) => new()
+    {
+        Name = name,
+        Width = pic.Width,
+        Height = pic.Height,
+        Scale = FittingScale(pic.Width, pic.Height),
+        Sets = ArtSplitter.Split(cells),
+    };
+
+    internal static AuthorException NothingToStitch() =>
+        new("the picture has no opaque pixel: it is empty or fully transparent, so there is nothing to stitch");
 
     /// <summary>The scale at which the art's grid fills the cloth, at most half a unit a cell.</summary>
     public static float FittingScale(int width, int height) =>
         MathF.Round(MathF.Min(MaxScale, ClothSpan / Math.Max(width, height)), 4);
 
-    static Picture ReadPicture(string path)
+    /// <summary>A picture small enough to take one cell a pixel.</summary>
+    static Picture ReadPixelPicture(string path)
     {
-        var (width, height) = PictureSize(path);
+        var (width, height) = PictureFile.Size(path);
         if (width > MaxCells || height > MaxCells)
-            throw new AuthorException($"the picture is {width} x {height} cells; at most {MaxCells} a side");
-        try
-        {
-            return Picture.Load(path);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The decoder reports damaged data with assorted exception types.
-            throw new AuthorException("not a readable picture");
-        }
-    }
-
-    /// <summary>The picture's size from its header, read before any pixel is decoded.</summary>
-    static (int width, int height) PictureSize(string path)
-    {
-        try
-        {
-            using var stream = File.OpenRead(path);
-            var info = StbImageSharp.ImageInfo.FromStream(stream);
-            if (info is not { } known || known.Width <= 0 || known.Height <= 0) throw new AuthorException("not a readable picture");
-            return (known.Width, known.Height);
-        }
-        catch (Exception e) when (e is not AuthorException and not OutOfMemoryException)
-        {
-            throw new AuthorException(e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : "not a readable picture");
-        }
+            throw new AuthorException($"the picture is {width} x {height} cells; at most {MaxCells} a side (scale it down with --width {MaxCells})");
+        return PictureFile.Decode(path);
     }
 
     /// <summary>Runs the authoring component on a headless scene and reads the cells back in stitching order.</summary>
-    static List<ArtCell> Generate(Picture pic, out int colourCount)
+    internal static List<ArtCell> Generate(Picture pic, out int colourCount)
     {
         var own = Host.CurrentOrNull == null ? new Host(Path.Combine(Path.GetTempPath(), "stitchery-author")) : null;
         try
@@ -130,10 +136,13 @@ public static class ArtAuthor
         }
     }
 
-    static string ArtName(string picturePath)
+    /// <summary>The art's name from the picture's file name: a leading "12-" order number goes, and so do control characters.</summary>
+    public static string ArtName(string picturePath)
     {
         string name = Path.GetFileNameWithoutExtension(picturePath);
         int dash = name.IndexOf('-');
-        return dash > 0 && name[..dash].All(char.IsDigit) ? name[(dash + 1)..] : name;
+        if (dash > 0 && name[..dash].All(char.IsDigit)) name = name[(dash + 1)..];
+        name = new string(name.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return name.Length > MaxNameLength ? name[..MaxNameLength].TrimEnd() : name;
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class Drawer : Behaviour
         Transform.Parent!.LocalScale = new Vec3(art.scale);
         pixels.Clear();
         ClothFit.Apply(Flow.ClothMesh, Flow.PlanehMesh, art);
-        var record = ArtProgress.RecordAt(GameCore.Instance?.gameDate, currentArt);
+        var record = ArtRecords.Find(currentArt);
         var progress = ArtProgress.Of(art, record, out string? misfit);
         replaying = progress == ArtProgressKind.Finished;
         if (misfit != null)
@@ -213,11 +213,7 @@ public sealed partial class Drawer : Behaviour
         PlayClip(LevelCompleteClip);
         HideStitchingTools();
         if (Flow?.attachPoint is AttachPoint attach) attach.Target = null;
-        if (GameCore.Instance is GameCore core)
-        {
-            StoreRecord(core, complete: true, sets: Art!.ChildCount);
-            core.SaveData();
-        }
+        if (GameCore.Instance != null) StoreRecord(complete: true, sets: Art!.ChildCount);
         replaying = false;
         Flow?.Completed((float)Correct / total);
     }
@@ -228,13 +224,9 @@ public sealed partial class Drawer : Behaviour
         Spawn(SetCompleteEffect, new Vec3(CCen.X, 0.1f, CCen.Z));
         HideStitchingTools();
         Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
-        if (GameCore.Instance is not GameCore core) return;
+        if (GameCore.Instance == null) return;
         // A finished art played again keeps its finished record until the replay reaches its own art end.
-        if (!replaying)
-        {
-            StoreRecord(core, complete: false, sets: currentSet);
-            core.SaveData();
-        }
+        if (!replaying) StoreRecord(complete: false, sets: currentSet);
         Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
     }
 
@@ -245,14 +237,11 @@ public sealed partial class Drawer : Behaviour
         threadMesh?.Hide();
     }
 
-    /// <summary>Puts the art's record at its index, filling the list up with empty records first.</summary>
-    void StoreRecord(GameCore core, bool complete, int sets)
+    /// <summary>Puts the art's record in its place and rewrites the file that holds it.</summary>
+    void StoreRecord(bool complete, int sets)
     {
-        var list = core.gameDate.artDataSets;
-        while (list.Count <= currentArt) list.Add(new ArtDataSet());
         var record = new ArtDataSet { drawn = true, complete = complete, set = sets, Correct = Correct, Pixels = new List<Pixel>(pixels) };
-        list.RemoveAt(currentArt);
-        list.Insert(currentArt, record);
+        ArtRecords.Store(currentArt, record);
     }
 
     /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>

@@ -12,6 +12,9 @@ public sealed class GameCore : Behaviour
 
     public string version = "0.1";
     public SavedData gameDate = new();
+
+    /// <summary>The progress of the player's own arts; entry i belongs to own art i, whatever the catalogue holds.</summary>
+    public SavedData ownDate = new();
     public bool menu;
     public int curlevel = 1;
     public int coin;
@@ -20,11 +23,16 @@ public sealed class GameCore : Behaviour
     public int curNeedle;
     public int curFrame;
 
+    /// <summary>The player's sound, music, window and key-hint choices.</summary>
+    public PlayerSettings settings = PlayerSettings.Default;
+
     SaveFile? saveFile;
+    SaveFile? ownSaveFile;
 
     public static GameCore? Instance { get; private set; }
 
     SaveFile Saves => saveFile ??= new SaveFile(DataFolder.Path);
+    SaveFile OwnSaves => ownSaveFile ??= new SaveFile(DataFolder.Path, SaveFile.OwnArtsFileName);
     static KeyValueStore Store => Host.Current.Store;
 
     protected override void OnCreate()
@@ -55,6 +63,16 @@ public sealed class GameCore : Behaviour
         LockedFrames = LockedItems.Sanitize(Store.GetString("LockedFrames", LockedItems.Default));
         curNeedle = LockedItems.SanitizeIndex(Store.GetInt("CurNeedle", 0));
         curFrame = LockedItems.SanitizeIndex(Store.GetInt("CurFrame", 0));
+        settings = PlayerSettings.Read(Store);
+        settings.ApplyTo(Host.Current);
+    }
+
+    /// <summary>Keeps the player's new choices (only those that changed are written) and puts them into effect.</summary>
+    public void UpdateSettings(PlayerSettings value)
+    {
+        value.WriteChanges(Store, settings);
+        settings = value;
+        value.ApplyTo(Host.Current);
     }
 
     /// <summary>True when the save folder exists (the folder, not the file).</summary>
@@ -62,14 +80,27 @@ public sealed class GameCore : Behaviour
 
     public void LoadData()
     {
-        if (Saves.Load(gameDate) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
-        if (gameDate.version == "0.0") gameDate.artDataSets.Clear();
+        LoadFrom(Saves, gameDate);
+        LoadFrom(OwnSaves, ownDate);
+    }
+
+    static void LoadFrom(SaveFile file, SavedData data)
+    {
+        if (file.Load(data) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
+        if (data.version == "0.0") data.artDataSets.Clear();
     }
 
     public void SaveData()
     {
         gameDate.version = version;
         Saves.Save(gameDate);
+    }
+
+    /// <summary>Writes the own arts' progress file; the catalogue's save file is left as it is.</summary>
+    public void SaveOwnData()
+    {
+        ownDate.version = version;
+        OwnSaves.Save(ownDate);
     }
 
     public void UpdateCoin(int value)

@@ -2,26 +2,29 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// The save file "game_save/art_data.txt" in the data folder: one record stream holding the JSON of the
-/// progress of every art. Saves replace the file atomically; a file that cannot be read is moved aside,
+/// progress of every art of the catalogue. The player's own arts keep theirs in "game_save/my_arts.txt", a
+/// file of the same format. Saves replace the file atomically; a file that cannot be read is moved aside,
 /// never deleted and never overwritten.
 /// </summary>
 public sealed class SaveFile
 {
     internal const long DefaultMaxFileBytes = 256L << 20;
+    public const string CatalogueFileName = "art_data.txt";
+    public const string OwnArtsFileName = "my_arts.txt";
 
     readonly long maxFileBytes;
     readonly SavedDataJson json = new();
     readonly UnreadableFile unreadable;
     readonly UnreadableFile unreadableFolder;
 
-    public SaveFile(string dataFolder) : this(dataFolder, DefaultMaxFileBytes) { }
+    public SaveFile(string dataFolder, string fileName = CatalogueFileName) : this(dataFolder, DefaultMaxFileBytes, fileName) { }
 
-    internal SaveFile(string dataFolder, long maxFileBytes)
+    internal SaveFile(string dataFolder, long maxFileBytes, string fileName = CatalogueFileName)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         this.maxFileBytes = maxFileBytes;
         FolderPath = Path.Join(dataFolder, "game_save");
-        FilePath = Path.Join(FolderPath, "art_data.txt");
+        FilePath = Path.Join(FolderPath, fileName);
         unreadable = new UnreadableFile(FilePath, "Save file", "", "saves are held back");
         unreadableFolder = new UnreadableFile(FolderPath, "Save folder", "", "saves fail");
     }

@@ -154,8 +154,7 @@ public sealed partial class GameManager : Behaviour
         var ui = UIManager.Instance;
         if (ui == null) yield break;
         foreach (var wait in ui.MoveAndCountUp(FramingPosition, Match)) yield return wait;
-        if (Match > PassMark) ui.ShareButton?.Show();
-        else ui.RetryButton?.Show();
+        ui.FinalVerdict(Match > PassMark);
     }
 
     /// <summary>The camera moves back to the wall and the art's display is rebuilt.</summary>

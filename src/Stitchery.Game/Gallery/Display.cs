@@ -2,12 +2,17 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// One framed picture on the wall: it shows its art as the stitches the player laid, or as the art's template
-/// in grey while the art has no progress, and starts that art when tapped once its page is open. The frame of
-/// an art whose file was refused stays empty but for a small sign, and a tap on it does nothing.
+/// in grey while the art has no progress, and starts that art when tapped once its page is open. Tapped while its
+/// page is closed, it gives a little shake and the wall says what opens it. The frame of an art whose file was
+/// refused stays empty but for a small sign, and a tap on it does nothing.
 /// </summary>
 public sealed class Display : Behaviour
 {
+    /// <summary>The art it shows; -1 for an empty place on the wall.</summary>
     public int ArtIndex;
+
+    /// <summary>Its place on the wall: eight to a page, from the first page's top left.</summary>
+    public int Place;
     public Transform? Art;
     public MeshRenderer? Frame;
     public MeshRenderer? PlaneMesh;
@@ -15,6 +20,9 @@ public sealed class Display : Behaviour
     public bool Active;
     public SceneObject? Lock;
     public AnimationPlayer? anim;
+
+    /// <summary>Played when the display is tapped while its page is closed.</summary>
+    public AnimationPlayer? shake;
 
     /// <summary>The small sign that an empty frame's art cannot be played; shown instead of the art.</summary>
     public SceneObject? UnavailableSign;
@@ -31,7 +39,7 @@ public sealed class Display : Behaviour
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var arts = Flow?.artSet.artSets;
-        if (arts == null || ArtIndex >= arts.Count) return;
+        if (arts == null || ArtIndex < 0 || ArtIndex >= arts.Count) return;
         var art = arts[ArtIndex];
         UnavailableSign?.SetShown(!art.available);
         if (!art.available)
@@ -40,20 +48,20 @@ public sealed class Display : Behaviour
             return;
         }
         float k = ClothFit.DisplayTiling / art.scale;
-        var entry = ArtProgress.RecordAt(GameCore.Instance?.gameDate, ArtIndex);
+        var entry = ArtRecords.Find(ArtIndex);
         var progress = ArtProgress.Of(art, entry);
         PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
         if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
         else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
     }
 
-    /// <summary>True when the display's art can be played; a refused art's frame is not.</summary>
+    /// <summary>True when the display's art can be played; a refused art's frame and an empty place are not.</summary>
     public bool IsAvailable
     {
         get
         {
             var arts = Flow?.artSet.artSets;
-            return arts != null && ArtIndex < arts.Count && arts[ArtIndex].available;
+            return arts != null && ArtIndex >= 0 && ArtIndex < arts.Count && arts[ArtIndex].available;
         }
     }
 
@@ -93,6 +101,14 @@ public sealed class Display : Behaviour
     protected override void OnTap()
     {
         var flow = Flow;
-        if (Active && flow != null && IsAvailable) flow.StartDraw(ArtIndex);
+        if (flow == null) return;
+        if (Active)
+        {
+            if (IsAvailable) flow.StartDraw(ArtIndex);
+            return;
+        }
+        if (flow.drawing || flow.inShop) return;
+        shake?.Play();
+        flow.gallery?.AnswerLockedTap(Place);
     }
 }

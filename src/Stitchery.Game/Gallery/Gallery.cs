@@ -4,7 +4,8 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// The wall gallery: pages of eight displays, browsed with two arrows. A page opens when every art of the
-/// pages before it is finished.
+/// pages before it is finished. The next art to stitch wears a mark; a tap on a closed page says what opens it.
+/// After the catalogue's pages come the pages of the player's own arts, always open.
 /// </summary>
 public sealed class Gallery : Behaviour
 {
@@ -19,14 +20,33 @@ public sealed class Gallery : Behaviour
     public Template? GalleryEffect;
     public SceneObject[] FPW = Array.Empty<SceneObject>();
 
+    /// <summary>The glow and rosette that hang on the next art to stitch.</summary>
+    public SceneObject? NextMark;
+
+    /// <summary>The hint that answers a tap on a display whose page is still closed.</summary>
+    public TimedHint? LockedHint;
+
+    int soonPage = -1;
+
+    /// <summary>The first page of the player's own arts, "My arts"; -1 when the wall has none.</summary>
+    public int myArtsPage = -1;
+
+    public const string MyArtsTitle = "My arts";
+
     int Pages => Sets.Length;
+
+    /// <summary>The pages of the catalogue's arts, which open one after another.</summary>
+    int CataloguePages => myArtsPage < 0 ? Pages : myArtsPage;
+
+    static GameManager? Flow => GameManager.Instance;
 
     protected override void OnStart()
     {
         foreach (var display in displays) display.Spawn();
         if (GameCore.Instance != null) current = FinishedCount() / PageSize;
         else foreach (var display in displays) display.Activate();
-        if (current >= Pages) current = Pages - 1;
+        if (current >= CataloguePages) current = CataloguePages - 1;
+        ActivateMyArts();
         if (current != 0)
         {
             PrevButton?.Show();
@@ -40,6 +60,16 @@ public sealed class Gallery : Behaviour
             ShowContent(current);
         }
         ShowPageText();
+        MarkNextArt();
+    }
+
+    /// <summary>A page asked for while the player was away (by a house advert) is turned to once the camera is at the wall.</summary>
+    protected override void OnFrame()
+    {
+        if (soonPage < 0 || Flow is not { drawing: false, inShop: false }) return;
+        int page = soonPage;
+        soonPage = -1;
+        TurnTo(page);
     }
 
     /// <summary>
@@ -50,10 +80,12 @@ public sealed class Gallery : Behaviour
     {
         var saved = GameCore.Instance?.gameDate;
         if (saved == null) return 0;
-        var arts = GameManager.Instance?.artSet.artSets;
-        if (arts == null) return LeadingCompleteRecords(saved.artDataSets);
+        var data = GameManager.Instance?.artSet;
+        if (data == null) return LeadingCompleteRecords(saved.artDataSets);
+        // Only the catalogue's arts open pages; the player's own follow them and are always open.
+        var arts = data.artSets;
         int n = 0;
-        while (n < arts.Count && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
+        while (n < data.CatalogueCount && (!arts[n].available || ArtProgress.Of(arts[n], ArtProgress.RecordAt(saved, n)) == ArtProgressKind.Finished)) n++;
         return n;
     }
 
@@ -62,6 +94,84 @@ public sealed class Gallery : Behaviour
         int n = 0;
         while (n < list.Count && list[n].drawn && list[n].complete) n++;
         return n;
+    }
+
+    /// <summary>Whether the art's saved progress reads as finished, as the pages count it.</summary>
+    public static bool IsFinished(int art)
+    {
+        var record = ArtRecords.Find(art);
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null || art < 0 || art >= arts.Count) return record is { drawn: true, complete: true };
+        return ArtProgress.Of(arts[art], record) == ArtProgressKind.Finished;
+    }
+
+    /// <summary>An art that holds a page closed until it is finished: one that can be played and is not finished yet.</summary>
+    static bool IsStillToFinish(int art)
+    {
+        var arts = GameManager.Instance?.artSet.artSets;
+        bool playable = arts == null || art >= arts.Count || arts[art].available;
+        return playable && !IsFinished(art);
+    }
+
+    /// <summary>The next art to stitch: the first one not finished, whose end brings the next page nearer; -1 when all are.</summary>
+    public int NextArt()
+    {
+        // The next art is the catalogue's: the player's own arts hold no page closed.
+        int arts = Flow?.artSet.CatalogueCount ?? displays.Length;
+        int n = FinishedCount();
+        return n < arts && n < displays.Length ? n : -1;
+    }
+
+    /// <summary>The mark moves onto the next art's display and slides with its page; with every art finished it goes.</summary>
+    public void MarkNextArt()
+    {
+        if (NextMark == null) return;
+        int next = NextArt();
+        if (next < 0)
+        {
+            NextMark.Hide();
+            return;
+        }
+        NextMark.Transform.SetParent(displays[next].Transform, keepWorld: false);
+        NextMark.Show();
+    }
+
+    /// <summary>The wall will turn to the page of this art as soon as the player is there.</summary>
+    public void ShowArtSoon(int art)
+    {
+        if (DisplayOf(art) is Display display) soonPage = Array.IndexOf(displays, display) / PageSize;
+    }
+
+    /// <summary>Slides straight to a page, the way the arrows would, and sets the arrows for it.</summary>
+    public void TurnTo(int page)
+    {
+        if (page < 0 || page >= Pages || page == current) return;
+        bool forward = page > current;
+        Sets[current].Enabled = true;
+        Sets[current].SetTrigger(forward ? "L_Out" : "R_Out");
+        current = page;
+        Slide(current, forward ? "R_In" : "L_In");
+        ShowPageText();
+        PrevButton?.SetShown(current > 0);
+        NextButton?.SetShown(current + 1 < Pages);
+    }
+
+    /// <summary>A display of a closed page was tapped (at this place on the wall): the hint says how many more finished arts open it.</summary>
+    public void AnswerLockedTap(int place)
+    {
+        LockedHint?.Show(LockedText(place));
+    }
+
+    /// <summary>"Finish 3 more pictures to open this page", counting the arts before the page that are not finished.</summary>
+    public static string LockedText(int place)
+    {
+        int firstOfPage = place / PageSize * PageSize;
+        int missing = 0;
+        for (int i = 0; i < firstOfPage; i++)
+            if (IsStillToFinish(i)) missing++;
+        if (missing <= 0) return "This page opens soon";
+        string count = missing.ToString(CultureInfo.InvariantCulture);
+        return missing == 1 ? "Finish 1 more picture to open this page" : $"Finish {count} more pictures to open this page";
     }
 
     public void Next()
@@ -101,20 +211,39 @@ public sealed class Gallery : Behaviour
     {
         int p = current;
         if (GameCore.Instance != null) p = FinishedCount() / PageSize;
-        if (p >= Pages) p = Pages - 1;
+        if (p >= CataloguePages) p = CataloguePages - 1;
         if (p != current)
         {
             HideFinishedPageNotes(p);
             ActivateUpTo(PageSize * p + PageSize - 1);
         }
-        if (value < 0 || value >= displays.Length) return;
-        var display = displays[value];
+        MarkNextArt();
+        if (DisplayOf(value) is not Display display) return;
         display.Spawn();
         if (!eff || GalleryEffect == null) return;
         display.anim?.Play();
         var effect = SceneObject.Create(GalleryEffect);
         effect.Transform.Position = display.Transform.Position;
         effect.Transform.EulerAngles = Vec3.Zero;
+    }
+
+    /// <summary>The display that shows the art, if the wall has one.</summary>
+    public Display? DisplayOf(int artIndex) => artIndex < 0 ? null : Array.Find(displays, d => d.ArtIndex == artIndex);
+
+    /// <summary>A page more for the player's own arts, after the last; its displays are open at once.</summary>
+    public void AddPage(AnimationController slides, Display[] pageDisplays)
+    {
+        Sets = Sets.Append(slides).ToArray();
+        displays = displays.Concat(pageDisplays).ToArray();
+        foreach (var display in pageDisplays) display.Activate();
+        if (current + 1 < Pages) NextButton?.Show();
+        ShowPageText();
+    }
+
+    void ActivateMyArts()
+    {
+        if (myArtsPage < 0) return;
+        for (int i = myArtsPage * PageSize; i < displays.Length; i++) displays[i].Activate();
     }
 
     public void ChangeFrameMatrial(Material material)
@@ -140,6 +269,13 @@ public sealed class Gallery : Behaviour
 
     void ShowPageText()
     {
-        if (index != null) index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + Pages.ToString(CultureInfo.InvariantCulture);
+        if (index == null) return;
+        if (current < CataloguePages)
+        {
+            index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + CataloguePages.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        int own = Pages - CataloguePages;
+        index.Text = own == 1 ? MyArtsTitle : MyArtsTitle + " " + (current - CataloguePages + 1).ToString(CultureInfo.InvariantCulture) + "/" + own.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -134,7 +134,7 @@ public static class Icons
         return Math.Clamp(-outside * 40f + 0.5f, 0f, 1f);
     }
 
-    static Picture Draw(string name, Func<float, float, float> coverage)
+    internal static Picture Draw(string name, Func<float, float, float> coverage)
     {
         var p = new Picture(Size, Size, name: name);
         for (int py = 0; py < Size; py++)
@@ -146,10 +146,10 @@ public static class Icons
         return p;
     }
 
-    static float SmoothEdge(float distance, float halfWidth) => Math.Clamp((halfWidth - distance) * 40f, 0f, 1f);
+    internal static float SmoothEdge(float distance, float halfWidth) => Math.Clamp((halfWidth - distance) * 40f, 0f, 1f);
 
     /// <summary>Coverage of a point by a triangle, softened over a few pixels at the edges.</summary>
-    static float Triangle(float x, float y, Vec2 a, Vec2 b, Vec2 c)
+    internal static float Triangle(float x, float y, Vec2 a, Vec2 b, Vec2 c)
     {
         var p = new Vec2(x, y);
         float e1 = Edge(a, b, p), e2 = Edge(b, c, p), e3 = Edge(c, a, p);

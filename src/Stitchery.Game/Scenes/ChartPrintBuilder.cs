@@ -21,7 +21,7 @@ public static class ChartPrintBuilder
     }
 
     /// <summary>A sewing button on the frame's corner, nearer the room than the picture so a tap finds it first.</summary>
-    static SceneObject Button(Display display)
+    internal static SceneObject Button(Display display)
     {
         var obj = new SceneObject("Print Chart", display.Owner);
         float corner = RoomLayout.FrameOuter / 2f - 0.3f;

@@ -5,7 +5,7 @@ public static class DisplayBuilder
 {
     static Mesh? frame, plane;
     static Material? linen, aida;
-    static Clip? hang;
+    static Clip? hang, shake;
 
     public static Display Build(SceneObject page, int index, Vec3 place, Material frameMaterial)
     {
@@ -16,6 +16,7 @@ public static class DisplayBuilder
         obj.Transform.LocalScale = new Vec3(WallBuilder.DisplayScale);
         var display = obj.Add<Display>();
         display.ArtIndex = index;
+        display.Place = index;
         obj.Add<BoxCollider>().Size = new Vec3(RoomLayout.FrameOuter, 0.6f, RoomLayout.FrameOuter);
 
         var frameObj = new SceneObject("Frame", obj);
@@ -48,8 +49,15 @@ public static class DisplayBuilder
 
         display.anim = obj.Add<AnimationPlayer>();
         display.anim.Clip = hang ??= Hang();
+        display.shake = obj.Add<AnimationPlayer>();
+        display.shake.Clip = shake ??= Shake();
         return display;
     }
+
+    /// <summary>A closed picture wobbles side to side, a little less each time, as if it were fixed to the wall.</summary>
+    static Clip Shake() => new Clip("shake", 0.42f)
+        .EulerAngles("", Ease.Smooth, (0f, new Vec3(-90f, 0f, 0f)), (0.07f, new Vec3(-90f, 0f, 4f)), (0.16f, new Vec3(-90f, 0f, -3.5f)),
+            (0.25f, new Vec3(-90f, 0f, 2.5f)), (0.34f, new Vec3(-90f, 0f, -1.2f)), (0.42f, new Vec3(-90f, 0f, 0f)));
 
     /// <summary>The tag hung in the empty frame of an art that cannot be played, a little askew; hidden until needed.</summary>
     static SceneObject UnavailableSign(SceneObject display)

@@ -34,7 +34,7 @@ public static class FlowContent
     public static Template DisplayKnot { get; } = new("Display Knot", root =>
     {
         var sprite = root.Add<SpriteRenderer>();
-        sprite.Picture = Icons.Cross;
+        sprite.Picture = WallPictures.Stitch;
         root.Transform.LocalScale = new Vec3(1.05f, 1f, 1.05f);
     });
 

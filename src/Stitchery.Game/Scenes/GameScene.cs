@@ -19,6 +19,7 @@ public static class GameScene
         manager.Needles = needles;
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];
+        MyArtsContent.Load(content.Arts);
         manager.artSet = content.Arts;
         manager.shopData = ShopCatalogue.Load(Path.Combine(content.AssetsFolder, ShopCatalogue.FileName), needles.Length, manager.FrameMaterials.Length);
         ItemPictures.Apply(manager.shopData, needles, manager.FrameMaterials);
@@ -35,13 +36,20 @@ public static class GameScene
         manager.gallery = WallBuilder.Build(content, frame.Material);
         manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
-        ChartPrintBuilder.Build(manager.gallery, ui, content);
+        manager.gallery.LockedHint = ScreensBuilder.LockedHint(ui);
+        // The line that says where a chart went sits in the same place: the newer message shows.
+        manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui, content).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
         manager.Tut = FlowContent.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", 150f);
-        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", 560f);
+        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
+        var pictures = MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material,
+            manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
+        // Last, so that the settings, the keys help and the quit question lie over every other screen.
+        var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
+        KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery).WallCovers = [pictures.Panel!];
     }
 
     /// <summary>

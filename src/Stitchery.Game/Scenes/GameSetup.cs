@@ -1,6 +1,6 @@
 namespace Stitchery.Game;
 
-/// <summary>Registers the game's two scenes on a host and opens the start scene.</summary>
+/// <summary>Registers the game's two scenes and its advert screen on a host and opens the start scene.</summary>
 public static class GameSetup
 {
     public static GameContent Start(Host host, string assetsFolder)
@@ -8,6 +8,7 @@ public static class GameSetup
         var content = new GameContent(assetsFolder);
         Scenes.Register(GameCore.StartScene, StartScene.Build);
         Scenes.Register(GameCore.GameScene, () => GameScene.Build(content));
+        host.Ads.Screen = new AdvertScreen();
         host.LoadSceneNow(GameCore.StartScene);
         return content;
     }

@@ -7,6 +7,7 @@ public static class StartScene
     {
         var core = new SceneObject("GameCore");
         core.Add<GameCore>();
+        core.Add<MusicBox>();
         BuildSplash();
     }
 

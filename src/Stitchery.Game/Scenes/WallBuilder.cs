@@ -21,7 +21,7 @@ public static class WallBuilder
         var root = new SceneObject(Marker.GalleryRootName);
         BuildWall(root);
         var gallery = root.Add<Gallery>();
-        int pages = Math.Max(1, (content.Arts.artSets.Count + Gallery.PageSize - 1) / Gallery.PageSize);
+        int pages = Math.Max(1, (content.Arts.CatalogueCount + Gallery.PageSize - 1) / Gallery.PageSize);
         gallery.Sets = new AnimationController[pages];
         gallery.FPW = new SceneObject[pages];
         gallery.displays = new Display[pages * Gallery.PageSize];
@@ -30,7 +30,31 @@ public static class WallBuilder
         gallery.NextButton = Arrow(root, gallery, next: true, new Vec3(2.9f, 1.6f, WallZ - 0.3f));
         gallery.PrevButton.Hide();
         if (pages == 1) gallery.NextButton.Hide();
+        gallery.NextMark = NextArtMark(root);
         return gallery;
+    }
+
+    /// <summary>
+    /// A soft honey glow behind the frame and a rosette on its upper left corner, clear of the print button at
+    /// the lower right of the frame above; the gallery hangs it on the next art's display.
+    /// </summary>
+    static SceneObject NextArtMark(SceneObject root)
+    {
+        var mark = new SceneObject("Next Art Mark", root);
+        var glow = new SceneObject("Glow", mark);
+        glow.Transform.LocalPosition = new Vec3(0f, -0.12f, 0f);
+        glow.Transform.LocalScale = new Vec3(RoomLayout.FrameOuter * 1.27f, 1f, RoomLayout.FrameOuter * 1.27f);
+        var halo = glow.Add<SpriteRenderer>();
+        halo.Picture = WallPictures.Glow;
+        halo.Color = new RgbaColor(1f, 0.84f, 0.45f, 0.85f);
+        var rosette = new SceneObject("Rosette", mark);
+        float corner = RoomLayout.FrameOuter / 2f - 0.35f;
+        // Pinned on the frame's corner, its top no higher than the frame's, so the top row keeps clear of the title.
+        rosette.Transform.LocalPosition = new Vec3(-corner, RoomLayout.FrameHeight + 0.3f, corner - 0.75f);
+        rosette.Transform.LocalScale = new Vec3(2.2f, 1f, 2.2f);
+        rosette.Add<SpriteRenderer>().Picture = WallPictures.Rosette;
+        mark.Hide();
+        return mark;
     }
 
     static void BuildWall(SceneObject root)
@@ -56,21 +80,32 @@ public static class WallBuilder
 
     static void BuildPage(SceneObject root, Gallery gallery, int page, Material frameMaterial)
     {
+        var (slides, contentObj) = NewPage(root, page);
+        gallery.Sets[page] = slides;
+        for (int slot = 0; slot < Gallery.PageSize; slot++)
+        {
+            int index = page * Gallery.PageSize + slot;
+            gallery.displays[index] = DisplayBuilder.Build(contentObj, index, SlotPlace(slot), frameMaterial);
+        }
+        gallery.FPW[page] = PageNote(contentObj);
+        // The last page has no page after it to wait for.
+        if (page == gallery.Sets.Length - 1) gallery.FPW[page].Hide();
+    }
+
+    /// <summary>A page of the wall with its slides, and its content, hidden until the page is shown.</summary>
+    internal static (AnimationController slides, SceneObject content) NewPage(SceneObject root, int page)
+    {
         var pageObj = new SceneObject($"Page {page + 1}", root);
         pageObj.Transform.Position = new Vec3(0f, 0f, WallZ - 0.1f);
         var slides = pageObj.Add<AnimationController>();
         AddSlides(slides);
-        gallery.Sets[page] = slides;
         var contentObj = new SceneObject("Content", pageObj);
         contentObj.Hide();
-        for (int slot = 0; slot < Gallery.PageSize; slot++)
-        {
-            int index = page * Gallery.PageSize + slot;
-            var place = new Vec3(Columns[slot % 2], Rows[slot / 2], 0f);
-            gallery.displays[index] = DisplayBuilder.Build(contentObj, index, place, frameMaterial);
-        }
-        gallery.FPW[page] = PageNote(contentObj);
+        return (slides, contentObj);
     }
+
+    /// <summary>Where a display hangs on its page: two columns of four, from the top left.</summary>
+    internal static Vec3 SlotPlace(int slot) => new(Columns[slot % 2], Rows[slot / 2], 0f);
 
     /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>
     static SceneObject PageNote(SceneObject page)

@@ -10,6 +10,8 @@ public static class ScreensBuilder
     public const float SlotStep = 123f;
     public const float SlotWidth = 85f;
 
+    static readonly RgbaColor RetryRose = new(0.76f, 0.30f, 0.36f, 1f);
+
     public static UIManager Build(SceneObject room)
     {
         var canvas = new SceneObject("Screens", room);
@@ -108,7 +110,7 @@ public static class ScreensBuilder
     static void BuildComparison(UIManager ui)
     {
         var card = ui.ComparePanel!;
-        UiKit.Label(card, "Title", "How your stitches match", UiKit.Top, new Vec2(0f, 34f), new Vec2(800f, 80f), 56f, UiKit.Ink);
+        ui.CompareTitle = UiKit.Label(card, "Title", UIManager.CompareTitleText, UiKit.Top, new Vec2(0f, 34f), new Vec2(860f, 80f), 56f, UiKit.Ink);
         ui.MatchText = UiKit.Label(card, "MatchText", "0% Match", UiKit.Top, new Vec2(0f, 112f), new Vec2(800f, 110f), 92f, UIManager.FailRed);
         var bar = UiKit.Node(card, "MatchBar", UiKit.Top, new Vec2(0f, 236f), new Vec2(760f, 52f));
         ui.MatchBar = bar.Add<SliderWidget>();
@@ -116,11 +118,15 @@ public static class ScreensBuilder
         var size = new Vec2(460f, 116f);
         ui.ConSetButton = UiKit.Button(card, "ConSetButton", UiKit.Bottom, buttons, size, UiKit.Rose, Icons.Play, "Next set", ui.NextSet).Owner;
         ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, "Hang it up", ui.Reward).Owner;
-        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, UiKit.Honey, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
+        // A deep rose, so that white letters read clearly on it against the pale card.
+        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, RetryRose, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
         ui.ConSetButton.Hide();
         ui.ShareButton.Hide();
         ui.RetryButton.Hide();
     }
+
+    /// <summary>Where the wall's hints sit: under the page text, below the bottom row of frames.</summary>
+    public const float WallHintFromCentre = 848f;
 
     /// <summary>A hint on the screen, hidden by the first touch after it is shown.</summary>
     public static SceneObject Hint(SceneObject canvas, string name, string text, float fromCentre)
@@ -130,5 +136,16 @@ public static class ScreensBuilder
         pill.Owner.Add<Tut>();
         pill.Owner.Hide();
         return pill.Owner;
+    }
+
+    /// <summary>The wall's answer to a tap on a closed page, in the wall hint's place; it goes by itself.</summary>
+    public static TimedHint LockedHint(UIManager ui)
+    {
+        var pill = UiKit.Panel(ui.MenuPanel!, "Locked Hint", UiKit.Middle, new Vec2(0f, WallHintFromCentre), new Vec2(940f, 104f), UiKit.Paper, radius: 52f);
+        UiKit.Icon(pill.Owner, Icons.Padlock, new Vec2(-410f, 0f), 58f, UiKit.Rose);
+        var hint = pill.Owner.Add<TimedHint>();
+        hint.text = UiKit.Label(pill.Owner, "Text", "", UiKit.Middle, new Vec2(30f, 0f), new Vec2(820f, 96f), 42f, UiKit.Ink);
+        pill.Owner.Hide();
+        return hint;
     }
 }

@@ -28,7 +28,7 @@ public static class ShopScreenBuilder
         var panel = UiKit.Node(canvas, "ShopPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
         panel.Hide();
         // The veil keeps presses from the wall behind the shop.
-        UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
+        UiKit.Veil(panel, Veil);
         UiKit.Button(panel, "CloseShop", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, ui.ExitShop);
         // Opaque: it lies over the gallery's own title.
         var title = UiKit.Panel(panel, "ShopTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);

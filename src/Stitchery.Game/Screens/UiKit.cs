@@ -39,6 +39,15 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A veil over the whole window that keeps presses from whatever lies under it.</summary>
+    public static ImageWidget Veil(SceneObject parent, RgbaColor color)
+    {
+        var veil = Panel(parent, "Veil", Middle, Vec2.Zero, Canvas.ReferenceSize, color, radius: 0f, shadow: false);
+        veil.BlocksPointer = true;
+        veil.CoversWindow = true;
+        return veil;
+    }
+
     public static TextWidget Label(SceneObject parent, string name, string text, Vec2 anchor, Vec2 offset, Vec2 size, float fontSize, RgbaColor color, Vec2? pivot = null)
     {
         var label = Node(parent, name, anchor, offset, size, pivot).Add<TextWidget>();

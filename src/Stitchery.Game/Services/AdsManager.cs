@@ -5,6 +5,8 @@ namespace Stitchery.Game;
 /// <summary>
 /// The game's one door to adverts: starts the advert network, shows interstitials and rewarded adverts when one
 /// is ready, counts both in the settings, reports every attempt to analytics, and hands a received reward on.
+/// A reward that arrives while its advert still covers the game is handed on when the advert closes, so that its
+/// payoff (coins, a fill, an unlock) plays out in view.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -18,6 +20,8 @@ public sealed class AdsManager : Behaviour
     public int RCount;
 
     public static AdsManager? Instance { get; private set; }
+
+    int heldRewards;
 
     static AdNetwork Network => Host.Current.Ads;
     static KeyValueStore Store => Host.Current.Store;
@@ -51,11 +55,30 @@ public sealed class AdsManager : Behaviour
         var request = new AdRequest();
         request.Displayed += id => Log.Info("Displayed Rewarded Ad" + AdUnitSuffix + id);
         request.Clicked += id => Log.Info("Clicked Rewarded Ad" + AdUnitSuffix + id);
-        request.Hidden += id => Log.Info("Closed Rewarded Ad" + AdUnitSuffix + id);
+        request.Hidden += id =>
+        {
+            Log.Info("Closed Rewarded Ad" + AdUnitSuffix + id);
+            GrantHeldRewards();
+        };
         request.FailedToDisplay += (id, error) =>
             Log.Error("Failed To Display Rewarded Ad :: Error = " + error.ToString(CultureInfo.InvariantCulture) + AdUnitSuffix + id);
-        request.RewardReceived += (_, _) => Reward();
+        request.RewardReceived += (_, _) => RewardReceived();
         return request;
+    }
+
+    void RewardReceived()
+    {
+        if (Network.Showing is { IsRewarded: true }) heldRewards++;
+        else Reward();
+    }
+
+    void GrantHeldRewards()
+    {
+        while (heldRewards > 0)
+        {
+            heldRewards--;
+            Reward();
+        }
     }
 
     static void LoadFirstAdverts()

@@ -90,6 +90,8 @@ public sealed class ShopItem : Behaviour
         // An item already owned (unlocked by an advert while its price still shows) is not paid for again.
         if (owned || Flow is not GameManager flow || Record(flow) == null || flow.Coin < Cost) return;
         CostButton?.Hide();
+        // Hidden now too: an owned item never offers an advert for itself.
+        AdButton?.Hide();
         MakeOwned(flow);
         flow.UpdateCoin(-Cost);
         var siblings = Transform.Parent;
@@ -97,8 +99,11 @@ public sealed class ShopItem : Behaviour
         for (int i = 0; i < siblings.ChildCount; i++) siblings.GetChild(i).Owner.Get<ShopItem>()?.CheckCost();
     }
 
-    /// <summary>Asks for a rewarded advert that unlocks this item (at once when no advert can be shown).</summary>
-    public void tryAdUnlocked() => Flow?.tryItemUnlocked(this);
+    /// <summary>Asks for a rewarded advert that unlocks this item (at once when no advert can be shown); an owned item asks for none.</summary>
+    public void tryAdUnlocked()
+    {
+        if (Flow is GameManager flow && !OwnedIn(flow)) flow.tryItemUnlocked(this);
+    }
 
     /// <summary>The advert was watched: the item becomes owned, and its price no longer shows.</summary>
     public void AdUnlocked()

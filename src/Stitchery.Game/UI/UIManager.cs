@@ -27,12 +27,23 @@ public sealed partial class UIManager : Behaviour
     public SceneObject[] ProgressSets = Array.Empty<SceneObject>();
     public SceneObject[] Lines = Array.Empty<SceneObject>();
     public TextWidget? MatchText;
+
+    /// <summary>The comparison card's title: what the card shows, or after a failed art that it did not pass.</summary>
+    public TextWidget? CompareTitle;
     public SliderWidget? MatchBar;
     public SoundClip? fillClip;
     public SceneObject? MagicNeedleEffect;
 
     public static readonly RgbaColor FailRed = new(1f, 0f, 0f, 1f);
     public static readonly RgbaColor PassGreen = new(0f, 0.5f, 0f, 1f);
+
+    public const string CompareTitleText = "How your stitches match";
+    public const string FailedTitleText = "So close! Try again to hang it";
+
+    /// <summary>The match bar's fill: a soft red up to the pass mark, a leafy green above it, as the text turns.</summary>
+    public static readonly RgbaColor BarFailRed = new(0.87f, 0.36f, 0.36f, 1f);
+    public static readonly RgbaColor BarPassGreen = new(0.42f, 0.70f, 0.44f, 1f);
+    public static readonly RgbaColor FailedTitleColor = new(0.78f, 0.30f, 0.34f, 1f);
 
     public static UIManager? Instance { get; private set; }
 
@@ -163,6 +174,9 @@ public sealed partial class UIManager : Behaviour
             }
             yield return Wait.NextFrame;
         }
+        ShowTitle(CompareTitleText, UiKit.Ink);
+        // The card starts from nothing, so a match of 0 never shows an earlier comparison's count.
+        ShowMatch(0f);
         ComparePanel?.Show();
         if (fillClip != null) Flow?.audioSource?.PlayOnce(fillClip);
         t = 0f;
@@ -174,10 +188,33 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
+    /// <summary>The final count is done: a passed art can be hung; a failed one says so kindly and offers another try.</summary>
+    public void FinalVerdict(bool passed)
+    {
+        if (passed)
+        {
+            ShareButton?.Show();
+            return;
+        }
+        ShowTitle(FailedTitleText, FailedTitleColor);
+        RetryButton?.Show();
+    }
+
+    void ShowTitle(string text, RgbaColor color)
+    {
+        if (CompareTitle == null) return;
+        CompareTitle.Text = text;
+        CompareTitle.Color = color;
+    }
+
     /// <summary>The bar and the text at a counting value: red up to 40%, dark green above.</summary>
     public void ShowMatch(float t)
     {
-        if (MatchBar != null) MatchBar.Value = t;
+        if (MatchBar != null)
+        {
+            MatchBar.Value = t;
+            MatchBar.FillColor = t <= GameManager.PassMark ? BarFailRed : BarPassGreen;
+        }
         if (MatchText == null) return;
         MatchText.Text = ((int)(t * 100f)).ToString(CultureInfo.InvariantCulture) + "% Match";
         MatchText.Color = t <= GameManager.PassMark ? FailRed : PassGreen;

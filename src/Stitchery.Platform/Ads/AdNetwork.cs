@@ -3,7 +3,8 @@ namespace Stitchery.Platform;
 /// <summary>
 /// The local advert network: the mediation SDK and the publisher's wrapper in one. It needs an SDK key and a
 /// user id, calls back once initialised, and serves rewarded, interstitial and banner adverts from its ad units.
-/// While a full-window advert shows, the window draws it from <see cref="Showing"/> and the game gets no pointer.
+/// While a full-window advert shows, it covers the window on the game's <see cref="Screen"/>, the game stands still
+/// and gets no pointer (<see cref="GameLoop.RunFrame"/>).
 /// Every notification is queued and delivered on the main thread at the start of the next frame
 /// (<see cref="GameLoop.RunFrame"/>, before the pointer is read), never inside the call that caused it.
 /// </summary>
@@ -18,6 +19,8 @@ public sealed class AdNetwork
     readonly List<AdNotice> delivering = new();
     readonly List<Action> initialisedCallbacks = new();
     string? sdkKey;
+    ShowingAdvert? onScreen;
+    IAdvertScreen? openScreen;
 
     public AdNetwork()
     {
@@ -36,6 +39,9 @@ public sealed class AdNetwork
 
     /// <summary>The full-window advert on screen, or none.</summary>
     public ShowingAdvert? Showing { get; private set; }
+
+    /// <summary>The screen full-window adverts show on; without one an advert still covers the game, unseen.</summary>
+    public IAdvertScreen? Screen { get; set; }
 
     /// <summary>The banner was asked to show; it takes no part of the window here.</summary>
     public bool BannerShown { get; private set; }
@@ -70,7 +76,10 @@ public sealed class AdNetwork
         Queue(new AdNotice(AdNoticeKind.Initialised, null, ""));
     }
 
-    /// <summary>The viewer closes the advert, if it can be closed yet; a rewarded one closed before its end grants nothing.</summary>
+    /// <summary>
+    /// The viewer closes the advert on screen, if it can be closed yet (the close buttons of its screen, or a key
+    /// that means close); a rewarded one closed before its end grants nothing.
+    /// </summary>
     public void Close()
     {
         if (Showing is { CanClose: true }) End();
@@ -97,7 +106,7 @@ public sealed class AdNetwork
     }
 
     /// <summary>
-    /// Step 2 of the frame (see <see cref="GameLoop.RunFrame"/>): loads and the advert on screen move on by the frame
+    /// Step 1 of the frame (see <see cref="GameLoop.RunFrame"/>): loads and the advert on screen move on by the frame
     /// time, then queued notifications go out in order.
     /// </summary>
     internal void Advance(float frameTime)
@@ -107,6 +116,24 @@ public sealed class AdNetwork
         Banner.Advance(frameTime);
         if (Showing is { } ad) Run(ad, frameTime);
         Deliver();
+    }
+
+    /// <summary>Step 12 of the frame (see <see cref="GameLoop.RunFrame"/>): the screen opens for a new advert, follows the one showing, and closes after it.</summary>
+    internal void FollowScreen(InterfaceSystem ui)
+    {
+        var ad = Showing;
+        if (ad != onScreen)
+        {
+            if (onScreen != null)
+            {
+                openScreen?.Close();
+                ui.Modal = null;
+            }
+            onScreen = ad;
+            openScreen = ad == null ? null : Screen;
+            if (ad != null && openScreen != null) ui.Modal = openScreen.Open(ad);
+        }
+        if (ad != null) openScreen?.Refresh(ad);
     }
 
     void Run(ShowingAdvert ad, float frameTime)

@@ -1,18 +1,32 @@
 namespace Stitchery.Platform;
 
-/// <summary>Turns the backend's pointer state into this frame's touch.</summary>
+/// <summary>
+/// Turns the backend's pointer state, and the finger the keys hold (<see cref="KeyboardInput"/>), into this
+/// frame's touch, once for the game and once for a screen that covers it (an advert): each gets the pointer
+/// only while the other does not, and a press held across the change is withheld from both until it is
+/// released. The game stands still while covered, so its touch stands as it was; a press it held ends in the
+/// first frame it runs again. The keys' finger is the game's alone.
+/// </summary>
 public sealed class PointerInput
 {
+    readonly PointerTrack game = new();
     Vec2 fedPosition;
     bool fedDown;
-    bool wasDown;
-    bool heldThroughBlock;
-    Vec2 lastPosition;
 
-    public bool IsDown { get; private set; }
-    public Vec2 Position { get; private set; }
-    internal int TouchCount { get; private set; }
-    internal Touch Touch { get; private set; }
+    public bool IsDown => game.IsDown;
+    public Vec2 Position => game.Position;
+
+    /// <summary>The game's touch this frame comes from the keys' finger, not the mouse.</summary>
+    public bool IsKeyFinger => game.IsKeyFinger;
+
+    internal int TouchCount => game.TouchCount;
+    internal Touch Touch => game.Touch;
+
+    /// <summary>The pointer as the covering screen sees it: up unless something covers the game.</summary>
+    internal PointerTrack Cover { get; } = new();
+
+    /// <summary>The pointer as the game sees it; a press held or begun while something covers the game is withheld from it.</summary>
+    internal PointerTrack Game => game;
 
     /// <summary>The backend (window or test) says where the pointer is and whether it is held.</summary>
     public void Feed(Vec2 position, bool down)
@@ -22,27 +36,13 @@ public sealed class PointerInput
     }
 
     /// <summary>
-    /// Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>). While <paramref name="blocked"/> (something covers the game), the pointer reads as up;
-    /// a press held through the block stays withheld until it is released, so it never lands on the game.
+    /// Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys. While <paramref name="covered"/> the cover's pointer
+    /// follows the finger and the game's waits.
     /// </summary>
-    internal void Update(bool blocked = false)
+    internal void Update(bool covered = false, KeyFinger finger = default)
     {
-        if (blocked) heldThroughBlock = true;
-        else if (!fedDown) heldThroughBlock = false;
-        bool down = fedDown && !heldThroughBlock;
-        Position = fedPosition;
-        IsDown = down;
-        if (down && !wasDown) SetTouch(TouchPhase.Began, fedPosition);
-        else if (down) SetTouch(fedPosition != lastPosition ? TouchPhase.Moved : TouchPhase.Stationary, fedPosition);
-        else if (wasDown) SetTouch(TouchPhase.Ended, fedPosition);
-        else TouchCount = 0;
-        wasDown = down;
-        lastPosition = fedPosition;
-    }
-
-    void SetTouch(TouchPhase phase, Vec2 position)
-    {
-        Touch = new Touch(phase, position);
-        TouchCount = 1;
+        if (covered) game.Withhold();
+        else game.Update(fedPosition, fedDown, blocked: false, finger);
+        Cover.Update(fedPosition, fedDown, blocked: !covered);
     }
 }

@@ -27,6 +27,12 @@ public sealed class ImageWidget : Widget
     /// <summary>Draws the picture as large as fits in the rectangle without stretching it, centred.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// A veil over everything: its colour also covers the parts of the window beside the canvas (the bars of
+    /// a window whose shape is not the canvas's), so that a panel over the game dims the whole window.
+    /// </summary>
+    public bool CoversWindow { get; set; }
+
     protected override bool BlocksByDefault => CornerRadius > 0f || Picture != null;
 
     internal override void AddLook(ref HashCode look)
@@ -38,5 +44,6 @@ public sealed class ImageWidget : Widget
         look.Add(CornerRadius);
         Looks.Add(ref look, Shadow);
         look.Add(PreserveAspect);
+        look.Add(CoversWindow);
     }
 }

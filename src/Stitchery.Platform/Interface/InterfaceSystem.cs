@@ -3,7 +3,9 @@ namespace Stitchery.Platform;
 /// <summary>
 /// The interface of one host: its canvases, their layout, and the pointer's way through them. Each frame,
 /// before taps reach the scene, a press that begins on a widget that blocks the pointer is kept from the scene;
-/// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it.
+/// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it;
+/// a press on an interactable slider sets it and drags it while held.
+/// While a screen covers the game (an advert), the pointer goes to that screen's canvas alone.
 /// </summary>
 public sealed class InterfaceSystem
 {
@@ -17,9 +19,11 @@ public sealed class InterfaceSystem
     ButtonWidget? shownPressed;
     ButtonWidget? pressed;
     ScrollView? dragged;
+    SliderWidget? slid;
     bool dragging;
     Vec2 pressStart;
     Vec2 lastPoint;
+    bool routedCover;
 
     internal InterfaceSystem(Host host) => this.host = host;
 
@@ -27,6 +31,9 @@ public sealed class InterfaceSystem
 
     /// <summary>Every rectangle the last layout pass placed, in drawing order: hierarchy pre-order, later siblings on top.</summary>
     public IReadOnlyList<UiRect> LaidOut => layout.LaidOut;
+
+    /// <summary>The shown images that also cover the window beside the canvas, as of the last layout pass.</summary>
+    public IReadOnlyList<ImageWidget> Veils => layout.Veils;
 
     /// <summary>Counts the layout passes; a rectangle reached by the last one is laid out.</summary>
     public int Pass { get; private set; }
@@ -39,7 +46,14 @@ public sealed class InterfaceSystem
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
     }
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        if (Modal == canvas) Modal = null;
+    }
+
+    /// <summary>The canvas of the screen that covers the game, which alone gets the pointer; none when nothing covers it.</summary>
+    public Canvas? Modal { get; internal set; }
 
     /// <summary>Places every shown rectangle of every shown canvas as things stand now.</summary>
     public void Layout()
@@ -49,27 +63,45 @@ public sealed class InterfaceSystem
     }
 
     /// <summary>The topmost rectangle taking presses under a canvas point, as of the last layout pass.</summary>
-    public UiRect? HitTest(Vec2 canvasPoint)
+    public UiRect? HitTest(Vec2 canvasPoint) => HitTest(canvasPoint, null);
+
+    /// <summary>As <see cref="HitTest(Vec2)"/>, among the rectangles of one canvas only when <paramref name="within"/> is given.</summary>
+    UiRect? HitTest(Vec2 canvasPoint, Canvas? within)
     {
         var blockers = layout.Blockers;
+        var root = within?.Owner.Transform;
         for (int i = blockers.Count - 1; i >= 0; i--)
-            if (blockers[i].ContainsCanvasPoint(canvasPoint)) return blockers[i];
+        {
+            var rect = blockers[i];
+            if (root != null && rect.Owner.Transform.Root != root) continue;
+            if (rect.ContainsCanvasPoint(canvasPoint)) return rect;
+        }
         return null;
     }
 
-    /// <summary>Step 6 of the frame (see <see cref="GameLoop.RunFrame"/>), before taps: hover, presses, clicks and drags.</summary>
-    internal void RoutePointer()
+    /// <summary>
+    /// Step 7 of the frame (see <see cref="GameLoop.RunFrame"/>), before taps: hover, presses, clicks and drags. While <paramref name="covered"/>, only the
+    /// covering canvas hears the pointer, and a press on it is nobody else's.
+    /// </summary>
+    internal void RoutePointer(bool covered = false)
     {
         Layout();
-        var input = host.Input;
+        if (covered != routedCover)
+        {
+            // A press begun on one side of the cover never clicks on the other.
+            EndPress();
+            routedCover = covered;
+        }
+        var input = covered ? host.Input.Cover : host.Input.Game;
+        var within = covered ? Modal : null;
         var point = Letterbox.For(host.ScreenWidth, host.ScreenHeight).ToLayout(input.Position);
-        var hit = HitTest(point);
+        var hit = covered && within == null ? null : HitTest(point, within);
         var over = hit?.Owner.GetInParent<ButtonWidget>();
         ButtonWidget? clicked = null;
         if (input.TouchCount > 0)
         {
             var phase = input.Touch.Phase;
-            if (phase == TouchPhase.Began) BeginPress(hit, over, point);
+            if (phase == TouchPhase.Began) BeginPress(hit, over, point, takeFromScene: !covered);
             else if (phase is TouchPhase.Moved or TouchPhase.Stationary) MovePress(point);
             else
             {
@@ -81,18 +113,26 @@ public sealed class InterfaceSystem
         clicked?.Click();
     }
 
-    void BeginPress(UiRect? hit, ButtonWidget? over, Vec2 point)
+    void BeginPress(UiRect? hit, ButtonWidget? over, Vec2 point, bool takeFromScene)
     {
         EndPress();
         if (hit == null) return;
-        host.Physics.PressTakenByInterface = true;
+        if (takeFromScene) host.Physics.PressTakenByInterface = true;
         pressed = over;
         dragged = hit.Owner.GetInParent<ScrollView>();
         pressStart = lastPoint = point;
+        if (hit.Owner.GetInParent<SliderWidget>() is { Interactable: true } slider)
+        {
+            slid = slider;
+            pressed = null;
+            dragged = null;
+            slider.DragTo(point);
+        }
     }
 
     void MovePress(Vec2 point)
     {
+        slid?.DragTo(point);
         if (dragged != null)
         {
             if (dragging) Drag(dragged, lastPoint, point);
@@ -118,6 +158,7 @@ public sealed class InterfaceSystem
     {
         pressed = null;
         dragged = null;
+        slid = null;
         dragging = false;
     }
 

@@ -12,12 +12,16 @@ internal sealed class UiLayoutPass
     const float DegreesToRadians = MathF.PI / 180f;
 
     readonly List<UiRect> blockers = new();
+    readonly List<ImageWidget> veils = new();
     readonly List<UiRect> laidOut = new();
     HashCode look;
     int pass;
 
     /// <summary>The rectangles that take presses, in drawing order (later ones on top).</summary>
     public IReadOnlyList<UiRect> Blockers => blockers;
+
+    /// <summary>The shown images that cover the whole window, in drawing order.</summary>
+    public IReadOnlyList<ImageWidget> Veils => veils;
 
     /// <summary>Every rectangle placed, in drawing order.</summary>
     public IReadOnlyList<UiRect> LaidOut => laidOut;
@@ -26,6 +30,7 @@ internal sealed class UiLayoutPass
     {
         pass = passNumber;
         blockers.Clear();
+        veils.Clear();
         laidOut.Clear();
         look = new HashCode();
         for (int i = 0; i < canvases.Count; i++)
@@ -50,6 +55,7 @@ internal sealed class UiLayoutPass
             if (components[i] is not Widget widget) continue;
             widget.AddLook(ref look);
             blocks |= widget.BlocksPointer;
+            if (widget is ImageWidget { CoversWindow: true } veil) veils.Add(veil);
         }
         if (blocks && rect != null) blockers.Add(rect);
         VisitChildren(obj, rect, frame);

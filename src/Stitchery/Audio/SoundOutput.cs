@@ -15,15 +15,12 @@ public sealed unsafe class SoundOutput : IDisposable
     readonly Dictionary<SoundClip, Voices> sounds = new();
     readonly bool ownsDevice;
 
-    /// <summary>Opens the sound device, unless it is open already.</summary>
+    /// <summary>Opens the sound device quietly (<see cref="SoundDevice"/>), unless it is open already.</summary>
     public SoundOutput()
     {
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            Raylib.InitAudioDevice();
-            ownsDevice = true;
-        }
-        Ready = Raylib.IsAudioDeviceReady();
+        bool wasOpen = Raylib.IsAudioDeviceReady();
+        Ready = SoundDevice.Open();
+        ownsDevice = Ready && !wasOpen;
     }
 
     /// <summary>Whether a sound device is there.</summary>

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Stitchery.Game;
 using Stitchery.Platform;
 
@@ -8,16 +9,30 @@ public static class CommandLine
 {
     public const int UsageError = 2;
 
-    public const string Usage =
-        "usage: stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--screenshot FILE --frames N]\n" +
-        "       stitchery author PICTURE --out FILE\n" +
-        "       stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]\n" +
-        "       stitchery save show [--data-dir DIR]";
+    /// <summary>The forms of the command line, one a line.</summary>
+    public static readonly string[] UsageLines =
+    [
+        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--screenshot FILE --frames N]",
+        "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
+        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
+        "stitchery save show [--data-dir DIR]",
+        "stitchery icon --out FILE",
+        "stitchery --help | --version",
+    ];
+
+    public static string Usage => "usage: " + string.Join("\n       ", UsageLines);
 
     /// <summary>The exit code when the data folder cannot be made or used.</summary>
     public const int DataFolderError = 1;
 
-    public static int Run(string[] args)
+    /// <summary>The program's version, from its build.</summary>
+    public static string Version =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the command line; a line that cannot be read is refused in one line on <paramref name="error"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         GameOptions options;
         try
@@ -27,24 +42,29 @@ public static class CommandLine
         catch (ArgumentException e)
         {
             // Only the command line itself is reported as a usage error, never a fault of the game that runs.
-            Console.Error.WriteLine($"stitchery: {e.Message}");
-            Console.Error.WriteLine(Usage);
+            error.WriteLine($"stitchery: {e.Message} (stitchery --help lists the options)");
             return UsageError;
         }
-        return options.Command switch
-        {
-            "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, Console.Error),
-            "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
-                new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), Console.Error),
-            "save" => SaveShowCommand.Run(options.DataDir, Console.Out, Console.Error),
-            _ => Play(options),
-        };
+        if (options.Help) output.WriteLine(Usage);
+        else if (options.Version) output.WriteLine($"{GameOptions.ProductName} {Version}");
+        else return Command(options, output, error);
+        return 0;
     }
+
+    static int Command(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
+    {
+        "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error, options.Choices),
+        "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
+            new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), error),
+        "save" => SaveShowCommand.Run(options.DataDir, output, error),
+        "icon" => IconCommand.Run(options.OutPath!, error),
+        _ => Play(options),
+    };
 
     static int Play(GameOptions options)
     {
         if (!PrepareDataFolder(options.DataDir, Console.Error)) return DataFolderError;
-        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames);
+        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames, options.SizeGiven);
         return GameWindow.Run(window, () => StartGame(options));
     }
 
@@ -94,6 +114,7 @@ public static class CommandLine
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
         GameSetup.Start(host, GameSetup.FindAssets());
+        if (options.PicturePath is string picture) host.Drops.Feed(new[] { picture });
         return host;
     }
 }

@@ -15,9 +15,24 @@ public sealed class GameOptions
     public string DataDir { get; private set; } = DataFolder.DefaultPath(ProductName, DataFolderVariable);
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>--size was given: the window opens at that size rather than where it was last time.</summary>
+    public bool SizeGiven { get; private set; }
+
+    /// <summary>--help or -h: print the usage and do nothing else.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>--version: print the version and do nothing else.</summary>
+    public bool Version { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; }
     public string? OutPath { get; private set; }
+
+    /// <summary>A picture to open on the picture card once the wall is shown, as if dropped on the window.</summary>
+    public string? PicturePath { get; private set; }
+
+    /// <summary>How the author command makes its art; the default is one cell a pixel.</summary>
+    public ArtChoices Choices { get; private set; }
 
     /// <summary>The chart command's paper: the one named, else the locale's.</summary>
     public ChartPaper? Paper { get; private set; }
@@ -37,16 +52,30 @@ public sealed class GameOptions
             string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
             switch (a)
             {
+                case "--help" or "-h":
+                    o.Help = true;
+                    return o;
+                case "--version":
+                    o.Version = true;
+                    return o;
                 case "--data-dir": o.DataDir = Path.GetFullPath(Value()); break;
-                case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
+                case "--size":
+                    (o.Width, o.Height) = ParseSize(Value());
+                    o.SizeGiven = true;
+                    break;
                 case "--screenshot": o.ScreenshotPath = Path.GetFullPath(Value()); break;
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--picture": o.PicturePath = Path.GetFullPath(Value()); break;
+                case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, ArtAuthor.MaxCells) }; break;
+                case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;
+                case "--floss": o.Choices = o.Choices with { Floss = true }; break;
+                case "--bare-background": o.Choices = o.Choices with { BareBackground = true }; break;
                 case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
                 case "--mono": o.Mono = true; break;
                 default:
-                    if (a.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown option {a}");
+                    if (a.StartsWith('-')) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;
                     else o.Operands.Add(a);
                     break;
@@ -70,8 +99,13 @@ public sealed class GameOptions
             case "save":
                 if (Operands.Count != 1 || Operands[0] != "show") throw new ArgumentException("the save command is: save show");
                 break;
+            case "icon":
+                if (Operands.Count != 0 || OutPath == null) throw new ArgumentException("icon needs --out FILE");
+                break;
             default: throw new ArgumentException($"unknown command {Command}");
         }
+        if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
+        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
         if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");
         if (ScreenshotPath != null && Frames <= 0) throw new ArgumentException("--screenshot needs --frames N");
         if (Frames > 0 && ScreenshotPath == null) throw new ArgumentException("--frames needs --screenshot FILE");
@@ -86,6 +120,11 @@ public sealed class GameOptions
             return (w, h);
         throw new ArgumentException($"--size takes WIDTHxHEIGHT in pixels (120 to 8192), not {text}");
     }
+
+    static int ParseRange(string option, string text, int least, int most) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= least && n <= most
+            ? n
+            : throw new ArgumentException($"{option} takes a whole number from {least} to {most}, not {text}");
 
     static int ParseCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

@@ -46,6 +46,7 @@ public sealed class InterfaceDrawer : IDisposable
         var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(box.Scale, 1f));
         if (size != targetSize) Resize(size);
         if (!drawnOnce || ui.LookHash != drawnLook) Redraw(ui);
+        CoverBars(ui.Veils, box, host.ScreenWidth, host.ScreenHeight);
         Composite(box);
         if (frame % UnusedFramesBeforeUnload == 0) textures.UnloadUnusedSince(frame - UnusedFramesBeforeUnload);
     }
@@ -103,6 +104,22 @@ public sealed class InterfaceDrawer : IDisposable
         var max = Vector2.Max(clip.Max, clip.Min) * scale;
         Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
         return clip;
+    }
+
+    /// <summary>A veil's colour over the window beside the canvas, where the canvas picture does not reach.</summary>
+    static void CoverBars(IReadOnlyList<ImageWidget> veils, Letterbox box, int width, int height)
+    {
+        if (veils.Count == 0) return;
+        var at = Vector2.Round(box.Offset);
+        var end = Vector2.Round(box.Offset + box.Size);
+        foreach (var veil in veils)
+        {
+            var colour = WidgetPainter.ToColor(veil.Color, veil.Rect.DrawAlpha);
+            if (at.Y > 0) Raylib.DrawRectangle(0, 0, width, (int)at.Y, colour);
+            if (end.Y < height) Raylib.DrawRectangle(0, (int)end.Y, width, height - (int)end.Y, colour);
+            if (at.X > 0) Raylib.DrawRectangle(0, (int)at.Y, (int)at.X, (int)(end.Y - at.Y), colour);
+            if (end.X < width) Raylib.DrawRectangle((int)end.X, (int)at.Y, width - (int)end.X, (int)(end.Y - at.Y), colour);
+        }
     }
 
     /// <summary>Lays the picture over the window on whole pixels, so that at its own size it is copied unblurred.</summary>

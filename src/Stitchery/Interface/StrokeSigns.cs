@@ -17,6 +17,12 @@ internal static class StrokeSigns
             Stroke(shapes, m, P(0.14f, 0.56f), P(0.38f, 0.78f), t, color);
             Stroke(shapes, m, P(0.38f, 0.78f), P(0.86f, 0.28f), t, color);
         }
+        else if (codepoint == UiFont.LeftArrow)
+        {
+            Stroke(shapes, m, P(0.14f, 0.56f), P(0.9f, 0.56f), t, color);
+            Stroke(shapes, m, P(0.14f, 0.56f), P(0.4f, 0.34f), t, color);
+            Stroke(shapes, m, P(0.14f, 0.56f), P(0.4f, 0.78f), t, color);
+        }
         else
         {
             Stroke(shapes, m, P(0.1f, 0.56f), P(0.86f, 0.56f), t, color);

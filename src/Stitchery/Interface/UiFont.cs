@@ -5,7 +5,7 @@ namespace Stitchery;
 
 /// <summary>
 /// The game's rounded typeface, loaded once at <see cref="BaseSize"/> pixels with the letters the game writes.
-/// The two signs the typeface lacks, a tick and an arrow, are drawn as strokes.
+/// The signs the typeface lacks, a tick and the arrows to the right and to the left, are drawn as strokes.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
@@ -13,6 +13,7 @@ internal sealed unsafe class UiFont : IDisposable
     public const int BaseSize = 96;
     public const int Tick = 0x2713;
     public const int Arrow = 0x2192;
+    public const int LeftArrow = 0x2190;
 
     /// <summary>Beyond plain ASCII: what the screens write, and a few accented letters for names.</summary>
     const string Extra = "×…éèêàâçôöüïßñ€£°·•’“”–—";
@@ -51,7 +52,7 @@ internal sealed unsafe class UiFont : IDisposable
         return list.ToArray();
     }
 
-    public static bool IsDrawnAsStrokes(int codepoint) => codepoint is Tick or Arrow;
+    public static bool IsDrawnAsStrokes(int codepoint) => codepoint is Tick or Arrow or LeftArrow;
 
     /// <summary>How far the pen moves after a letter drawn <paramref name="size"/> units high.</summary>
     public float Advance(int codepoint, float size)

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchery.Game;
 using Stitchery.Platform;
@@ -6,8 +6,9 @@ using Stitchery.Platform;
 namespace Stitchery;
 
 /// <summary>
-/// The desktop window: opens it, feeds the mouse to the game as the finger, runs a game frame and draws it,
-/// until the window closes or a screenshot run has its picture.
+/// The desktop window: opens it, feeds the mouse (as the finger) and the keys to the game, runs a game frame,
+/// plays its sounds and music and draws it, until the window closes, the game quits or a screenshot run has
+/// its picture. Its place between runs is <see cref="WindowMemory"/>'s, its rests while put away <see cref="WindowRest"/>'s.
 /// </summary>
 public static class GameWindow
 {
@@ -20,9 +21,10 @@ public static class GameWindow
     public static bool AudioReady { get; private set; }
 
     /// <summary>
-    /// Opens the window, then calls <paramref name="startGame"/> for the running host and plays it.
-    /// Returns the process exit code: 0, or <see cref="NoDisplayExitCode"/> without a display (the window
-    /// library would crash), or <see cref="ScreenshotFailedExitCode"/> when the screenshot cannot be written.
+    /// Calls <paramref name="startGame"/> for the running host, opens the window (where it was last time, unless
+    /// the options fix its size or take a screenshot) and plays it. Returns the process exit code: 0, or
+    /// <see cref="NoDisplayExitCode"/> without a display (the window library would crash), or
+    /// <see cref="ScreenshotFailedExitCode"/> when the screenshot cannot be written.
     /// </summary>
     public static int Run(WindowOptions options, Func<Host> startGame)
     {
@@ -31,73 +33,121 @@ public static class GameWindow
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return NoDisplayExitCode;
         }
-        Open(options);
+        var host = startGame();
+        // Ctrl+C in the terminal, or the system asking the program to end, closes the window as its close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently(host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently(host));
+        // A screenshot run shows the window exactly as the options say: no remembered place, no fullscreen.
+        var memory = options.ScreenshotPath == null ? new WindowMemory(host.Store, options.RemembersPlace) : null;
+        Open(options, memory);
         try
         {
-            var host = startGame();
             using var drawer = new SceneDrawer();
             using var screens = new InterfaceDrawer();
             using var sound = new SoundOutput();
-            var adverts = new AdvertScreen(HouseAdvert.LoadAll(GameSetup.FindAssets()));
-            return Play(host, drawer, screens, sound, adverts, options);
+            using var music = new MusicOutput(sound.Ready);
+            AudioReady = sound.Ready;
+            return Play(host, new Outputs(drawer, screens, sound, music, memory), options);
         }
         finally
         {
+            memory?.Save();
             Close();
         }
     }
 
-    static void Open(WindowOptions options)
+    static Action<PosixSignalContext> QuitGently(Host host) => context =>
+    {
+        context.Cancel = true;
+        host.Window.Quit();
+    };
+
+    static void Open(WindowOptions options, WindowMemory? memory)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
-        Raylib.SetWindowMinSize(160, 240);
+        var (width, height) = memory?.OpeningSize(options.Width, options.Height) ?? (options.Width, options.Height);
+        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), Title);
+        Raylib.SetWindowMinSize(WindowMemory.MinWidth, WindowMemory.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.InitAudioDevice();
-        AudioReady = Raylib.IsAudioDeviceReady();
+        GameIcon.SetOnWindow();
+        memory?.Restore();
     }
 
     static void Close()
     {
-        if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;
         Raylib.CloseWindow();
     }
 
-    static int Play(Host host, SceneDrawer drawer, InterfaceDrawer screens, SoundOutput sound, AdvertScreen adverts, WindowOptions options)
+    /// <summary>What the window draws and plays each frame.</summary>
+    sealed record Outputs(SceneDrawer Drawer, InterfaceDrawer Screens, SoundOutput Sound, MusicOutput Music, WindowMemory? Memory);
+
+    static int Play(Host host, Outputs o, WindowOptions options)
     {
         int lastFrame = options.LastFrame;
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        bool rested = true;
+        for (int frame = 1; !Raylib.WindowShouldClose() && !host.Window.QuitRequested;)
         {
-            // A screenshot run steps a fixed 1/60 s so that frame N always shows the same moment of the game.
-            bool fixedStep = frame == 1 || options.ScreenshotPath != null;
-            RunGameFrame(host, adverts, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
-            sound.PlayQueued();
+            if (WindowRest.Away && options.ScreenshotPath == null)
+            {
+                o.Music.Pause();
+                WindowRest.Nap();
+                rested = true;
+                continue;
+            }
+            // A screenshot run steps a fixed 1/60 s so that frame N always shows the same moment of the game;
+            // so does the first frame after the window opens or comes back from a rest.
+            bool fixedStep = rested || options.ScreenshotPath != null;
+            rested = false;
+            RunGameFrame(host, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+            o.Sound.PlayQueued();
+            o.Music.Update(host.Audio);
+            o.Memory?.Follow(host.Window);
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
-            drawer.Draw(host);
+            o.Drawer.Draw(host);
             // An advert covers the whole window, also the bars beside the letterboxed canvas.
-            if (adverts.Covering) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertScreen.Backdrop, 1f));
-            screens.Draw(host);
+            if (host.Ads.Showing != null) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertWidgets.Backdrop, 1f));
+            o.Screens.Draw(host);
             bool saved = last && options.ScreenshotPath is { } path && Capture(path);
             Raylib.EndDrawing();
             if (last) return options.ScreenshotPath == null || saved ? 0 : ScreenshotFailedExitCode;
+            frame++;
         }
         return 0;
     }
 
-    /// <summary>The advert screen takes the mouse before the frame (the game gets none while it shows) and follows the advert after it.</summary>
-    static void RunGameFrame(Host host, AdvertScreen adverts, float frameTime)
+    /// <summary>The mouse is the finger, the keys too; the frame routes them to the game, or to the advert screen while one shows.</summary>
+    static void RunGameFrame(Host host, float frameTime)
     {
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Vector2 mouse = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        adverts.HandlePointer(host, mouse, down);
-        host.Input.Feed(mouse, down);
+        host.Window.Focused = Raylib.IsWindowFocused();
+        host.Input.Feed(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        KeyboardFeed.Feed(host.Keyboard);
+        FeedDroppedFiles(host);
         GameLoop.RunFrame(frameTime);
-        adverts.Sync(host);
+    }
+
+    /// <summary>Files dropped on the window since the last frame go to the game through its own input.</summary>
+    static void FeedDroppedFiles(Host host)
+    {
+        if (!Raylib.IsFileDropped()) return;
+        var files = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new List<string>((int)files.Count);
+            unsafe
+            {
+                for (int i = 0; i < files.Count; i++) paths.Add(Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) ?? "");
+            }
+            host.Drops.Feed(paths);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
+        }
     }
 
     /// <summary>Writes what is drawn so far to a PNG; flushes raylib's batch first so nothing is missing.</summary>

@@ -20,6 +20,20 @@ internal static class SavedDataFixtures
     public static Pixel Stitch(float x, float y, float r, float g, float b, float a = 1f) =>
         new(new Vector2(x, y), new RgbaColor(r, g, b, a));
 
+    /// <summary>A save in which the listed arts are finished (drawn and complete, one stitch each), for a returning player.</summary>
+    public static Action<string> Finished(params int[] arts) => folder =>
+    {
+        var data = new SavedData();
+        for (int i = 0; i <= arts.DefaultIfEmpty(-1).Max(); i++)
+            data.artDataSets.Add(arts.Contains(i)
+                ? new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 1, Pixels = { new Pixel(new Vector2(0, 0), new RgbaColor(1f, 0f, 0f, 1f)) } }
+                : new ArtDataSet());
+        new SaveFile(folder).Save(data);
+    };
+
+    /// <summary>The first <paramref name="count"/> arts finished.</summary>
+    public static Action<string> FirstFinished(int count) => Finished(Enumerable.Range(0, count).ToArray());
+
     public static SavedData Record(string version, params ArtDataSet[] arts) =>
         new() { version = version, artDataSets = arts.ToList() };
 

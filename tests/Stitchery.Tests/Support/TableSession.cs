@@ -42,6 +42,34 @@ public sealed class TableSession : IDisposable
         }
     }
 
+    /// <summary>Holds a key down from the next frame on, as the window would feed it.</summary>
+    public void KeyDown(Key key)
+    {
+        host.Host.Keyboard.Feed(key, true);
+        Run();
+    }
+
+    public void KeyUp(Key key)
+    {
+        host.Host.Keyboard.Feed(key, false);
+        Run();
+    }
+
+    /// <summary>Presses and releases a key over two frames, as a player taps it.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>Presses a key while a modifier is held.</summary>
+    public void PressKeyWith(Key modifier, Key key)
+    {
+        host.Host.Keyboard.Feed(modifier, true);
+        PressKey(key);
+        KeyUp(modifier);
+    }
+
     /// <summary>Runs frames until the condition holds; fails after the limit.</summary>
     public int RunUntil(Func<bool> condition, int limit = 2000)
     {
@@ -184,6 +212,28 @@ public sealed class TableSession : IDisposable
     public List<SingleKnot> Stitches =>
         Enumerable.Range(0, Drawer.Knots!.ChildCount).Select(i => Drawer.Knots.GetChild(i).Owner)
             .Where(o => !o.IsDestroyed).Select(o => o.Get<SingleKnot>()!).ToList();
+
+    /// <summary>Drops files on the window, as the player would from a file manager.</summary>
+    public void Drop(params string[] paths) => host.Host.Drops.Feed(paths);
+
+    /// <summary>
+    /// Stitches every set of the art on the table with auto-fill, going on after each comparison, and takes the
+    /// rewards back to the wall.
+    /// </summary>
+    public void AutoFillToTheWall()
+    {
+        while (true)
+        {
+            WaitForStitching();
+            Drawer.StartAuto();
+            RunUntil(() => Screens.ConSetButton!.IsShown || Screens.ShareButton!.IsShown, 20000);
+            if (Screens.ShareButton!.IsShown) break;
+            Tap("ConSetButton");
+            WatchAdvert();
+        }
+        TakeRewardsAndContinue();
+        RunUntil(() => !GameManager.Instance!.drawing);
+    }
 
     public void Dispose() => host.Dispose();
 }

@@ -14,7 +14,7 @@ public sealed class WindowTests
     {
         string shot = Path.Combine(folder, "shot.png");
 
-        var (exitCode, errors) = RunGame(display: true, "--data-dir", folder, "--screenshot", shot, "--frames", "150");
+        var (exitCode, errors, _) = RunGame(display: true, null, "--data-dir", folder, "--screenshot", shot, "--frames", "150");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}; standard error:\n{errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -25,12 +25,60 @@ public sealed class WindowTests
         Assert.True(distinctColours > 200, $"only {distinctColours} colours: a flat fill, not a scene");
     }
 
+    [DisplayFact]
+    public void A_picture_given_to_the_program_opens_on_the_picture_card_as_cells_beside_the_original()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "game_save"));
+        // Teal, which nothing else in the room is, with a cream ball in the middle.
+        var photo = TestPictures.Make(1200, 900, (x, y) => (x - 600) * (x - 600) + (y - 450) * (y - 450) < 250 * 250
+            ? ((byte)245, (byte)235, (byte)210, (byte)255) : ((byte)0, (byte)150, (byte)160, (byte)255));
+        string picture = TestPictures.SavePng(photo, Path.Combine(folder, "teal.png"));
+        string shot = Path.Combine(folder, "card.png");
+
+        var (exitCode, errors, _) = RunGame(display: true, null, "--data-dir", folder, "--picture", picture, "--screenshot", shot, "--frames", "150");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; standard error:\n{errors}");
+        var screen = Picture.Load(shot);
+        int Teal(int left, int right)
+        {
+            int n = 0;
+            for (int y = 0; y < screen.Height; y += 2)
+                for (int x = left; x < right; x += 2)
+                {
+                    int i = (y * screen.Width + x) * 4;
+                    if (screen.Pixels[i] < 60 && screen.Pixels[i + 1] > 110 && screen.Pixels[i + 2] > 120) n++;
+                }
+            return n;
+        }
+        Assert.True(Teal(0, 190) > 300, "the original shows on the left of the card");
+        Assert.True(Teal(200, 540) > 1500, "the art shows as teal stitches on the right of the card");
+        Assert.False(Directory.Exists(Path.Combine(folder, "my_arts")), "nothing is kept before the player stitches it");
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_device_the_terminal_stays_quiet_and_the_log_says_once_that_the_game_plays_silently()
+    {
+        string shot = Path.Combine(folder, "shot.png");
+        string noDevices = Path.Combine(folder, "no-sound.conf");
+        File.WriteAllText(noDevices, "# no sound devices at all\n");
+        var noSound = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = noDevices, ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-pulse") };
+
+        var (exitCode, errors, output) = RunGame(display: true, noSound, "--data-dir", folder, "--screenshot", shot, "--frames", "5");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; standard error:\n{errors}");
+        Assert.Equal("", output);
+        Assert.Equal($"INFO: {SoundDevice.SilentMessage}", errors.Trim());
+        string log = File.ReadAllText(Path.Combine(folder, "log.txt"));
+        Assert.Single(log.Split('\n'), line => line.Contains(SoundDevice.SilentMessage));
+        Assert.Contains("sound system: ", log); // what the sound system said is kept, in the log file
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_instead_of_crashing()
     {
         string shot = Path.Combine(folder, "shot.png");
 
-        var (exitCode, errors) = RunGame(display: false, "--data-dir", folder, "--screenshot", shot, "--frames", "1");
+        var (exitCode, errors, _) = RunGame(display: false, null, "--data-dir", folder, "--screenshot", shot, "--frames", "1");
 
         Assert.Equal(GameWindow.NoDisplayExitCode, exitCode);
         Assert.Contains(DisplayProbe.NoDisplayMessage, errors);
@@ -59,7 +107,7 @@ public sealed class WindowTests
             _ => Path.Combine(readOnly, "data"),
         };
 
-        var (exitCode, errors) = RunGame(display: false, "--data-dir", dataDir, "--screenshot", Path.Combine(folder, "s.png"), "--frames", "1");
+        var (exitCode, errors, _) = RunGame(display: false, null, "--data-dir", dataDir, "--screenshot", Path.Combine(folder, "s.png"), "--frames", "1");
 
         Assert.Equal(CommandLine.DataFolderError, exitCode);
         string line = Assert.Single(errors.TrimEnd().Split('\n'));
@@ -84,7 +132,7 @@ public sealed class WindowTests
         return ((double)warm / total, colours.Count);
     }
 
-    static (int ExitCode, string Errors) RunGame(bool display, params string[] arguments)
+    static (int ExitCode, string Errors, string Output) RunGame(bool display, Dictionary<string, string?>? environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -99,6 +147,7 @@ public sealed class WindowTests
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
@@ -107,8 +156,7 @@ public sealed class WindowTests
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the program did not end within {Patience}");
         }
-        output.Wait();
-        return (process.ExitCode, errors.Result);
+        return (process.ExitCode, errors.Result, output.Result);
     }
 
     static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

@@ -27,4 +27,18 @@ public sealed class InputTests : IDisposable
         Frame(9, false);
         Assert.Equal(new[] { "none", "Began@5", "Stationary@5", "Moved@9", "Ended@9", "none" }, seen);
     }
+
+    [Fact]
+    public void Dropped_files_arrive_with_the_next_frame_and_wait_in_order_until_they_are_taken()
+    {
+        host.Host.Drops.Feed(new[] { "/pictures/cat.png", "", "/pictures/dog.jpg" });
+        Assert.Equal(0, FileDrops.Count);
+        host.Run(1);
+        Assert.Equal(2, FileDrops.Count);
+        host.Host.Drops.Feed(new[] { "/pictures/owl.gif" });
+        host.Run(3);
+        Assert.Equal(new[] { "/pictures/cat.png", "/pictures/dog.jpg", "/pictures/owl.gif" }, FileDrops.Take());
+        Assert.Equal(0, FileDrops.Count);
+        Assert.Empty(FileDrops.Take());
+    }
 }

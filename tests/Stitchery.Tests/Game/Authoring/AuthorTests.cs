@@ -26,10 +26,10 @@ public sealed class AuthorTests
         return path;
     }
 
-    (int code, string error) Author(string picture)
+    (int code, string error) Author(string picture, ArtChoices choices = default)
     {
         var error = new StringWriter();
-        int code = ArtAuthor.Run(picture, Out, error);
+        int code = ArtAuthor.Run(picture, Out, error, choices);
         return (code, error.ToString());
     }
 
@@ -88,6 +88,81 @@ public sealed class AuthorTests
         Assert.Single(error.TrimEnd().Split('\n'));
         Assert.Equal("earlier art", File.ReadAllText(Out));
         Assert.Null(Host.CurrentOrNull);
+    }
+
+    public static TheoryData<string, Func<AuthorTests, string>> BadPhotos => new()
+    {
+        { "not a readable picture", t => t.Text("notes.jpg", "this is not a picture") },
+        { "no such file", t => Path.Combine(t.folder, "missing.jpg") },
+        { "the file is empty", t => t.Text("empty.png", "") },
+        { "the picture is 9000 x 7000 pixels; at most 50 million pixels can be opened", t => t.HugeHeader("huge.png", 9000, 7000) },
+        { "nothing to stitch", t => t.Png("clear.png", 300, 200, (x, _) => (200, 10, 10, (byte)(x % 120))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPhotos))]
+    public void A_photo_that_cannot_be_used_gives_one_line_exit_code_two_and_leaves_the_output_alone(string reason, Func<AuthorTests, string> make)
+    {
+        File.WriteAllText(Out, "earlier art");
+        var (code, error) = Author(make(this), new ArtChoices(32, 12, Floss: true));
+        Assert.Equal(2, code);
+        Assert.Contains(reason, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Equal("earlier art", File.ReadAllText(Out));
+        Assert.Null(Host.CurrentOrNull);
+    }
+
+    /// <summary>A PNG whose header claims the size, with no pixels behind it: only its header can be read.</summary>
+    string HugeHeader(string name, int width, int height)
+    {
+        var png = PngWriter.Encode(1, 1, new byte[4]);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        string path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, png);
+        return path;
+    }
+
+    [Fact]
+    public void A_large_photo_becomes_an_art_of_the_chosen_width_and_colours_and_without_a_width_the_refusal_suggests_one()
+    {
+        string photo = TestPictures.SavePng(TestPictures.Landscape(3000, 2000), Path.Combine(folder, "03-holiday.png"));
+        var (code, error) = Author(photo, new ArtChoices(48, 16));
+        Assert.Equal((0, ""), (code, error));
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        Assert.Null(art.Problem());
+        Assert.Equal(("holiday", 48, 32, 48 * 32), (art.Name, art.Width, art.Height, art.CellCount));
+        Assert.InRange(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)).Count, 14, 16);
+        Assert.Equal(ArtAuthor.FittingScale(48, 32), art.Scale);
+
+        File.WriteAllText(Out, "earlier art");
+        (code, error) = Author(photo);
+        Assert.Equal(2, code);
+        Assert.Equal($"stitchery author: {photo}: the picture is 3000 x 2000 cells; at most 64 a side (scale it down with --width 64)", error.Trim());
+        Assert.Equal("earlier art", File.ReadAllText(Out));
+    }
+
+    [Fact]
+    public void With_floss_every_colour_of_the_art_is_a_shade_of_the_floss_catalogue()
+    {
+        string photo = TestPictures.SavePng(TestPictures.Landscape(800, 600), Path.Combine(folder, "meadow.png"));
+        Assert.Equal((0, ""), Author(photo, new ArtChoices(32, 10, Floss: true)));
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        var shades = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets()).Shades;
+        Assert.All(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => ColorText.ToHex(f.Colour) == ColorText.ToHex(c)));
+    }
+
+    [Fact]
+    public void A_picture_with_more_colours_than_fit_is_reduced_when_colours_are_asked_for()
+    {
+        string rainbow = Png("rainbow.png", 57, 1, (x, _) => ((byte)(x % 8 * 36), (byte)(x / 8 * 36), 0, 255));
+        Assert.Equal(2, Author(rainbow).code);
+        var (code, error) = Author(rainbow, new ArtChoices(Colours: 24));
+        Assert.Equal((0, ""), (code, error));
+        var art = ArtFile.Parse(File.ReadAllText(Out));
+        Assert.Null(art.Problem());
+        Assert.Equal(57, art.CellCount);
+        Assert.InRange(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)).Count, 2, 24);
     }
 
     string Text(string name, string text)

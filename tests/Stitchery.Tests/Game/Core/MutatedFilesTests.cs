@@ -116,10 +116,10 @@ public sealed class MutatedFilesTests : IDisposable
     {
         var random = new Random(Seed + 2);
         string shipped = Path.Combine(GameSetup.FindAssets(), "arts");
-        string[] files = ["00-heart.json", "03-apple.json", "04-star.json"];
+        string[] files = ["00-heart.json", "03-apple.json", "05-cat.json"];
         byte[] catalogue = Encoding.UTF8.GetBytes(
             "{\"arts\":[{\"file\":\"00-heart.json\",\"scale\":0.4923,\"p5\":false},{\"file\":\"03-apple.json\",\"scale\":0.4571}," +
-            "{\"file\":\"04-star.json\",\"p5\":true}]}");
+            "{\"file\":\"05-cat.json\",\"p5\":true}]}");
         var originals = files.ToDictionary(f => f, f => File.ReadAllBytes(Path.Combine(shipped, f)));
         int refused = 0, kept = 0;
         for (int i = 0; i < 900; i++)

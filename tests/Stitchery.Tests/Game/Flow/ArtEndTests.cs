@@ -26,6 +26,11 @@ public sealed class ArtEndTests
         Assert.Equal(UIManager.FailRed, game.Screens.MatchText.Color);
         Assert.Equal(GameManager.FramingPosition, Camera.Main!.Transform.Position);
         Assert.False(flow.FinalCompleteEffect!.IsShown);
+        Assert.Equal(UIManager.FailedTitleText, game.Screens.CompareTitle!.Text);
+        Assert.Equal(UIManager.BarFailRed, game.Screens.MatchBar!.FillColor);
+        var retry = game.Screens.RetryButton!.Get<ImageWidget>()!.Color;
+        var label = TableSession.FindObject("RetryButton").Transform.GetChild(1).Owner.Get<TextWidget>()!.Color;
+        Assert.True(Contrast(retry, label) >= 3f, $"the retry label reads against its button ({Contrast(retry, label):0.0}:1)");
 
         game.Tap("RetryButton");
         Assert.Equal(2, flow.attempt);
@@ -33,6 +38,32 @@ public sealed class ArtEndTests
         Assert.Equal(0, game.StitchCount);
         Assert.Equal((0, 0, 0), (game.Drawer.currentSet, game.Drawer.Correct, game.Drawer.currentKnot));
         Assert.Equal(0, flow.currentArt);
+    }
+
+    /// <summary>The contrast ratio of two colours, 1 to 21, from their relative luminance.</summary>
+    static float Contrast(RgbaColor a, RgbaColor b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    static float Luminance(RgbaColor c)
+    {
+        static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+    }
+
+    [Fact]
+    public void A_comparison_starts_from_nothing_so_a_set_of_no_right_stitches_never_shows_an_earlier_count()
+    {
+        using var game = new TableSession();
+        game.WaitForStitching();
+        var screens = game.Screens;
+        screens.ShowMatch(0.87f);
+        screens.ComSet(0f, GameManager.FramingPosition);
+        game.RunUntil(() => screens.ConSetButton!.IsShown);
+        Assert.Equal(("0% Match", UIManager.FailRed, 0f), (screens.MatchText!.Text, screens.MatchText.Color, screens.MatchBar!.Value));
+        Assert.Equal((UIManager.CompareTitleText, UIManager.BarFailRed), (screens.CompareTitle!.Text, screens.MatchBar.FillColor));
     }
 
     [Theory]
@@ -56,6 +87,7 @@ public sealed class ArtEndTests
         Assert.Equal(new[] { true, false, false }, flow.FinalCompleteEffects.Select(e => e.IsShown));
         game.RunUntil(() => game.Screens.ShareButton!.IsShown);
         Assert.Equal("65% Match", game.Screens.MatchText!.Text);
+        Assert.Equal((UIManager.CompareTitleText, UIManager.BarPassGreen), (game.Screens.CompareTitle!.Text, game.Screens.MatchBar!.FillColor));
 
         game.TakeRewardsAndContinue();
         game.RunUntil(() => !flow.drawing);

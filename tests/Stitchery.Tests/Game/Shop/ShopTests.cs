@@ -75,7 +75,27 @@ public sealed class ShopTests
         Assert.Equal(left, Store.GetInt("Coin"));
         Assert.Equal(owned, Store.GetString("LockedNeedles", LockedItems.Default));
         Assert.Equal(!enough, Entry(Itemtypes.Needle, 1).CostButton!.IsShown);
+        Assert.Equal(!enough, Entry(Itemtypes.Needle, 1).AdButton!.IsShown);
         Assert.Equal(0, Flow.curNeedle);
+    }
+
+    [Fact]
+    public void A_bought_item_never_offers_an_advert_or_a_price_while_the_shop_stays_open()
+    {
+        using var game = OnTheWall();
+        SetCoins(5000);
+        OpenShop(game);
+        ShowTab(game, "FramesTab");
+        var frame = Entry(Itemtypes.Frame, 3);
+        TapBuy(game, Itemtypes.Frame, 3);
+        game.Run(2);
+
+        Assert.True(frame.owned);
+        Assert.False(frame.AdButton!.IsShownInScene, "no advert for an owned item");
+        Assert.False(frame.CostButton!.IsShownInScene);
+        int rewarded = AdsManager.Instance!.RCount;
+        frame.tryAdUnlocked(); // even if something asked, an owned item plays no advert and costs nothing
+        Assert.Equal((rewarded, 5000 - Cost(Itemtypes.Frame, 3)), (AdsManager.Instance.RCount, Flow.Coin));
     }
 
     [Fact]

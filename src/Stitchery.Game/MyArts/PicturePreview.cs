@@ -1,0 +1,192 @@
+namespace Stitchery.Game;
+
+/// <summary>
+/// Makes the player's own picture an art: a picture dropped on the window (or asked for with "Add your
+/// picture") opens the preview, which shows the art as cells beside the original with the size and colour
+/// choices; "Stitch it" keeps the art in the data folder, hangs it on "My arts" and starts it. A picture
+/// that cannot be used gives one line on the card and changes nothing.
+/// </summary>
+public sealed class PicturePreview : Behaviour
+{
+    public SceneObject? Panel;
+    public PreviewLook? look;
+    public SceneObject? AddSlot;
+    public SceneObject? AddButton;
+
+    /// <summary>The wall's passing messages in the add button's place (hints, where a chart went); the button hides while one shows.</summary>
+    public SceneObject[] GiveWayTo = Array.Empty<SceneObject>();
+
+    /// <summary>Where the floss catalogue is read from, the first time the player asks for floss colours.</summary>
+    public string AssetsFolder = "";
+    public FlossCatalogue? floss;
+    public ArtChoices choices = ArtChoices.GameDefault;
+    public Picture? source;
+    public string sourceName = "";
+    public ArtFile? art;
+
+    public const string NoPlainBackground = "This picture has no plain background to leave bare.";
+
+    static GameManager? Flow => GameManager.Instance;
+
+    public bool IsOpen => Panel != null && Panel.IsShown;
+
+    /// <summary>Whether a picture can open now: on the wall, or over the preview itself.</summary>
+    bool CanOpen =>
+        IsOpen || (Flow is GameManager flow && !flow.drawing && !flow.inShop && Host.Current.Ads.Showing == null
+            && UIManager.Instance?.MenuPanel?.IsShownInScene == true);
+
+    /// <summary>Files dropped while the player stitches or shops wait until the wall is back; the last one opens.</summary>
+    protected override void OnFrame()
+    {
+        AddButton?.SetShown(!AnyMessageShown());
+        if (FileDrops.Count == 0 || !CanOpen) return;
+        Open(FileDrops.Take()[^1]);
+    }
+
+    bool AnyMessageShown()
+    {
+        foreach (var message in GiveWayTo)
+            if (message.IsShown) return true;
+        return false;
+    }
+
+    /// <summary>The card that asks for a picture.</summary>
+    public void OpenAddCard()
+    {
+        Release();
+        Panel?.Show();
+        look?.Ask(PreviewLook.AskText, problem: "");
+    }
+
+    /// <summary>Opens a picture file: the card says it is reading it, and the next frame shows the art.</summary>
+    public void Open(string path)
+    {
+        Release();
+        Panel?.Show();
+        look?.Ask($"Reading {Path.GetFileName(path)}…", problem: "");
+        StartRoutine(Read(path));
+    }
+
+    IEnumerable<Wait> Read(string path)
+    {
+        yield return Wait.NextFrame;
+        try
+        {
+            source = PictureFile.Read(path);
+        }
+        catch (AuthorException e)
+        {
+            look?.Ask(PreviewLook.AskText, problem: $"{Path.GetFileName(path)}: {e.Message}.");
+            yield break;
+        }
+        sourceName = ArtAuthor.ArtName(path);
+        if (sourceName.Length == 0) sourceName = "picture";
+        choices = ArtChoices.GameDefault;
+        look?.ShowOriginal(source);
+        Rebuild();
+    }
+
+    /// <summary>Makes the art again with the current choices and shows it.</summary>
+    public void Rebuild()
+    {
+        if (source == null) return;
+        try
+        {
+            art = PictureArt.Make(source, sourceName, choices, choices.Floss ? floss : null);
+            look?.ShowArt(art, choices);
+            if (choices.BareBackground && !PictureArt.HasPlainBackground(source, choices)) look?.SayNote(NoPlainBackground);
+        }
+        catch (AuthorException e)
+        {
+            art = null;
+            look?.Ask(PreviewLook.AskText, problem: $"{sourceName}: {e.Message}.");
+        }
+    }
+
+    public void ChooseWidth(int width)
+    {
+        choices = choices with { Width = width };
+        Rebuild();
+    }
+
+    public void FewerColours() => ChooseColours((choices.Colours ?? ArtChoices.MaxColours) - 1);
+
+    public void MoreColours() => ChooseColours((choices.Colours ?? ArtChoices.MaxColours) + 1);
+
+    void ChooseColours(int colours)
+    {
+        choices = choices with { Colours = Math.Clamp(colours, ArtChoices.MinColours, ArtChoices.MaxColours) };
+        Rebuild();
+    }
+
+    public void ToggleFloss()
+    {
+        if (!choices.Floss && floss == null)
+        {
+            try
+            {
+                floss = ArtAuthor.FlossFrom(AssetsFolder);
+            }
+            catch (AuthorException e)
+            {
+                Log.Error($"Floss colours are not offered: {e.Message}");
+                look?.SayProblem("Floss colours are not at hand: " + e.Message);
+                return;
+            }
+        }
+        choices = choices with { Floss = !choices.Floss };
+        Rebuild();
+    }
+
+    public void ToggleBareBackground()
+    {
+        choices = choices with { BareBackground = !choices.BareBackground };
+        Rebuild();
+    }
+
+    /// <summary>Keeps the art, hangs it on "My arts" and goes to the table with it.</summary>
+    public void StitchIt()
+    {
+        var flow = Flow;
+        if (art == null || flow == null) return;
+        ArtSet kept;
+        try
+        {
+            kept = new OwnArtStore(DataFolder.Path).Add(art);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"An own art could not be kept: {e.Message}");
+            look?.SayProblem("Your art could not be kept: " + e.Message);
+            return;
+        }
+        int index = flow.artSet.artSets.Count;
+        flow.artSet.artSets.Add(kept);
+        Hang(flow, index);
+        Close();
+        flow.StartDraw(index);
+    }
+
+    void Hang(GameManager flow, int index)
+    {
+        if (flow.gallery is not Gallery gallery || AddSlot == null) return;
+        MyArtsWall.Hang(gallery, flow.artSet, AddSlot);
+        gallery.DisplayOf(index)?.Spawn();
+        gallery.TurnTo(MyArtsWall.PageOf(gallery, index));
+    }
+
+    public void Close()
+    {
+        Release();
+        Panel?.Hide();
+    }
+
+    /// <summary>Lets go of the picture, which may be large, and of one still being read.</summary>
+    void Release()
+    {
+        StopAllRoutines();
+        source = null;
+        art = null;
+        look?.Clear();
+    }
+}
