@@ -1,10 +1,7 @@
 namespace Stitchery.Platform;
 
 /// <summary>
-/// One frame of the engine, in a fixed order that the game relies on: the advert network moves on and delivers
-/// its notifications; the keys, then the pointer, are read; the music's fade moves on; behaviours created since the last frame start; physics steps;
-/// the interface takes its presses, then taps reach the scene; behaviours run their frame; routines and delayed
-/// calls move on; animations pose; the advert screen follows the advert; destroyed objects leave the scene.
+/// One frame of the engine, in a fixed order that the game relies on (<see cref="RunFrame"/> lists the steps).
 /// While an advert covers the window the game stands still, as a phone game does under an advert: its clock,
 /// starts, physics, taps, frames, routines and animations wait, and the pointer goes to the advert alone.
 /// </summary>
@@ -12,6 +9,46 @@ public static class GameLoop
 {
     public const int MaxPhysicsStepsPerFrame = 8;
 
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds, in this order.</summary>
+    /// <remarks>
+    /// <list type="number">
+    /// <item>The advert network (<see cref="AdNetwork"/>): the frame number goes up, then adverts load and the one
+    /// on screen runs, in real time, and the notifications queued since the last frame are delivered, before
+    /// anything else of this frame runs.</item>
+    /// <item>The clock: an advert showing now covers the whole frame; the host is paused, <see cref="Clock.FrameTime"/>
+    /// is 0 and the game's time stands still. Otherwise <see cref="Clock.FrameTime"/> is the frame time (not
+    /// clamped: a long frame must end a move at once) and the game's time grows by it.</item>
+    /// <item>Input: the keys, then the pointer fed by the window or a test (it takes the keys' finger), then the
+    /// files dropped on the window. Under an advert the game reads no key and no pointer, Escape closes the
+    /// advert once it may be closed, and a press held through the advert stays withheld until released.</item>
+    /// <item>The music's fade moves on in real time, towards silence under an advert or while the window is in the
+    /// background.</item>
+    /// <item>Starts: <c>OnStart</c> of every behaviour created since, in creation order (pre-order of each created
+    /// tree), repeated until none is pending. Marker registration relies on this order. A scene loaded at the end
+    /// of the last frame counts as started from here on (<see cref="Host.SceneStarted"/>).</item>
+    /// <item>Physics: as many steps of <see cref="Clock.PhysicsStep"/> as the accumulated time holds, at most
+    /// <see cref="MaxPhysicsStepsPerFrame"/> (then the rest is dropped); each calls <c>OnPhysicsStep</c> of every
+    /// shown behaviour, then integrates the bodies.</item>
+    /// <item>Interface routing: hover, presses, clicks and drags of the 2D widgets; a widget that takes a press keeps
+    /// it from the colliders. Under an advert only the advert's canvas hears the pointer.</item>
+    /// <item>Taps: a press that began this frame and no widget took goes as a ray from the main camera to the first
+    /// collider hit, whose behaviours get <c>OnTap</c>.</item>
+    /// <item>Frames: <c>OnFrame</c> of every behaviour whose object is shown in the scene, in start order.</item>
+    /// <item>Timers: routines started in an earlier frame and delayed calls advance (never in the frame that started
+    /// them); a routine whose object is hidden stops, a delayed call still runs.</item>
+    /// <item>Animations: every enabled controller and playing animation whose object is shown writes its pose.</item>
+    /// <item>The advert screen follows the advert: it opens for a new one, follows the one showing, closes after it.</item>
+    /// <item>Destroyed objects leave their parents and the scene; until now they still counted as children.</item>
+    /// <item>Renderer compaction: destroyed renderers and groups, and renderers that moved into a group, leave the
+    /// lists the window draws from.</item>
+    /// <item>The pending scene load, outside the frame: a scene asked for during the frame replaces the current one
+    /// now, so its objects start in the next frame.</item>
+    /// </list>
+    /// Steps 5 to 11 are the game's and all wait while an advert covers the frame, but for step 7's routing to the
+    /// advert. After this returns, the desktop program plays the sounds queued in the frame and draws the scene,
+    /// the interface on top and the advert screen when one shows, from what <see cref="Host.LookVersion"/> and the
+    /// objects' own versions say changed.
+    /// </remarks>
     public static void RunFrame(float frameTime)
     {
         var host = Host.Current;

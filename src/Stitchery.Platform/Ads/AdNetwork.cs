@@ -105,7 +105,10 @@ public sealed class AdNetwork
         Queue(new AdNotice(AdNoticeKind.Displayed, request, unit.Id));
     }
 
-    /// <summary>Between frames: loads and the advert on screen move on by the frame time, then queued notifications go out in order.</summary>
+    /// <summary>
+    /// Step 1 of the frame (see <see cref="GameLoop.RunFrame"/>): loads and the advert on screen move on by the frame
+    /// time, then queued notifications go out in order.
+    /// </summary>
     internal void Advance(float frameTime)
     {
         Rewarded.Advance(frameTime);
@@ -115,7 +118,7 @@ public sealed class AdNetwork
         Deliver();
     }
 
-    /// <summary>At the end of every frame: the screen opens for a new advert, follows the one showing, and closes after it.</summary>
+    /// <summary>Step 12 of the frame (see <see cref="GameLoop.RunFrame"/>): the screen opens for a new advert, follows the one showing, and closes after it.</summary>
     internal void FollowScreen(InterfaceSystem ui)
     {
         var ad = Showing;

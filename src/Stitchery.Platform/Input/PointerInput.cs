@@ -35,7 +35,10 @@ public sealed class PointerInput
         fedDown = down;
     }
 
-    /// <summary>Step 2 of the frame. While <paramref name="covered"/> the cover's pointer follows the finger and the game's waits.</summary>
+    /// <summary>
+    /// Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys. While <paramref name="covered"/> the cover's pointer
+    /// follows the finger and the game's waits.
+    /// </summary>
     internal void Update(bool covered = false, KeyFinger finger = default)
     {
         if (covered) game.Withhold();

@@ -80,7 +80,7 @@ public sealed class InterfaceSystem
     }
 
     /// <summary>
-    /// Step 5 of the frame, before taps: hover, presses, clicks and drags. While <paramref name="covered"/>, only the
+    /// Step 7 of the frame (see <see cref="GameLoop.RunFrame"/>), before taps: hover, presses, clicks and drags. While <paramref name="covered"/>, only the
     /// covering canvas hears the pointer, and a press on it is nobody else's.
     /// </summary>
     internal void RoutePointer(bool covered = false)

@@ -43,7 +43,10 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Routes a press that began this frame to the collider under it (after interface widgets take theirs).</summary>
+    /// <summary>
+    /// Step 8 of the frame (see <see cref="GameLoop.RunFrame"/>): routes a press that began this frame to the collider
+    /// under it (after interface widgets take theirs).
+    /// </summary>
     public void RouteTaps()
     {
         bool taken = PressTakenByInterface;

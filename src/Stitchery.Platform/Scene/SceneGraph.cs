@@ -56,7 +56,7 @@ internal sealed class SceneGraph
         anyRemoved = true;
     }
 
-    /// <summary>Step 3 of the frame: starts every behaviour created since, in creation order, until none is pending.</summary>
+    /// <summary>Step 5 of the frame (see <see cref="GameLoop.RunFrame"/>): starts every behaviour created since, in creation order, until none is pending.</summary>
     public void RunStarts()
     {
         while (pendingStart.Count > 0)
@@ -77,6 +77,7 @@ internal sealed class SceneGraph
         startBatch.Clear();
     }
 
+    /// <summary>Part of step 6 of the frame (see <see cref="GameLoop.RunFrame"/>): one physics step's call of every shown behaviour.</summary>
     public void RunPhysicsStep()
     {
         int count = physicsBehaviours.Count;
@@ -87,6 +88,7 @@ internal sealed class SceneGraph
         }
     }
 
+    /// <summary>Step 9 of the frame (see <see cref="GameLoop.RunFrame"/>): the frame call of every shown behaviour.</summary>
     public void RunFrames()
     {
         int count = frameBehaviours.Count;
@@ -99,7 +101,7 @@ internal sealed class SceneGraph
 
     public void QueueDestroyed(SceneObject obj) => destroyed.Add(obj);
 
-    /// <summary>Step 9: destroyed objects leave their parents and the scene.</summary>
+    /// <summary>Step 13 of the frame (see <see cref="GameLoop.RunFrame"/>): destroyed objects leave their parents and the scene.</summary>
     public void FlushDestroyed()
     {
         foreach (var obj in destroyed)

@@ -20,11 +20,26 @@ public sealed class StitchingTests
         game.Hold(held);
         game.RunUntil(() => game.Drawer.SetFilled == 10);
         Assert.False(File.Exists(game.SavePath), "nothing is saved in the middle of a set");
+        Assert.Equal(10f / first.Knots.Count, game.Screens.ProgressFills[0].FillAmount);
+
+        // With the needle resting on the set's last knot, an undo takes it back to the one before.
+        int last = first.Knots.Count - 1;
+        game.RunUntil(() => game.Drawer.SetFilled == last);
+        game.Lift();
+        game.RunUntil(() => !game.Drawer.inNext);
+        Assert.Equal(last, game.Drawer.currentKnot);
+        game.Tap("UndoButton");
+        game.RunUntil(() => !game.Drawer.inNext);
+        Assert.Equal(last - 1, game.Drawer.currentKnot);
+        Near.Equal(first.Knots[last - 1].Position, game.Drawer.Pointer!.Position);
+        Assert.Equal((float)(last - 1) / first.Knots.Count, game.Screens.ProgressFills[0].FillAmount);
+        game.Hold(held);
         game.RunUntil(() => !game.Drawer.CanDraw);
 
         Assert.Equal(expectedCorrect, game.Drawer.Correct);
         Assert.All(first.Knots, k => Assert.False(k.Owner.IsShown));
         Assert.Equal(first.Knots.Count, game.StitchCount);
+        Assert.All(game.Stitches.Zip(first.Knots), p => Near.Equal(p.Second.Position, p.First.Transform.Position));
         Assert.All(game.Stitches, s => Assert.True(s.col.ExactlyEquals(held.color)));
         Assert.Equal(1f, game.Screens.ProgressFills[0].FillAmount);
         var record = GameCore.Instance!.gameDate.artDataSets[0];
@@ -58,6 +73,7 @@ public sealed class StitchingTests
         var final = GameCore.Instance.gameDate.artDataSets[0];
         Assert.Equal((true, true, 2, expectedCorrect + second.Knots.Count), (final.drawn, final.complete, final.set, final.Correct));
         Assert.Equal(first.Knots.Count + second.Knots.Count, final.Pixels.Count);
+        Assert.Equal(new[] { 1f, 1f }, game.Screens.ProgressFills.Take(2).Select(f => f.FillAmount));
         Assert.False(game.Threads.Owner.IsShown);
         Assert.Null(GameManager.Instance.attachPoint!.Target);
     }

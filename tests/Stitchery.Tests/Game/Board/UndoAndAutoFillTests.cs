@@ -25,15 +25,18 @@ public sealed class UndoAndAutoFillTests
         Stitch(game, right, 1);
         Stitch(game, wrong, 2);
         Assert.Equal((1, 1, 2), (game.Drawer.Correct, game.Drawer.SetCorrect, game.Drawer.currentKnot));
+        Assert.Equal(2f / set.Knots.Count, game.Screens.ProgressFills[0].FillAmount);
 
         game.Tap("UndoButton");
         Assert.False(game.Screens.UndoButton!.Interactable);
         Assert.True(set.Knots[1].Owner.IsShown);
         Assert.Equal((1, 1, 1), (game.Drawer.Correct, game.Drawer.SetCorrect, game.Drawer.SetFilled));
         Assert.Single(game.Drawer.pixels);
+        Assert.Equal(1f / set.Knots.Count, game.Screens.ProgressFills[0].FillAmount);
         game.RunUntil(() => !game.Drawer.inNext);
         Assert.True(game.Screens.UndoButton.Interactable);
         Assert.Equal(1, game.Drawer.currentKnot);
+        Near.Equal(set.Knots[1].Position, game.Drawer.Pointer!.Position);
         Assert.Equal(1, game.StitchCount);
 
         game.Tap("UndoButton");

@@ -136,6 +136,7 @@ public sealed class SavedDataJsonTests
     [InlineData("[{\"set\":1}]")]
     [InlineData("{\"drawn\":1}")]
     [InlineData("{\"complete\":\"true\"}")]
+    [InlineData("{\"set\":\"two\"}")]
     [InlineData("{\"set\":1.5}")]
     [InlineData("{\"set\":2147483648}")]
     [InlineData("{\"set\":-1}")]

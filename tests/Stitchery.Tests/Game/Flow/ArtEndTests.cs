@@ -97,12 +97,34 @@ public sealed class ArtEndTests
         Assert.Equal(WallBuilder.CameraPose, Camera.Main!.Transform.Position);
         var display = game.Gallery.displays[0];
         Assert.Equal(104, display.Art!.ChildCount);
+        Assert.True(display.anim!.IsPlaying, "the finished art swings as it is hung");
+        Assert.Contains(Host.Current.Roots, r => r.Name == "Hung Art Sparkles");
         Assert.Equal(display.ClothMat!.Texture, display.PlaneMesh!.Material.Texture);
 
+        var heart = game.Drawer.Art!.Owner;
+        Assert.Equal(104, game.StitchCount);
+        Assert.Equal(new[] { 1f, 1f }, game.Screens.ProgressFills.Take(2).Select(f => f.FillAmount));
+        Assert.False(game.Screens.AutoButton!.Owner.IsShown, "a first run has no auto-fill");
+
+        // The next art starts on a clean board: the heart, its stitches and its full bar are gone.
         game.StartFromWall(1);
+        Assert.True(heart.IsDestroyed);
+        Assert.NotSame(heart, game.Drawer.Art!.Owner);
+        Assert.Equal(0, game.StitchCount);
+        Assert.Equal(new Vec2(2 * 123 - 38, 85), game.Screens.ProgressBox!.Size);
+        Assert.All(game.Screens.ProgressFills, f => Assert.Equal(0f, f.FillAmount));
+        Assert.True(game.Screens.AutoButton.Owner.IsShown, "auto-fill comes back on the next art");
         Assert.False(flow.Tut2.IsShown, "the first touch hides the wall hint");
         Assert.Equal(1, flow.currentArt);
         Assert.Equal("strawberry", flow.artSet.artSets[1].name);
         Assert.True(GameCore.Instance.gameDate.artDataSets[0].complete);
+
+        // Its first set, stitched and saved, holds its own stitches only.
+        game.Hold(game.Threads.rolls[0]);
+        game.RunUntil(() => !game.Drawer.CanDraw, 3000);
+        game.Lift();
+        var strawberry = GameCore.Instance.gameDate.artDataSets[1];
+        Assert.Equal((1, game.Set.Knots.Count), (strawberry.set, strawberry.Pixels.Count));
+        Assert.Equal(game.Set.Knots.Count, game.StitchCount);
     }
 }

@@ -68,7 +68,12 @@ public sealed class FramingTests
             folder = game.DataFolder;
             for (int art = 0; art < 2; art++)
             {
-                if (art == 1) game.StartFromWall(1);
+                if (art == 1)
+                {
+                    game.StartFromWall(1);
+                    var auto = game.Screens.AutoButton!;
+                    Assert.True(auto.Owner.IsShown && auto.Interactable, "the art before ended in an auto-fill");
+                }
                 else game.WaitForStitching();
                 for (int set = 0; set < game.Drawer.Art!.ChildCount; set++)
                 {

@@ -37,6 +37,49 @@ public sealed class GalleryTests
         Assert.True(eight.Gallery.displays[16].Lock!.IsShown);
     }
 
+    [Theory]
+    [InlineData(7, 13)] // the eighth art opens the second page
+    [InlineData(15, 16)] // the sixteenth opens the third
+    public void Finishing_the_last_art_of_a_page_opens_the_next_page_and_only_that_one(int art, int nextArt)
+    {
+        var arts = Fixtures.ShippedArts();
+        int setsDone = arts[art].Sets.Count - 1, nextSets = arts[nextArt].Sets.Count;
+        using var game = new TableSession(prepare: folder =>
+        {
+            // The arts before it finished, and it stitched up to its last set.
+            var data = new SavedData();
+            for (int i = 0; i < art; i++) data.artDataSets.Add(new ArtDataSet { drawn = true, complete = true, set = 2 });
+            var stitches = arts[art].Sets.Take(setsDone).SelectMany(set => set).Select(c => new Pixel(new Vec2(c.X, c.Z), c.Color)).ToList();
+            data.artDataSets.Add(new ArtDataSet { drawn = true, set = setsDone, Correct = stitches.Count, Pixels = stitches });
+            new SaveFile(folder).Save(data);
+        });
+        int page = art / Gallery.PageSize;
+        Assert.Equal(page, game.Gallery.current);
+        Assert.Equal(Gallery.PageSize * (page + 1), Active(game).Count(a => a));
+
+        // Its last set, auto-filled; then back to the wall.
+        game.StartFromWall(art);
+        Assert.Equal(setsDone, game.Drawer.currentSet);
+        game.Tap("AutoButton");
+        game.RunUntil(() => !game.Drawer.CanDraw, 3000);
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown);
+        game.TakeRewardsAndContinue();
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        int open = Gallery.PageSize * (page + 2);
+        var catalogue = game.Gallery.displays.Take(Active(game).Length);
+        Assert.All(catalogue.Take(open), d => Assert.True(d.Active && !d.Lock!.IsShown));
+        Assert.All(catalogue.Skip(open), d => Assert.True(!d.Active && d.Lock!.IsShown));
+        Assert.Equal(Enumerable.Range(0, 4).Select(p => p > page), game.Gallery.FPW.Take(4).Select(n => n.IsShown));
+
+        // An art of the new page is laid with a progress bar of its own sets.
+        game.TapOn(game.Gallery.NextButton!.Transform);
+        game.Run(40);
+        game.StartFromWall(nextArt);
+        Assert.Equal(nextSets, game.Drawer.Art!.ChildCount);
+        Assert.Equal(new Vec2(nextSets * 123 - 38, 85), game.Screens.ProgressBox!.Size);
+        Assert.Equal(nextSets, game.Screens.ProgressSets.Count(p => p.IsShown));
+    }
+
     [Fact]
     public void An_unfinished_art_stops_the_count_of_finished_arts()
     {
@@ -59,21 +102,44 @@ public sealed class GalleryTests
 
         for (int page = 1; page < gallery.Sets.Length; page++)
         {
+            var pageContent = Content(gallery, page);
+            Assert.False(pageContent.Owner.IsShown, "a page not yet turned to is hidden");
             game.TapOn(next);
             Assert.Equal(page, gallery.current);
+            Assert.True(pageContent.Owner.IsShown);
+            AssertCounter(gallery, page);
+            Assert.True(gallery.PrevButton.IsShown);
+            Assert.Equal(page + 1 < gallery.Sets.Length, gallery.NextButton.IsShown);
             game.Run(40);
+            Assert.Equal(0f, pageContent.LocalPosition.X, 3);
+            Assert.Equal(-WallBuilder.PageShift, Content(gallery, page - 1).LocalPosition.X, 3);
         }
         Assert.False(gallery.NextButton.IsShown);
         Assert.True(gallery.PrevButton.IsShown);
         gallery.Next();
         Assert.Equal(gallery.Sets.Length - 1, gallery.current);
 
-        game.TapOn(previous);
-        Assert.Equal(gallery.Sets.Length - 2, gallery.current);
-        Assert.True(gallery.NextButton.IsShown);
-        game.Run(40);
-        var content = gallery.Sets[gallery.current].Owner.Transform.GetChild(0);
-        Assert.Equal(0f, content.LocalPosition.X, 3);
+        for (int page = gallery.Sets.Length - 2; page >= 0; page--)
+        {
+            game.TapOn(previous);
+            Assert.Equal(page, gallery.current);
+            AssertCounter(gallery, page);
+            Assert.True(gallery.NextButton.IsShown);
+            Assert.Equal(page > 0, gallery.PrevButton.IsShown);
+            game.Run(40);
+            Assert.Equal(0f, Content(gallery, page).LocalPosition.X, 3);
+            Assert.Equal(WallBuilder.PageShift, Content(gallery, page + 1).LocalPosition.X, 3);
+        }
+    }
+
+    static Transform Content(Gallery gallery, int page) => gallery.Sets[page].Owner.Transform.GetChild(0);
+
+    /// <summary>The page counter: "2/5" on the catalogue's pages, the title on the player's own.</summary>
+    static void AssertCounter(Gallery gallery, int page)
+    {
+        int cataloguePages = gallery.myArtsPage < 0 ? gallery.Sets.Length : gallery.myArtsPage;
+        if (page < cataloguePages) Assert.Equal($"{page + 1}/{cataloguePages}", gallery.index!.Text);
+        else Assert.StartsWith(Gallery.MyArtsTitle, gallery.index!.Text);
     }
 
     [Fact]
@@ -125,9 +191,19 @@ public sealed class GalleryTests
         game.Hold(game.Threads.rolls[0]);
         game.Run(30);
         game.Lift();
+        game.Tap("AutoButton");
+        game.Run(20);
+        Assert.True(game.Drawer.Auto);
         game.Tap("HomeButton");
+        int laid = game.StitchCount;
         Assert.False(game.Screens.ComparePanel!.IsShown);
         game.RunUntil(() => !GameManager.Instance!.drawing);
+        Assert.False(game.Gallery.displays[0].anim!.IsPlaying, "an art left unfinished is not celebrated");
+        Assert.DoesNotContain(Host.Current.Roots, r => r.Name == "Hung Art Sparkles");
+        game.Run(600);
+        Assert.Equal(laid, game.StitchCount);
+        Assert.False(game.Drawer.Auto, "leaving stops the auto-fill");
+        Assert.False(game.Screens.ComparePanel.IsShown);
         Assert.True(game.Screens.MenuPanel!.IsShown);
         Assert.Equal(firstSet, game.Gallery.displays[0].Art!.ChildCount);
         var record = GameCore.Instance!.gameDate.artDataSets[0];

@@ -35,6 +35,8 @@ public sealed class HostileFilesTests
             Kept.Heart | Kept.Coins),
         ["save: one art's count below zero"] = new(SaveText(t => ReplaceInArt(t, 0, "\"Correct\":80", "\"Correct\":-80")), "game_save/art_data.txt",
             Kept.Mushroom | Kept.Coins),
+        ["save: a string in one art's count"] = new(SaveText(t => ReplaceInArt(t, 0, "\"Correct\":80", "\"Correct\":\"80\"")), "game_save/art_data.txt",
+            Kept.Mushroom | Kept.Coins),
         ["save: a lone surrogate key in one art"] = new(SaveText(t => ReplaceInArt(t, 2, "{\"drawn\"", "{\"\\udc00\":[1],\"drawn\":1,\"d\"")),
             "game_save/art_data.txt", Kept.Heart | Kept.Coins),
         ["save: more sets finished than the art has"] = new(SaveText(t => ReplaceInArt(t, 2, "\"set\":1", "\"set\":9")), null, Kept.Heart | Kept.Coins),
