@@ -29,6 +29,7 @@ public sealed class FramePresenter : IDisposable
     ViewPose lastCamera;
     Camera? lastCameraObject;
     bool lastValid;
+    long lastLook = -1;
     int lastShiftX, lastShiftY;
     long frame;
 
@@ -74,6 +75,9 @@ public sealed class FramePresenter : IDisposable
     FrameKind Choose(Host host, Color? cover, bool interfaceChanged)
     {
         if (!host.SceneStarted && lastValid) return ShowLast(FrameKind.Held);
+        // Nothing the engine knows of changed since a picture with nothing moving in it: show it again at once.
+        if (lastValid && !interfaceChanged && cover == null && host.LookVersion == lastLook) return ShowLast(FrameKind.Repeated);
+        lastLook = host.LookVersion;
         var camera = host.MainCamera;
         if (cover != null || camera == null) return DrawPlain(cover ?? SceneDrawer.NoCamera);
         var engine = ViewPose.Of(camera, targets.Width, targets.Height);
