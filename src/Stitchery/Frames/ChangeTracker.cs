@@ -40,12 +40,6 @@ internal sealed class ChangeTracker
     public bool WorldValid { get; set; }
     public bool ViewValid { get; set; }
 
-    /// <summary>Things drawn anew this frame.</summary>
-    public int MovingCount { get; private set; }
-
-    /// <summary>Things that joined or left a cached picture this frame.</summary>
-    public int Transitions { get; private set; }
-
     /// <summary>Every thing tracked; enumerating allocates nothing.</summary>
     public Dictionary<object, Drawable>.ValueCollection Items => items.Values;
 
@@ -67,8 +61,6 @@ internal sealed class ChangeTracker
         frame = frameNumber;
         camera = host.MainCamera?.Transform;
         Moving.Clear();
-        MovingCount = 0;
-        Transitions = 0;
         var renderers = host.Renderers;
         for (int i = 0; i < renderers.Count; i++) Track(renderers[i], views);
         var groups = scene.ShownGroups;
@@ -124,14 +116,12 @@ internal sealed class ChangeTracker
         if (wanted != DrawLayer.Moving) return;
         measure.Measure(item, views.Draw, views.Width, views.Height, item.UnderCamera ? views.CarriedOffset : Vector3.Zero);
         foreach (var rect in item.Footprint) Moving.Mark(rect);
-        MovingCount++;
     }
 
     void MoveTo(Drawable item, DrawLayer wanted, in FrameViews views)
     {
         var old = item.Layer;
         if (old == wanted) return;
-        Transitions++;
         if (old == DrawLayer.World && WorldValid) Mark(WorldDirty, item);
         if (old == DrawLayer.View && ViewValid) Mark(ViewDirty, item);
         item.Layer = wanted;

@@ -50,9 +50,6 @@ public sealed class FramePresenter : IDisposable
     public int WorldRebuilds => room.Rebuilds;
     public int WorldMends => room.Mends;
 
-    /// <summary>The share of the window drawn anew in the last frame, for measuring.</summary>
-    public float MovingShare => tracker.Moving.Share;
-
     /// <summary>Makes the frame's picture; <paramref name="cover"/> fills the whole window under the interface instead of the view.</summary>
     public void Present(Host host, Color? cover = null)
     {
