@@ -24,7 +24,8 @@ public static class GameLoop
     /// <item>The music's fade moves on in real time, towards silence under an advert or while the window is in the
     /// background.</item>
     /// <item>Starts: <c>OnStart</c> of every behaviour created since, in creation order (pre-order of each created
-    /// tree), repeated until none is pending. Marker registration relies on this order.</item>
+    /// tree), repeated until none is pending. Marker registration relies on this order. A scene loaded at the end
+    /// of the last frame counts as started from here on (<see cref="Host.SceneStarted"/>).</item>
     /// <item>Physics: as many steps of <see cref="Clock.PhysicsStep"/> as the accumulated time holds, at most
     /// <see cref="MaxPhysicsStepsPerFrame"/> (then the rest is dropped); each calls <c>OnPhysicsStep</c> of every
     /// shown behaviour, then integrates the bodies.</item>
@@ -45,7 +46,8 @@ public static class GameLoop
     /// </list>
     /// Steps 5 to 11 are the game's and all wait while an advert covers the frame, but for step 7's routing to the
     /// advert. After this returns, the desktop program plays the sounds queued in the frame and draws the scene,
-    /// the interface on top and the advert screen when one shows.
+    /// the interface on top and the advert screen when one shows, from what <see cref="Host.LookVersion"/> and the
+    /// objects' own versions say changed.
     /// </remarks>
     public static void RunFrame(float frameTime)
     {
@@ -96,6 +98,7 @@ public static class GameLoop
     static void RunGame(Host host, float frameTime)
     {
         host.Graph.RunStarts();
+        host.MarkSceneStarted();
         RunPhysics(host, frameTime);
         host.Interface.RoutePointer();
         host.Physics.RouteTaps();

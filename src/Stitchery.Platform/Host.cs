@@ -7,6 +7,7 @@ namespace Stitchery.Platform;
 public sealed class Host : IDisposable
 {
     static Host? current;
+    Camera? mainCamera;
     KeyValueStore? store;
     Analytics? analytics;
     bool renderersRemoved;
@@ -39,7 +40,31 @@ public sealed class Host : IDisposable
     public AppWindow Window { get; } = new();
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
-    public Camera? MainCamera { get; set; }
+
+    public Camera? MainCamera
+    {
+        get => mainCamera;
+        set
+        {
+            if (mainCamera == value) return;
+            mainCamera = value;
+            NoteLookChange();
+        }
+    }
+
+    /// <summary>
+    /// Bumped whenever anything the window shows may have changed: a transform, a renderer (added, removed,
+    /// shown, hidden or restyled), a material, picture or mesh, the camera, the screen's size or the scene. The
+    /// interface has its own <see cref="InterfaceSystem.LookHash"/>. While it stands still, the window may
+    /// present its last picture again instead of drawing the scene.
+    /// </summary>
+    public long LookVersion { get; private set; }
+
+    /// <summary>
+    /// False from a scene load until the next frame has started the new scene's behaviours: until then the
+    /// scene is not yet what it will first look like (texts and pages are filled in as it starts).
+    /// </summary>
+    public bool SceneStarted { get; private set; } = true;
 
     /// <summary>The canvases of the interface, their layout and the pointer's way through them.</summary>
     public InterfaceSystem Interface { get; }
@@ -137,9 +162,18 @@ public sealed class Host : IDisposable
 
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        NoteLookChange();
     }
+
+    internal void NoteLookChange() => LookVersion++;
+
+    /// <summary>The frame has run the starts of what a scene load created.</summary>
+    internal void MarkSceneStarted() => SceneStarted = true;
 
     /// <summary>Replaces the scene's objects (all but those kept across scenes) with scene <paramref name="number"/>.</summary>
     public void LoadSceneNow(int number)
@@ -147,6 +181,8 @@ public sealed class Host : IDisposable
         Graph.ClearScene();
         if (MainCamera != null && MainCamera.Owner.IsDestroyed) MainCamera = null;
         CurrentScene = number;
+        SceneStarted = false;
+        NoteLookChange();
         SceneBuilders[number]();
     }
 

@@ -3,6 +3,7 @@ namespace Stitchery.Platform;
 /// <summary>The engine's log: standard error, and log.txt in the data folder once a host has one.</summary>
 public static class Log
 {
+    static readonly Lock Gate = new();
     static TextWriter? fileWriter;
 
     /// <summary>Lines written, kept for tests; null when not capturing.</summary>
@@ -16,12 +17,20 @@ public static class Log
     public static void FileOnly(string message)
     {
         string line = $"INFO: {message}";
-        Captured?.Add(line);
-        WriteFile(line);
+        lock (Gate)
+        {
+            Captured?.Add(line);
+            WriteFile(line);
+        }
     }
 
     /// <summary>Sends later lines to this file too (appended); null stops.</summary>
     public static void OpenFile(string? path)
+    {
+        lock (Gate) SwapFile(path);
+    }
+
+    static void SwapFile(string? path)
     {
         fileWriter?.Dispose();
         fileWriter = null;
@@ -34,12 +43,16 @@ public static class Log
         catch (UnauthorizedAccessException) { fileWriter = null; }
     }
 
+    /// <summary>One line at a time: content may be loaded on a worker thread while the game runs.</summary>
     static void Write(string level, string message)
     {
         string line = $"{level}: {message}";
-        Captured?.Add(line);
-        Console.Error.WriteLine(line);
-        WriteFile(line);
+        lock (Gate)
+        {
+            Captured?.Add(line);
+            Console.Error.WriteLine(line);
+            WriteFile(line);
+        }
     }
 
     static void WriteFile(string line)

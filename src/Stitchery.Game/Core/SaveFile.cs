@@ -14,6 +14,7 @@ public sealed class SaveFile
 
     readonly long maxFileBytes;
     readonly SavedDataJson json = new();
+    readonly List<ReadOnlyMemory<byte>> parts = new();
     readonly UnreadableFile unreadable;
     readonly UnreadableFile unreadableFolder;
 
@@ -78,7 +79,7 @@ public sealed class SaveFile
             if (File.Exists(FolderPath)) unreadableFolder.SetAside("a file stands where the save folder belongs");
             Directory.CreateDirectory(FolderPath);
             IReadOnlyList<ReadOnlyMemory<byte>> text = json.Format(data);
-            AtomicFile.Write(FilePath, stream => SaveFileFormat.Write(stream, text));
+            AtomicFile.Write(FilePath, SaveFileFormat.Frame(text, parts));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

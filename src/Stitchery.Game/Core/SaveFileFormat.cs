@@ -21,15 +21,27 @@ internal static class SaveFileFormat
     const int FixedHeadLength = 22;
     const int MaxLengthPrefix = 5;
 
+    static readonly byte[] End = [MessageEndRecord];
+
     /// <summary>Writes the stream of one string given as consecutive UTF-8 segments.</summary>
     public static void Write(Stream stream, IReadOnlyList<ReadOnlyMemory<byte>> utf8Text)
     {
-        int textLength = TotalLength(utf8Text);
-        Span<byte> head = stackalloc byte[FixedHeadLength + MaxLengthPrefix];
-        int headLength = WriteHead(head, textLength);
-        stream.Write(head[..headLength]);
-        for (int i = 0; i < utf8Text.Count; i++) stream.Write(utf8Text[i].Span);
-        stream.WriteByte(MessageEndRecord);
+        foreach (var part in Frame(utf8Text, new List<ReadOnlyMemory<byte>>())) stream.Write(part.Span);
+    }
+
+    /// <summary>
+    /// The stream's bytes as parts to write one after the other: the head, the text's segments, the end record.
+    /// Writes them into <paramref name="parts"/>, which is returned.
+    /// </summary>
+    public static List<ReadOnlyMemory<byte>> Frame(IReadOnlyList<ReadOnlyMemory<byte>> utf8Text, List<ReadOnlyMemory<byte>> parts)
+    {
+        var head = new byte[FixedHeadLength + MaxLengthPrefix];
+        int headLength = WriteHead(head, TotalLength(utf8Text));
+        parts.Clear();
+        parts.Add(head.AsMemory(0, headLength));
+        for (int i = 0; i < utf8Text.Count; i++) parts.Add(utf8Text[i]);
+        parts.Add(End);
+        return parts;
     }
 
     /// <summary>Reads the stream's root string; anything else is <see cref="InvalidDataException"/>.</summary>

@@ -20,6 +20,7 @@ internal sealed class SavedDataJson
     readonly List<ReadOnlyMemory<byte>> segments = new();
     readonly List<ArtDataSet> staleEntries = new();
     readonly ArrayBufferWriter<byte> scratch = new();
+    readonly NumberTexts numbers = new();
     int generation;
 
     /// <summary>
@@ -75,7 +76,7 @@ internal sealed class SavedDataJson
             return cached.Utf8;
         }
         scratch.ResetWrittenCount();
-        SavedDataJsonWriter.FormatEntry(entry, index, scratch);
+        SavedDataJsonWriter.FormatEntry(entry, index, scratch, numbers);
         var fragment = new Fragment(signature, scratch.WrittenSpan.ToArray(), generation);
         fragments[entry] = fragment;
         return fragment.Utf8;

@@ -6,7 +6,8 @@ namespace Stitchery.Game;
 
 /// <summary>
 /// Formats the pieces of the progress record's compact JSON as UTF-8: the head up to the art list, and one
-/// art entry at a time. Keys follow the record's field order; numbers read back to the same 32-bit value.
+/// art entry at a time. Keys follow the record's field order; numbers read back to the same 32-bit value. The
+/// text of numbers and colours comes from a <see cref="NumberTexts"/>, which keeps what it has made.
 /// </summary>
 internal static class SavedDataJsonWriter
 {
@@ -24,7 +25,7 @@ internal static class SavedDataJsonWriter
     public static ReadOnlySpan<byte> Tail => "]}"u8;
 
     /// <summary>Writes one art entry into <paramref name="buffer"/>; <paramref name="art"/> only names it in errors.</summary>
-    public static void FormatEntry(ArtDataSet entry, int art, ArrayBufferWriter<byte> buffer)
+    public static void FormatEntry(ArtDataSet entry, int art, ArrayBufferWriter<byte> buffer, NumberTexts numbers)
     {
         buffer.Write("{\"drawn\":"u8);
         AppendBool(buffer, entry.drawn);
@@ -35,30 +36,38 @@ internal static class SavedDataJsonWriter
         buffer.Write(",\"Correct\":"u8);
         AppendInt(buffer, entry.Correct);
         buffer.Write(",\"Pixels\":["u8);
-        List<Pixel> pixels = entry.Pixels;
-        for (int i = 0; i < pixels.Count; i++)
-        {
-            if (i > 0) buffer.Write(","u8);
-            AppendPixel(buffer, pixels[i], art, i);
-        }
+        AppendPixels(buffer, entry.Pixels, art, numbers);
         buffer.Write("]}"u8);
     }
 
-    static void AppendPixel(ArrayBufferWriter<byte> buffer, in Pixel pixel, int art, int stitch)
+    /// <summary>The longest a stitch's text can be: its keys and braces (52 bytes), two coordinates and a colour of the longest floats, and a comma.</summary>
+    const int MaxPixelLength = 64 + 6 * NumberTexts.MaxFloatLength;
+
+    /// <summary>Every stitch straight into one span of the buffer, cut to what was written.</summary>
+    static void AppendPixels(ArrayBufferWriter<byte> buffer, List<Pixel> pixels, int art, NumberTexts numbers)
     {
-        buffer.Write("{\"point\":{\"x\":"u8);
-        AppendFloat(buffer, pixel.point.X, art, stitch);
-        buffer.Write(",\"y\":"u8);
-        AppendFloat(buffer, pixel.point.Y, art, stitch);
-        buffer.Write("},\"color\":{\"r\":"u8);
-        AppendFloat(buffer, pixel.color.r, art, stitch);
-        buffer.Write(",\"g\":"u8);
-        AppendFloat(buffer, pixel.color.g, art, stitch);
-        buffer.Write(",\"b\":"u8);
-        AppendFloat(buffer, pixel.color.b, art, stitch);
-        buffer.Write(",\"a\":"u8);
-        AppendFloat(buffer, pixel.color.a, art, stitch);
-        buffer.Write("}}"u8);
+        if (pixels.Count == 0) return;
+        var span = buffer.GetSpan(pixels.Count * MaxPixelLength);
+        int at = 0;
+        for (int i = 0; i < pixels.Count; i++)
+        {
+            if (i > 0) span[at++] = (byte)',';
+            var pixel = pixels[i];
+            at += Put(span[at..], "{\"point\":{\"x\":"u8);
+            at += Put(span[at..], numbers.Float(pixel.point.X, art, i));
+            at += Put(span[at..], ",\"y\":"u8);
+            at += Put(span[at..], numbers.Float(pixel.point.Y, art, i));
+            at += Put(span[at..], "},\"color\":"u8);
+            at += Put(span[at..], numbers.Colour(pixel.color, art, i));
+            span[at++] = (byte)'}';
+        }
+        buffer.Advance(at);
+    }
+
+    static int Put(Span<byte> to, ReadOnlySpan<byte> text)
+    {
+        text.CopyTo(to);
+        return text.Length;
     }
 
     static void AppendBool(ArrayBufferWriter<byte> buffer, bool value) =>
@@ -66,16 +75,6 @@ internal static class SavedDataJsonWriter
 
     static void AppendInt(ArrayBufferWriter<byte> buffer, int value)
     {
-        value.TryFormat(buffer.GetSpan(MaxNumberLength), out int written, default, CultureInfo.InvariantCulture);
-        buffer.Advance(written);
-    }
-
-    /// <summary>The shortest text that reads back to the same float, such as 0.1, 1, -3 or 1E-45.</summary>
-    static void AppendFloat(ArrayBufferWriter<byte> buffer, float value, int art, int stitch)
-    {
-        // JSON has no spelling for these, and a file holding one could not be read back.
-        if (!float.IsFinite(value))
-            throw new InvalidDataException($"Stitch {stitch} of art {art} holds {value}, which is not a finite number.");
         value.TryFormat(buffer.GetSpan(MaxNumberLength), out int written, default, CultureInfo.InvariantCulture);
         buffer.Advance(written);
     }

@@ -1,9 +1,11 @@
+using System.Collections.Concurrent;
+
 namespace Stitchery.Game;
 
 /// <summary>The shop's pictures of the needles and frames, drawn from the room's own models and materials.</summary>
 public static class ItemPictures
 {
-    static readonly Dictionary<string, Picture> drawn = new();
+    static readonly ConcurrentDictionary<string, Picture> drawn = new();
 
     /// <summary>Gives every catalogue item the picture of its needle model or frame material, same index.</summary>
     public static void Apply(ShopData shop, IReadOnlyList<SceneObject> needles, IReadOnlyList<Material> frames)
@@ -14,10 +16,24 @@ public static class ItemPictures
             shop.Frames[i].sprite = Once("frame " + frames[i].Name, () => FramePicture.Draw(frames[i]));
     }
 
-    /// <summary>Draws a picture the first time it is asked for; the room's models do not change between runs.</summary>
-    static Picture Once(string key, Func<Picture> draw)
+    /// <summary>Draws every needle's and frame's picture ahead, from the models and materials the room will have; any thread.</summary>
+    public static void Prepare()
     {
-        if (!drawn.TryGetValue(key, out var picture)) drawn[key] = picture = draw();
-        return picture;
+        for (int i = 0; i < ItemsContent.Count; i++)
+        {
+            int index = i;
+            Once("needle " + ItemsContent.NeedleName(i), () =>
+            {
+                var (mesh, materials) = ItemsContent.NeedleModel(index, NeedleBuilder.NeedleLength);
+                return NeedlePicture.Draw(mesh, materials);
+            });
+        }
+        foreach (var frame in ItemsContent.FrameMaterials()) Once("frame " + frame.Name, () => FramePicture.Draw(frame));
     }
+
+    /// <summary>How many pictures are drawn and kept.</summary>
+    internal static int Drawn => drawn.Count;
+
+    /// <summary>Draws a picture the first time it is asked for; the room's models do not change between runs.</summary>
+    static Picture Once(string key, Func<Picture> draw) => drawn.GetOrAdd(key, _ => draw());
 }

@@ -27,19 +27,28 @@ public static class ItemsContent
         var models = new SceneObject[Count];
         for (int i = 0; i < Count; i++)
         {
-            var look = NeedleLooks[i];
-            var model = new SceneObject($"Needle {look.Name}", pivot);
+            var model = new SceneObject(NeedleName(i), pivot);
             var renderer = model.Add<MeshRenderer>();
-            renderer.Mesh = CraftModels.Needle(length, look.Radius, withHead: look.Head != null);
-            var shaft = new Material(look.Shaft) { Gloss = look.Gloss, Name = $"{look.Name} needle" };
-            renderer.Materials = look.Head is RgbaColor head
-                ? new[] { shaft, new Material(head) { Gloss = 0.9f, Name = $"{look.Name} head" } }
-                : new[] { shaft };
+            (renderer.Mesh, renderer.Materials) = NeedleModel(i, length);
             renderer.CastsShadow = true;
             model.SetShown(i == 0);
             models[i] = model;
         }
         return models;
+    }
+
+    public static string NeedleName(int index) => $"Needle {NeedleLooks[index].Name}";
+
+    /// <summary>Needle <paramref name="index"/>'s mesh and materials: the shaft, and the head if it has one.</summary>
+    public static (Mesh Mesh, Material[] Materials) NeedleModel(int index, float length)
+    {
+        var look = NeedleLooks[index];
+        var mesh = CraftModels.Needle(length, look.Radius, withHead: look.Head != null);
+        var shaft = new Material(look.Shaft) { Gloss = look.Gloss, Name = $"{look.Name} needle" };
+        var materials = look.Head is RgbaColor head
+            ? new[] { shaft, new Material(head) { Gloss = 0.9f, Name = $"{look.Name} head" } }
+            : new[] { shaft };
+        return (mesh, materials);
     }
 
     /// <summary>Frames of wood, gold and paint, shared by the table's frame and every display on the wall.</summary>

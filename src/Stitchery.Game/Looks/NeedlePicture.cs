@@ -26,10 +26,16 @@ internal static class NeedlePicture
     public static Picture Draw(SceneObject model)
     {
         var renderer = model.Get<MeshRenderer>() ?? throw new ArgumentException($"{model.Name} has no model to draw");
-        var shaft = renderer.Materials[0];
-        var head = renderer.Materials.Length > 1 ? renderer.Materials[1] : null;
+        return Draw(renderer.Mesh!, renderer.Materials);
+    }
+
+    /// <summary>The picture of a needle model given by its mesh and materials (shaft, then head); touches no scene.</summary>
+    public static Picture Draw(Mesh mesh, Material[] materials)
+    {
+        var shaft = materials[0];
+        var head = materials.Length > 1 ? materials[1] : null;
         // The model's radius, read at the eye's bulge, drawn a little thicker than true so the needle reads small.
-        float radius = renderer.Mesh!.Parts[0].Positions.Max(p => p.X) / 1.25f / ModelLength * Length * 1.6f;
+        float radius = mesh.Parts[0].Positions.Max(p => p.X) / 1.25f / ModelLength * Length * 1.6f;
         float headRadius = radius / 1.6f * 3.2f * 1.15f;
         var canvas = new PictureCanvas(Size);
         canvas.Paint(p => Shadow(p, radius, head != null ? headRadius : 0f));

@@ -26,6 +26,7 @@ public sealed class RopeTube : Behaviour
 
     Mesh? mesh;
     MeshPart? part;
+    bool built;
 
     /// <summary>Makes the tube's mesh for the given points; its renderer is set up by the caller.</summary>
     public Mesh CreateMesh(Transform[] through, Transform? to)
@@ -50,6 +51,7 @@ public sealed class RopeTube : Behaviour
         for (int i = 0; i < uvs.Length; i++) uvs[i] = new Vec2((float)(i % Sides) / Sides, i / Sides);
         part = new MeshPart(positions, normals, uvs, triangles);
         mesh = new Mesh("rope", part);
+        built = false;
         Rebuild();
         return mesh;
     }
@@ -60,10 +62,12 @@ public sealed class RopeTube : Behaviour
         Rebuild();
     }
 
+    /// <summary>Moves the tube onto the rope's points; a rope that did not move leaves its mesh (and its version) as it was.</summary>
     void Rebuild()
     {
         if (part == null || mesh == null) return;
-        FindCentres();
+        if (!FindCentres() && built) return;
+        built = true;
         for (int r = 0; r < centres.Length; r++)
         {
             var here = centres[r];
@@ -85,14 +89,15 @@ public sealed class RopeTube : Behaviour
     }
 
     /// <summary>
-    /// The rope's points, then a curve from the last one down towards the cloth and up to the end. The curve
-    /// sets off towards the top of the view, so that from the held spool it rises clear of its neighbours in
-    /// the row before it turns towards the needle.
+    /// The rope's points, then a curve from the last one down towards the cloth and up to the end; true when any
+    /// moved. The curve sets off towards the top of the view, so that from the held spool it rises clear of its
+    /// neighbours in the row before it turns towards the needle.
     /// </summary>
-    void FindCentres()
+    bool FindCentres()
     {
-        for (int i = 0; i < points.Length; i++) centres[i] = points[i].Position;
-        if (end == null) return;
+        bool moved = false;
+        for (int i = 0; i < points.Length; i++) moved |= Place(i, points[i].Position);
+        if (end == null) return moved;
         var from = centres[points.Length - 1];
         var to = end.Position;
         var control = (from + to) * 0.5f;
@@ -110,7 +115,16 @@ public sealed class RopeTube : Behaviour
         for (int k = 1; k <= SagRings; k++)
         {
             float t = (float)k / SagRings;
-            centres[points.Length - 1 + k] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
+            moved |= Place(points.Length - 1 + k, (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to);
         }
+        return moved;
+    }
+
+    /// <summary>Puts a ring on its point; false when it is there already, so that a rope at rest leaves its mesh as it was.</summary>
+    bool Place(int ring, Vec3 centre)
+    {
+        if (built && centres[ring] == centre) return false;
+        centres[ring] = centre;
+        return true;
     }
 }

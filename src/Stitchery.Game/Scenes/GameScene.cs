@@ -5,6 +5,7 @@ public static class GameScene
 {
     public static void Build(GameContent content)
     {
+        content.WaitUntilPrepared();
         var room = new SceneObject("Room");
         var camera = BuildCamera(room);
         BuildTable(room);

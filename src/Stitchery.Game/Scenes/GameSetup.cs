@@ -1,6 +1,9 @@
 namespace Stitchery.Game;
 
-/// <summary>Registers the game's two scenes and its advert screen on a host and opens the start scene.</summary>
+/// <summary>
+/// Registers the game's two scenes and its advert screen on a host, opens the start scene and prepares the room's
+/// content behind it.
+/// </summary>
 public static class GameSetup
 {
     public static GameContent Start(Host host, string assetsFolder)
@@ -10,6 +13,8 @@ public static class GameSetup
         Scenes.Register(GameCore.GameScene, () => GameScene.Build(content));
         host.Ads.Screen = new AdvertScreen();
         host.LoadSceneNow(GameCore.StartScene);
+        // Behind the splash: the catalogues are read and the room's pictures drawn while the start scene waits.
+        content.PrepareInBackground();
         return content;
     }
 

@@ -1,6 +1,6 @@
 namespace Stitchery.Game;
 
-/// <summary>The start scene: the game core, which loads the game scene a second later, over a small splash.</summary>
+/// <summary>The start scene: the game core, which loads the game scene a second later, over a small splash with the game's name.</summary>
 public static class StartScene
 {
     public static void Build()
@@ -8,11 +8,24 @@ public static class StartScene
         var core = new SceneObject("GameCore");
         core.Add<GameCore>();
         core.Add<MusicBox>();
-        BuildSplash();
+        var splash = BuildSplash();
+        BuildTitle(splash);
     }
 
+    /// <summary>The game's name under the spool, in the interface's typeface.</summary>
+    static void BuildTitle(SceneObject splash)
+    {
+        var canvas = new SceneObject("Splash Screen", splash);
+        canvas.Add<Canvas>();
+        UiRect.Of(canvas).Size = Canvas.ReferenceSize;
+        var title = UiKit.Label(canvas, "Title", GameTitle, UiKit.Middle, new Vec2(0f, 470f), new Vec2(960f, 220f), 150f, UiKit.Ink);
+        title.Shadow = new UiShadow(new Vec2(0f, 6f), 0f, new RgbaColor(1f, 1f, 1f, 0.55f));
+    }
+
+    public const string GameTitle = "Stitchery";
+
     /// <summary>A spool of rose thread resting on a sheet of aida, seen from above while the room loads.</summary>
-    static void BuildSplash()
+    static SceneObject BuildSplash()
     {
         var splash = new SceneObject("Splash");
         var cameraObj = new SceneObject("Splash Camera", splash);
@@ -39,5 +52,6 @@ public static class StartScene
             new Material(new RgbaColor(0.93f, 0.82f, 0.64f, 1f)) { Gloss = 0.25f, Name = "spool wood" },
         };
         renderer.CastsShadow = true;
+        return splash;
     }
 }

@@ -47,16 +47,20 @@ internal sealed class UiLayoutPass
     {
         var rect = RectOf(obj);
         var frame = rect == null ? parent : Place(rect, parent, top);
-        look.Add(obj);
+        var own = new HashCode();
+        own.Add(obj);
         bool blocks = false;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget widget) continue;
-            widget.AddLook(ref look);
+            widget.AddLook(ref own);
             blocks |= widget.BlocksPointer;
             if (widget is ImageWidget { CoversWindow: true } veil) veils.Add(veil);
         }
+        int ownLook = own.ToHashCode();
+        look.Add(ownLook);
+        if (rect != null) rect.LookHash = ownLook;
         if (blocks && rect != null) blockers.Add(rect);
         VisitChildren(obj, rect, frame);
     }

@@ -52,6 +52,12 @@ public sealed class UiRect : Widget
     /// <summary>The opacity it is drawn with: 1, or less inside a disabled button.</summary>
     public float DrawAlpha { get; private set; } = 1f;
 
+    /// <summary>
+    /// A hash of what this rectangle itself shows (its placement, clip, alpha and its widgets), as of the last
+    /// layout pass: the window redraws only the rectangles whose hash changed.
+    /// </summary>
+    public int LookHash { get; internal set; }
+
     /// <summary>Whether the last layout pass reached it: shown, under a shown canvas.</summary>
     public bool IsLaidOut => Host.CurrentOrNull is { } host && laidOutPass == host.Interface.Pass;
 

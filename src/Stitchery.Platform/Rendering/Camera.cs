@@ -15,24 +15,74 @@ public sealed class Camera : Component
     /// <summary>The narrowest vertical field of view any lens gets, in degrees.</summary>
     public const float MinFieldOfView = 5f;
 
+    float baseFieldOfView = 60f;
+    float referenceAspect = 9f / 16f;
+    ICameraLens? lens;
+    float nearClip = 0.05f;
+    float farClip = 200f;
+    RgbaColor background = new(0.2f, 0.16f, 0.13f, 1f);
+
     /// <summary>
     /// The vertical field of view in degrees in a window of <see cref="ReferenceAspect"/> or a wider one; a
     /// narrower window widens it so that the view across stays as wide as at the reference shape.
     /// </summary>
-    public float BaseFieldOfView { get; set; } = 60f;
+    public float BaseFieldOfView
+    {
+        get => baseFieldOfView;
+        set => Set(ref baseFieldOfView, value);
+    }
 
     /// <summary>Width over height of the window shape the base field of view is made for.</summary>
-    public float ReferenceAspect { get; set; } = 9f / 16f;
+    public float ReferenceAspect
+    {
+        get => referenceAspect;
+        set => Set(ref referenceAspect, value);
+    }
 
     /// <summary>Chooses the lens instead of the base rule while set.</summary>
-    public ICameraLens? Lens { get; set; }
+    public ICameraLens? Lens
+    {
+        get => lens;
+        set
+        {
+            lens = value;
+            Host.CurrentOrNull?.NoteLookChange();
+        }
+    }
 
     /// <summary>The farthest a lens moves the picture up or down, in halves of the window's height.</summary>
     public const float MaxShift = 1f;
 
-    public float NearClip { get; set; } = 0.05f;
-    public float FarClip { get; set; } = 200f;
-    public RgbaColor Background { get; set; } = new(0.2f, 0.16f, 0.13f, 1f);
+    public float NearClip
+    {
+        get => nearClip;
+        set => Set(ref nearClip, value);
+    }
+
+    public float FarClip
+    {
+        get => farClip;
+        set => Set(ref farClip, value);
+    }
+
+    public RgbaColor Background
+    {
+        get => background;
+        set
+        {
+            if (value.ExactlyEquals(background)) return;
+            background = value;
+            Host.CurrentOrNull?.NoteLookChange();
+        }
+    }
+
+    /// <summary>A change of the lens's settings or the background shows, so the host hears of it (the placement has its transform's).</summary>
+    static void Set(ref float field, float value)
+    {
+        if (field == value) return;
+        field = value;
+        Host.CurrentOrNull?.NoteLookChange();
+    }
 
     /// <summary>The camera the window draws and taps are cast through: the one the scene set, else the first made.</summary>
     public static Camera? Main => Host.CurrentOrNull?.MainCamera;

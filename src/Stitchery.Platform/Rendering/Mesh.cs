@@ -16,7 +16,11 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     /// <summary>Says the vertex data changed (same vertices and triangles, new places), so the window refreshes it.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        Host.CurrentOrNull?.NoteLookChange();
+    }
     public IReadOnlyList<MeshPart> Parts { get; }
 
     /// <summary>Axis-aligned bounds of every part.</summary>

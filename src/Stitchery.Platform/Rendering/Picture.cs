@@ -28,7 +28,11 @@ public sealed class Picture
     /// <summary>Bumped after the pixels change, so the window uploads them again.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        Host.CurrentOrNull?.NoteLookChange();
+    }
 
     /// <summary>Reads a PNG (or another format the decoder knows) into RGBA.</summary>
     public static Picture Load(string path)

@@ -33,7 +33,11 @@ public sealed class RenderGroup : Component
     internal bool Released { get; private set; }
 
     /// <summary>Says the group's content changed in a way it cannot see: a sprite moved within it.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        Host.CurrentOrNull?.NoteLookChange();
+    }
 
     internal override void Awaken()
     {

@@ -34,17 +34,27 @@ public abstract class Renderer : Component
     protected void LookChanged()
     {
         Version++;
+        Host.CurrentOrNull?.NoteLookChange();
         Group?.MarkChanged();
     }
 
-    internal override void Awaken() => Join(NearestGroup());
+    internal override void Awaken()
+    {
+        Host.Current.NoteLookChange();
+        Join(NearestGroup());
+    }
 
-    internal override void ShownChanged(bool shown) => Group?.MarkChanged();
+    internal override void ShownChanged(bool shown)
+    {
+        Host.CurrentOrNull?.NoteLookChange();
+        Group?.MarkChanged();
+    }
 
     internal override void Release()
     {
         if (!IsAwake || Removed) return;
         Removed = true;
+        Host.CurrentOrNull?.NoteLookChange();
         if (Group != null) Group.Leave(this);
         else Host.Current.RemoveRenderer(this);
     }

@@ -35,31 +35,58 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Bumped whenever this transform's world placement may have changed.</summary>
+    /// <summary>
+    /// Bumped whenever this transform's world placement may have changed. Setting a local value to the one it
+    /// already has changes nothing (a clip holding its last pose writes it every frame), so it bumps nothing.
+    /// </summary>
     public int Version { get; private set; }
 
     public Vec3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; localEuler = EulerFromRotation(value); MarkDirty(); }
+        set
+        {
+            localEuler = EulerFromRotation(value);
+            if (value == localRotation) return;
+            localRotation = value;
+            MarkDirty();
+        }
     }
 
     public Vec3 LocalEulerAngles
     {
         get => localEuler;
-        set { localEuler = value; localRotation = RotationFromEuler(value); MarkDirty(); }
+        set
+        {
+            if (value == localEuler) return;
+            localEuler = value;
+            var rotation = RotationFromEuler(value);
+            if (rotation == localRotation) return;
+            localRotation = rotation;
+            MarkDirty();
+        }
     }
 
     public Vec3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vec3 Position
@@ -142,6 +169,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Host.CurrentOrNull?.NoteLookChange();
     }
 
     internal void DetachFromParent()
@@ -162,9 +190,15 @@ public sealed class Transform
 
     void MarkDirty()
     {
+        Host.CurrentOrNull?.NoteLookChange();
+        MarkWorldDirty();
+    }
+
+    void MarkWorldDirty()
+    {
         worldDirty = true;
         Version++;
-        foreach (var child in children) child.MarkDirty();
+        foreach (var child in children) child.MarkWorldDirty();
     }
 
     /// <summary>Ry · Rx · Rz: about z first, then x, then y.</summary>

@@ -12,12 +12,24 @@ public static class AtomicFile
     public static void Write(string path, Action<Stream> write)
     {
         ArgumentNullException.ThrowIfNull(write);
+        Replace(path, bufferSize: 4096, write);
+    }
+
+    /// <summary>Writes the parts one after the other in one call to the system, unbuffered (a gathered write).</summary>
+    public static void Write(string path, IReadOnlyList<ReadOnlyMemory<byte>> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        Replace(path, bufferSize: 0, stream => RandomAccess.Write(stream.SafeFileHandle, parts, 0));
+    }
+
+    static void Replace(string path, int bufferSize, Action<FileStream> write)
+    {
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)!;
         string tempPath = TempPathFor(fullPath);
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);

@@ -31,5 +31,7 @@ internal sealed class BakedSpriteShader : IDisposable
     /// <summary>The material for a draw call, showing the given texture.</summary>
     public RlMaterial With(Texture2D texture) => program.With(texture);
 
+    public void SetVignette(in Vignette vignette) => program.SetVignette(vignette);
+
     public void Dispose() => program.Dispose();
 }

@@ -94,6 +94,7 @@ internal sealed unsafe class GroupBakes : IDisposable
     /// </summary>
     public void FinishPictures(TextureCache textures, long frame)
     {
+        shader.SetVignette(Vignette.None);
         int made = MakePictures(textures, frame, inView: true, 0);
         MakePictures(textures, frame, inView: false, made);
         awaitingPictures.RemoveAll(static e => !e.AwaitsPicture);
@@ -128,8 +129,10 @@ internal sealed unsafe class GroupBakes : IDisposable
         entry.PictureVersions = versions;
     }
 
-    /// <summary>Draws the baked sprites of the shown groups in view, blended and testing depth without writing it.</summary>
-    public void DrawSprites(in ViewFrustum frustum, TextureCache textures, long frame)
+    public void SetVignette(in Vignette vignette) => shader.SetVignette(vignette);
+
+    /// <summary>Draws the baked sprites of the shown groups the filter picks, in view, blended and testing depth without writing it.</summary>
+    public void DrawSprites(in ViewFrustum frustum, TextureCache textures, long frame, IDrawFilter filter)
     {
         Drawn = 0;
         DrawnAsPictures = 0;
@@ -137,18 +140,21 @@ internal sealed unsafe class GroupBakes : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int i = 0; i < shown.Count; i++)
-            if (shown[i].HasTexture && InView(shown[i], frustum, out var world)) DrawPicture(shown[i], world, frame);
-        Raylib.EndBlendMode();
+            if (shown[i].HasTexture && InView(shown[i], frustum, filter, out var world)) DrawPicture(shown[i], world, frame);
+        PassBlend.Restore();
         for (int i = 0; i < shown.Count; i++)
-            if (!shown[i].HasTexture && shown[i].HasSprites && InView(shown[i], frustum, out var world)) DrawChunks(shown[i], world, textures, frame);
+            if (!shown[i].HasTexture && shown[i].HasSprites && InView(shown[i], frustum, filter, out var world)) DrawChunks(shown[i], world, textures, frame);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    static bool InView(BakedGroup entry, in ViewFrustum frustum, out Matrix4x4 world)
+    static bool InView(BakedGroup entry, in ViewFrustum frustum, IDrawFilter filter, out Matrix4x4 world)
     {
         world = entry.Group.Transform.WorldMatrix;
-        if (!entry.HasSprites) return false;
+        if (!entry.HasSprites || !filter.Draws(entry, out var offset)) return false;
+        world.M41 += offset.X;
+        world.M42 += offset.Y;
+        world.M43 += offset.Z;
         return frustum.Sees(Vector3.Transform(entry.Centre, world), entry.Radius * ViewFrustum.MaxScale(world));
     }
 

@@ -12,7 +12,7 @@ public static class CommandLine
     /// <summary>The forms of the command line, one a line.</summary>
     public static readonly string[] UsageLines =
     [
-        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--screenshot FILE --frames N]",
+        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
         "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
         "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
         "stitchery save show [--data-dir DIR]",
@@ -64,7 +64,10 @@ public static class CommandLine
     static int Play(GameOptions options)
     {
         if (!PrepareDataFolder(options.DataDir, Console.Error)) return DataFolderError;
-        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames, options.SizeGiven);
+        // While the window opens: the interface's letters are drawn and the game's code is compiled ahead.
+        UiFont.LoadInBackground(UiFont.PathIn(GameSetup.FindAssets()));
+        CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(Host).Assembly, typeof(CommandLine).Assembly);
+        var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames, options.SizeGiven, options.MaxFps);
         return GameWindow.Run(window, () => StartGame(options));
     }
 

@@ -43,6 +43,11 @@ public sealed class GameOptions
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
     public bool NoAds { get; private set; }
 
+    const int MaxFrameRate = 1000;
+
+    /// <summary>The frame rate cap; 0 draws as fast as the machine can, for measuring what a frame costs.</summary>
+    public int MaxFps { get; private set; } = WindowOptions.DefaultMaxFps;
+
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
@@ -67,6 +72,7 @@ public sealed class GameOptions
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--max-fps": o.MaxFps = ParseRange(a, Value(), 0, MaxFrameRate); break;
                 case "--picture": o.PicturePath = Path.GetFullPath(Value()); break;
                 case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, ArtAuthor.MaxCells) }; break;
                 case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;

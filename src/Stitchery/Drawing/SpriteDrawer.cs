@@ -91,6 +91,8 @@ internal sealed unsafe class SpriteDrawer : IDisposable
             if (batch.Count == 0) byPicture.Remove(picture);
     }
 
+    public void SetVignette(in Vignette vignette) => program.SetVignette(vignette);
+
     public void Dispose()
     {
         Raylib.UnloadMesh(quad);

@@ -5,7 +5,7 @@ namespace Stitchery;
 
 /// <summary>
 /// The 3D view is drawn at twice the window's size and filtered down when shown: the anti-aliasing that
-/// works on software GL, where multisampling does not. A gentle vignette is added on the way.
+/// works on software GL, where multisampling does not.
 /// </summary>
 internal sealed class SupersampledTarget : IDisposable
 {
@@ -31,10 +31,7 @@ internal sealed class SupersampledTarget : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            vec2 d = fragTexCoord - 0.5;
-            float shade = 1.0 - 0.16 * smoothstep(0.3, 1.0, dot(d, d) * 2.0);
-            finalColor = vec4(c * shade, 1.0);   // opaque: blending leaves the target's alpha below one
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);   // opaque: blending leaves the target's alpha below one
         }
         """;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stitchery.Platform;
 
 namespace Stitchery;
 
@@ -9,20 +8,18 @@ internal readonly struct ViewFrustum
     readonly Vector3 position, right, up, forward;
     readonly float near, far, tanX, tanUp, tanDown, secX, secUp, secDown;
 
-    public ViewFrustum(Camera camera, float aspect)
+    public ViewFrustum(in ViewPose view)
     {
-        var t = camera.Transform;
-        position = t.Position;
-        right = t.Right;
-        up = t.Up;
-        forward = t.Forward;
-        near = camera.NearClip;
-        far = camera.FarClip;
+        position = view.Position;
+        right = view.Right;
+        up = view.Up;
+        forward = view.Forward;
+        near = view.Near;
+        far = view.Far;
         // A lens that moves the picture up sees less above the line of sight and more below it.
-        var lens = camera.CurrentLens;
-        tanX = lens.TanHalfHeight * aspect;
-        tanUp = lens.TanHalfHeight * (1f - lens.Shift);
-        tanDown = lens.TanHalfHeight * (1f + lens.Shift);
+        tanX = view.TanHalfHeight * view.Aspect;
+        tanUp = view.TanHalfHeight * (1f - view.Shift);
+        tanDown = view.TanHalfHeight * (1f + view.Shift);
         secX = MathF.Sqrt(1f + tanX * tanX);
         secUp = MathF.Sqrt(1f + tanUp * tanUp);
         secDown = MathF.Sqrt(1f + tanDown * tanDown);

@@ -7,10 +7,12 @@ namespace Stitchery;
 
 /// <summary>
 /// Draws the host's canvases over the 3D view: every laid-out rectangle in drawing order into a picture with a
-/// clear background, redrawn only when what shows has changed, then laid over the window scaled to fit, centred.
-/// The picture holds the 1080 × 1920 canvas at the size it shows in the window (never above 1080 × 1920), so
-/// letters and edges are smoothed for the pixels they land on and software GL shades no more than it must.
-/// Call <see cref="Draw"/> between BeginDrawing and EndDrawing, after the scene.
+/// clear background, then laid over the window scaled to fit, centred. Only the rectangles whose look changed
+/// are drawn again (with whatever overlaps them), and only the tiles of the window the interface covers are laid
+/// over it. The picture holds the 1080 × 1920 canvas at the size it shows in the window (never above
+/// 1080 × 1920), so letters and edges are smoothed for the pixels they land on and software GL shades no more
+/// than it must. Call <see cref="Draw"/> (or <see cref="Prepare"/> then <see cref="DrawOver(PixelRect)"/>) between
+/// BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 public sealed class InterfaceDrawer : IDisposable
 {
@@ -21,34 +23,55 @@ public sealed class InterfaceDrawer : IDisposable
     readonly UiFont font;
     readonly TextureCache textures = new();
     readonly WidgetPainter painter;
+    readonly InterfaceChanges changes;
+    readonly List<PixelRect> rects = new();
     RenderTexture2D target;
     Vector2 targetSize;
+    Letterbox box;
+    IReadOnlyList<ImageWidget> veils = Array.Empty<ImageWidget>();
     bool drawnOnce;
-    int drawnLook;
     long frame;
 
     public InterfaceDrawer()
     {
-        font = new UiFont(Path.Combine(GameSetup.FindAssets(), "fonts", UiFont.FileName));
+        font = new UiFont(UiFont.PathIn(GameSetup.FindAssets()));
         painter = new WidgetPainter(shapes, new TextPainter(font, shapes), textures);
+        changes = new InterfaceChanges(font);
     }
 
-    /// <summary>Times the canvas picture was drawn anew; it is not while nothing changes.</summary>
+    /// <summary>Times any part of the canvas picture was drawn anew; it is not while nothing changes.</summary>
     public int Redraws { get; private set; }
 
+    /// <summary>The tiles of the window the interface draws on, as of the last <see cref="Prepare"/>.</summary>
+    internal TileMask Coverage { get; } = new();
+
+    /// <summary>Brings the picture up to date and lays all of it over the window.</summary>
     public void Draw(Host host)
+    {
+        Prepare(host);
+        CoverBars();
+        DrawOver(Coverage.Whole);
+    }
+
+    /// <summary>Lays out the canvases and draws again what changed; true when the picture or its place changed.</summary>
+    internal bool Prepare(Host host)
     {
         frame++;
         var ui = host.Interface;
-        if (ui.Canvases.Count == 0) return;
         ui.Layout();
-        var box = Letterbox.For(host.ScreenWidth, host.ScreenHeight);
-        var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(box.Scale, 1f));
+        veils = ui.Veils;
+        var letterbox = Letterbox.For(host.ScreenWidth, host.ScreenHeight);
+        var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(letterbox.Scale, 1f));
+        bool moved = letterbox != box || Coverage.Width != host.ScreenWidth || Coverage.Height != host.ScreenHeight;
+        box = letterbox;
         if (size != targetSize) Resize(size);
-        if (!drawnOnce || ui.LookHash != drawnLook) Redraw(ui);
-        CoverBars(ui.Veils, box, host.ScreenWidth, host.ScreenHeight);
-        Composite(box);
+        if (moved || !drawnOnce) Coverage.Resize(host.ScreenWidth, host.ScreenHeight);
+        bool changed = changes.Find(ui.LaidOut, targetSize.X / Canvas.ReferenceWidth, whole: !drawnOnce);
+        if (changed) Redraw(ui.LaidOut);
+        if (changed || moved) MarkCoverage();
+        if (veils.Count > 0) Coverage.MarkAll();
         if (frame % UnusedFramesBeforeUnload == 0) textures.UnloadUnusedSince(frame - UnusedFramesBeforeUnload);
+        return changed || moved;
     }
 
     void Resize(Vector2 size)
@@ -61,55 +84,76 @@ public sealed class InterfaceDrawer : IDisposable
         drawnOnce = false;
     }
 
-    void Redraw(InterfaceSystem ui)
+    /// <summary>Clears the changed parts of the picture and paints again every rectangle that reaches into them.</summary>
+    void Redraw(IReadOnlyList<UiRect> laidOut)
     {
         drawnOnce = true;
-        drawnLook = ui.LookHash;
         Redraws++;
+        changes.Dirty.ToRects(rects);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Blank);
-        // Colour blends as usual, but alpha adds up as coverage, so the picture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(BlendSrcAlpha, BlendOneMinusSrcAlpha, BlendOne, BlendOneMinusSrcAlpha, BlendAdd, BlendAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        shapes.Begin();
-        PaintAll(ui.LaidOut);
-        shapes.End();
-        Raylib.EndBlendMode();
+        foreach (var region in rects)
+        {
+            Raylib.BeginScissorMode(region.X, region.Y, region.Width, region.Height);
+            Raylib.ClearBackground(Color.Blank);
+            // Colour blends as usual, but alpha adds up as coverage, so the picture holds premultiplied colour.
+            Rlgl.SetBlendFactorsSeparate(BlendSrcAlpha, BlendOneMinusSrcAlpha, BlendOne, BlendOneMinusSrcAlpha, BlendAdd, BlendAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            shapes.Begin();
+            PaintAll(laidOut, region);
+            shapes.End();
+            Raylib.EndBlendMode();
+            Raylib.EndScissorMode();
+        }
         Raylib.EndTextureMode();
     }
 
-    void PaintAll(IReadOnlyList<UiRect> rects)
+    void PaintAll(IReadOnlyList<UiRect> laidOut, PixelRect region)
     {
         float scale = targetSize.X / Canvas.ReferenceWidth;
         var toTarget = Matrix3x2.CreateScale(scale);
         var clip = UiBounds.Whole;
-        for (int i = 0; i < rects.Count; i++)
+        for (int i = 0; i < laidOut.Count; i++)
         {
-            var rect = rects[i];
-            if (rect.Clip != clip) clip = Clip(rect.Clip, scale);
+            var rect = laidOut[i];
+            if (!changes.Reaches(rect, region)) continue;
+            if (rect.Clip != clip) clip = Clip(rect.Clip, scale, region);
             painter.Paint(rect, toTarget, frame);
         }
-        if (clip != UiBounds.Whole) Raylib.EndScissorMode();
+        if (clip != UiBounds.Whole) Raylib.BeginScissorMode(region.X, region.Y, region.Width, region.Height);
     }
 
-    /// <summary>Cuts drawing to the clip (canvas units); scissor boxes count in the target's pixels, from the top left.</summary>
-    static UiBounds Clip(UiBounds clip, float scale)
+    /// <summary>Cuts drawing to the clip (canvas units) within the region; scissor boxes count in the target's pixels, from the top left.</summary>
+    static UiBounds Clip(UiBounds clip, float scale, PixelRect region)
     {
-        if (clip == UiBounds.Whole)
+        var cut = region;
+        if (clip != UiBounds.Whole)
         {
-            Raylib.EndScissorMode();
-            return clip;
+            var max = Vector2.Max(clip.Max, clip.Min) * scale;
+            cut = PixelRect.Around(clip.Min.X * scale, clip.Min.Y * scale, max.X, max.Y).Intersect(region);
         }
-        int left = (int)MathF.Floor(clip.Min.X * scale), top = (int)MathF.Floor(clip.Min.Y * scale);
-        var max = Vector2.Max(clip.Max, clip.Min) * scale;
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
+        Raylib.BeginScissorMode(cut.X, cut.Y, cut.Width, cut.Height);
         return clip;
     }
 
+    /// <summary>The window tiles under what the interface draws.</summary>
+    void MarkCoverage()
+    {
+        Coverage.Clear();
+        float toWindow = box.Size.X / targetSize.X;
+        var at = Vector2.Round(box.Offset);
+        foreach (var bounds in changes.Painted)
+        {
+            var r = PixelRect.Around(bounds.X * toWindow + at.X, bounds.Y * toWindow + at.Y,
+                bounds.Right * toWindow + at.X, bounds.Bottom * toWindow + at.Y);
+            Coverage.Mark(r.Grown(1));
+        }
+    }
+
     /// <summary>A veil's colour over the window beside the canvas, where the canvas picture does not reach.</summary>
-    static void CoverBars(IReadOnlyList<ImageWidget> veils, Letterbox box, int width, int height)
+    internal void CoverBars()
     {
         if (veils.Count == 0) return;
+        int width = Coverage.Width, height = Coverage.Height;
         var at = Vector2.Round(box.Offset);
         var end = Vector2.Round(box.Offset + box.Size);
         foreach (var veil in veils)
@@ -122,15 +166,37 @@ public sealed class InterfaceDrawer : IDisposable
         }
     }
 
-    /// <summary>Lays the picture over the window on whole pixels, so that at its own size it is copied unblurred.</summary>
-    void Composite(Letterbox box)
+    /// <summary>
+    /// Lays the part of the picture under a rectangle of the window over it, on whole pixels, so that at its own
+    /// size it is copied unblurred.
+    /// </summary>
+    internal void DrawOver(List<PixelRect> windowRects)
     {
-        var source = new Rectangle(0, 0, targetSize.X, -targetSize.Y);
-        var at = Vector2.Round(box.Offset);
-        var destination = new Rectangle(at.X, at.Y, box.Size.X, box.Size.Y);
+        if (!drawnOnce) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+        foreach (var rect in windowRects) Lay(rect);
         Raylib.EndBlendMode();
+    }
+
+    internal void DrawOver(PixelRect windowRect)
+    {
+        if (!drawnOnce) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Lay(windowRect);
+        Raylib.EndBlendMode();
+    }
+
+    void Lay(PixelRect windowRect)
+    {
+        var at = Vector2.Round(box.Offset);
+        var canvas = new PixelRect((int)at.X, (int)at.Y, (int)MathF.Round(box.Size.X), (int)MathF.Round(box.Size.Y));
+        var part = windowRect.Intersect(canvas);
+        if (part.IsEmpty) return;
+        float toTarget = targetSize.X / box.Size.X;
+        float x0 = (part.X - at.X) * toTarget, y0 = (part.Y - at.Y) * toTarget;
+        float w = part.Width * toTarget, h = part.Height * toTarget;
+        var source = new Rectangle(x0, targetSize.Y - y0 - h, w, -h);
+        Raylib.DrawTexturePro(target.Texture, source, FrameBlit.ToRectangle(part), Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose()

@@ -18,14 +18,35 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Beyond plain ASCII: what the screens write, and a few accented letters for names.</summary>
     const string Extra = "×…éèêàâçôöüïßñ€£°·•’“”–—";
 
+    /// <summary>Space around each letter in the atlas, as raylib leaves it.</summary>
+    const int GlyphPadding = 4;
+
+    static Task<Rasterized?>? rasterizing;
+    static string? rasterizingPath;
+
     readonly bool own;
+
+    /// <summary>The letters drawn into an atlas image, on the CPU, ready to become a texture.</summary>
+    sealed record Rasterized(nint Glyphs, nint Recs, Image Atlas, int Count);
+
+    public static string PathIn(string assetsFolder) => Path.Combine(assetsFolder, "fonts", FileName);
+
+    /// <summary>
+    /// Starts drawing the letters on a worker thread (it needs no window), so that the window, once open, only
+    /// uploads the atlas; the splash shows the game's name in this typeface from its first frame.
+    /// </summary>
+    public static void LoadInBackground(string path)
+    {
+        rasterizingPath = path;
+        // A thread of its own, so that nothing queued on the pool (the code compiled ahead) holds it up.
+        rasterizing = Task.Factory.StartNew(() => Rasterize(path), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     public UiFont(string path)
     {
         if (File.Exists(path))
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            Font = Load(path);
             own = Font.GlyphCount > 0;
         }
         if (!own)
@@ -43,6 +64,43 @@ internal sealed unsafe class UiFont : IDisposable
     }
 
     public Font Font { get; }
+
+    static Font Load(string path)
+    {
+        var letters = path == rasterizingPath && rasterizing != null ? rasterizing.Result : Rasterize(path);
+        rasterizing = null;
+        if (letters == null) return default;
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = letters.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = (GlyphInfo*)letters.Glyphs,
+            Recs = (Rectangle*)letters.Recs,
+            Texture = Raylib.LoadTextureFromImage(letters.Atlas),
+        };
+        Raylib.UnloadImage(letters.Atlas);
+        return font;
+    }
+
+    /// <summary>What raylib's font loading does before the upload: every letter drawn at the base size and packed into one image.</summary>
+    static Rasterized? Rasterize(string path)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            return new Rasterized((nint)glyphs, (nint)recs, atlas, codepoints.Length);
+        }
+    }
 
     static int[] Codepoints()
     {

@@ -42,12 +42,12 @@ public static class GameWindow
         Open(options, memory);
         try
         {
-            using var drawer = new SceneDrawer();
             using var screens = new InterfaceDrawer();
+            using var frames = new FramePresenter(screens);
             using var sound = new SoundOutput();
             using var music = new MusicOutput(sound.Ready);
             AudioReady = sound.Ready;
-            return Play(host, new Outputs(drawer, screens, sound, music, memory), options);
+            return Play(host, new Outputs(frames, sound, music, memory), options);
         }
         finally
         {
@@ -70,7 +70,7 @@ public static class GameWindow
         Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), Title);
         Raylib.SetWindowMinSize(WindowMemory.MinWidth, WindowMemory.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(Math.Max(0, options.MaxFps));
         GameIcon.SetOnWindow();
         memory?.Restore();
     }
@@ -82,11 +82,12 @@ public static class GameWindow
     }
 
     /// <summary>What the window draws and plays each frame.</summary>
-    sealed record Outputs(SceneDrawer Drawer, InterfaceDrawer Screens, SoundOutput Sound, MusicOutput Music, WindowMemory? Memory);
+    sealed record Outputs(FramePresenter Frames, SoundOutput Sound, MusicOutput Music, WindowMemory? Memory);
 
     static int Play(Host host, Outputs o, WindowOptions options)
     {
         int lastFrame = options.LastFrame;
+        var shown = new SceneShownLog();
         bool rested = true;
         for (int frame = 1; !Raylib.WindowShouldClose() && !host.Window.QuitRequested;)
         {
@@ -107,16 +108,21 @@ public static class GameWindow
             o.Memory?.Follow(host.Window);
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
-            o.Drawer.Draw(host);
-            // An advert covers the whole window, also the bars beside the letterboxed canvas.
-            if (host.Ads.Showing != null) Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), WidgetPainter.ToColor(AdvertWidgets.Backdrop, 1f));
-            o.Screens.Draw(host);
+            DrawFrame(host, o.Frames);
             bool saved = last && options.ScreenshotPath is { } path && Capture(path);
             Raylib.EndDrawing();
+            shown.Note(host, o.Frames.LastKind);
             if (last) return options.ScreenshotPath == null || saved ? 0 : ScreenshotFailedExitCode;
             frame++;
         }
         return 0;
+    }
+
+    /// <summary>The frame's picture, drawn anew only where something changed; an advert covers the whole window, the bars beside the canvas too.</summary>
+    static void DrawFrame(Host host, FramePresenter frames)
+    {
+        Color? cover = host.Ads.Showing != null ? WidgetPainter.ToColor(AdvertWidgets.Backdrop, 1f) : null;
+        frames.Present(host, cover);
     }
 
     /// <summary>The mouse is the finger, the keys too; the frame routes them to the game, or to the advert screen while one shows.</summary>

@@ -3,9 +3,13 @@ namespace Stitchery;
 /// <summary>
 /// How the game window opens: its size in pixels, and for a screenshot run the PNG to write
 /// after drawing <see cref="Frames"/> frames. Frames without a screenshot path just stops after that many.
+/// <see cref="MaxFps"/> caps the frame rate (0: as fast as the machine draws, for measuring).
 /// </summary>
-public sealed record WindowOptions(int Width = 540, int Height = 960, string? ScreenshotPath = null, int Frames = 0, bool SizeGiven = false)
+public sealed record WindowOptions(
+    int Width = 540, int Height = 960, string? ScreenshotPath = null, int Frames = 0, bool SizeGiven = false, int MaxFps = WindowOptions.DefaultMaxFps)
 {
+    public const int DefaultMaxFps = 60;
+
     public static WindowOptions Default { get; } = new();
 
     /// <summary>

@@ -25,6 +25,9 @@ public sealed class CommandLineTests
     [InlineData("--floss")]
     [InlineData("save", "show", "--bare-background")]
     [InlineData("save", "show", "--picture", "a.png")]
+    [InlineData("--max-fps", "-1")]
+    [InlineData("--max-fps", "1001")]
+    [InlineData("--max-fps", "fast")]
     public void Bad_command_lines_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));
 
@@ -92,6 +95,8 @@ public sealed class CommandLineTests
     [Fact]
     public void Options_are_read_with_their_values()
     {
+        Assert.Equal(WindowOptions.DefaultMaxFps, GameOptions.Parse(Array.Empty<string>()).MaxFps);
+        Assert.Equal(0, GameOptions.Parse(new[] { "--max-fps", "0" }).MaxFps);
         var o = GameOptions.Parse(new[] { "--size", "720x1280", "--screenshot", "shot.png", "--frames", "90", "--data-dir", "here" });
         Assert.Equal((720, 1280, 90), (o.Width, o.Height, o.Frames));
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);

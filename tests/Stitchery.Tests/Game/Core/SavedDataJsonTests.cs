@@ -168,6 +168,31 @@ public sealed class SavedDataJsonTests
     }
 
     [Fact]
+    public void Numbers_and_colours_shared_by_many_stitches_read_as_each_would_alone()
+    {
+        float[] values = [0.1f, -0f, 1E-45f, 0.8745098f, 3f, -2.5f, 16777216f];
+        var stitches = new List<Pixel>();
+        for (int i = 0; i < 300; i++)
+            stitches.Add(Stitch(values[i % 7], values[i / 7 % 7], values[i % 3], values[(i + 1) % 7], values[i % 2], 1f));
+        var data = Record("0.1", Art(1, 0, stitches.ToArray()));
+        var json = new SavedDataJson();
+        string first = Text(json.Format(data));
+        data.artDataSets[0] = Art(1, 0, stitches.ToArray());
+        string again = Text(json.Format(data));
+
+        string F(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var expected = new StringBuilder();
+        foreach (var p in stitches)
+            expected.Append(expected.Length == 0 ? "" : ",").Append($"{{\"point\":{{\"x\":{F(p.point.X)},\"y\":{F(p.point.Y)}}},")
+                .Append($"\"color\":{{\"r\":{F(p.color.r)},\"g\":{F(p.color.g)},\"b\":{F(p.color.b)},\"a\":{F(p.color.a)}}}}}");
+        Assert.Contains("\"Pixels\":[" + expected + "]", first);
+        Assert.Equal(first, again);
+        Assert.Contains("\"x\":-0,", first);
+    }
+
+    static string Text(IReadOnlyList<ReadOnlyMemory<byte>> segments) => string.Concat(segments.Select(s => Encoding.UTF8.GetString(s.Span)));
+
+    [Fact]
     public void A_non_finite_stitch_cannot_be_written()
     {
         var error = Assert.Throws<InvalidDataException>(() => Json(Record("0.1", Art(0, 0, Stitch(1, 1, 1, 1, 1), Stitch(float.NaN, 0, 0, 0, 0)))));

@@ -16,7 +16,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
+        vignette = VignetteLocations.Of(Shader);
+        SetVignette(Vignette.None);
     }
+
+    readonly VignetteLocations vignette;
 
     public Shader Shader { get; }
 
@@ -41,6 +45,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         return With(texture);
+    }
+
+    /// <summary>The darkening towards the view's corners, for shaders that include <see cref="Vignette.Source"/>.</summary>
+    public void SetVignette(in Vignette value)
+    {
+        if (vignette.Strength >= 0) value.Apply(Shader, vignette);
     }
 
     public void Dispose()

@@ -46,8 +46,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    const string FragmentSource = """
+    const string FragmentSource = $$"""
         #version 330
+        {{Vignette.Source}}
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -70,7 +71,7 @@ internal sealed class LitShader : IDisposable
                 vec3 h = normalize(keyDir + normalize(viewPos - fragPosition));
                 c += keyColor * pow(max(dot(n, h), 0.0), mix(8.0, 120.0, gloss)) * gloss * 1.4;
             }
-            finalColor = vec4(c, base.a);
+            finalColor = vec4(c * vignette(), base.a);
         }
         """;
 
@@ -119,6 +120,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, litLoc, lit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, glossLoc, lit ? Math.Clamp(gloss, 0f, 1f) : 0f, ShaderUniformDataType.Float);
     }
+
+    public void SetVignette(in Vignette vignette) => program.SetVignette(vignette);
 
     public void Dispose() => program.Dispose();
 }

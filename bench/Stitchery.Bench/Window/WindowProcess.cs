@@ -1,0 +1,180 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Stitchery.Bench;
+
+/// <summary>
+/// A window program run in its own process for measuring: Mesa's heads-up display counts its frames into a file
+/// (nothing is drawn on screen, nothing in the program changes), /proc gives the processor time it used, its
+/// output lines are kept, and xdotool presses the mouse in its window.
+/// </summary>
+public sealed partial class WindowProcess : IDisposable
+{
+    /// <summary>Seconds the heads-up display counts over for each line of frame rates.</summary>
+    public const double HudPeriod = 0.2;
+
+    readonly Process process;
+    readonly string hudFolder;
+    readonly ConcurrentQueue<string> lines = new();
+    readonly string title;
+    string? window;
+
+    WindowProcess(Process process, string hudFolder, string title)
+    {
+        this.process = process;
+        this.hudFolder = hudFolder;
+        this.title = title;
+    }
+
+    public static WindowProcess Start(string program, IEnumerable<string> arguments, string title, string soundConfig)
+    {
+        string hud = Directory.CreateTempSubdirectory("stitchery-hud-").FullName;
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        info.Environment["GALLIUM_HUD"] = "fps";
+        info.Environment["GALLIUM_HUD_VISIBLE"] = "false";
+        info.Environment["GALLIUM_HUD_DUMP_DIR"] = hud;
+        info.Environment["GALLIUM_HUD_PERIOD"] = HudPeriod.ToString(CultureInfo.InvariantCulture);
+        info.Environment["ALSA_CONFIG_PATH"] = soundConfig;
+        var p = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
+        var run = new WindowProcess(p, hud, title);
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) run.lines.Enqueue(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) run.lines.Enqueue(e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return run;
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>The number that follows <paramref name="marker"/> in the first output line holding it, waiting for it.</summary>
+    public double? WaitForNumberAfter(string marker, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout && !process.HasExited)
+        {
+            foreach (var line in lines)
+                if (NumberAfter(line, marker) is double value) return value;
+            Thread.Sleep(20);
+        }
+        return null;
+    }
+
+    /// <summary>The number after <paramref name="marker"/> in the first line of a file that holds it, waiting for it.</summary>
+    public double? WaitForNumberInFile(string path, string marker, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout && !process.HasExited)
+        {
+            if (File.Exists(path))
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                using var reader = new StreamReader(stream);
+                while (reader.ReadLine() is { } line)
+                    if (NumberAfter(line, marker) is double value) return value;
+            }
+            Thread.Sleep(20);
+        }
+        return null;
+    }
+
+    static double? NumberAfter(string line, string marker)
+    {
+        int at = line.IndexOf(marker, StringComparison.Ordinal);
+        if (at < 0) return null;
+        var rest = line[(at + marker.Length)..].Trim().Split(' ')[0];
+        return double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
+    }
+
+    /// <summary>Lines of frame rates the display has written so far.</summary>
+    public int FrameRateLines => ReadFrameRates().Length;
+
+    /// <summary>The frame rates of the lines after the first <paramref name="skip"/>.</summary>
+    public double[] FrameRatesAfter(int skip) => ReadFrameRates().Skip(skip).ToArray();
+
+    double[] ReadFrameRates()
+    {
+        string path = Path.Combine(hudFolder, "fps");
+        if (!File.Exists(path)) return Array.Empty<double>();
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        var values = new List<double>();
+        while (reader.ReadLine() is { } line)
+            if (double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values.Add(v);
+        return values.ToArray();
+    }
+
+    /// <summary>Processor seconds the process has used, all its threads (the software renderer's too) counted.</summary>
+    public double ProcessorSeconds()
+    {
+        var fields = File.ReadAllText($"/proc/{process.Id}/stat");
+        // The command name is in parentheses and may hold spaces; the fields after it are plain.
+        var after = fields[(fields.LastIndexOf(')') + 2)..].Split(' ');
+        long ticks = long.Parse(after[11], CultureInfo.InvariantCulture) + long.Parse(after[12], CultureInfo.InvariantCulture);
+        return ticks / (double)ClockTicks;
+    }
+
+    static readonly long ClockTicks = Math.Max(1, sysconf(2));
+
+    [LibraryImport("libc")]
+    private static partial long sysconf(int name);
+
+    /// <summary>Moves the mouse to a point of the window and holds the left button down.</summary>
+    public void PressAt(int x, int y)
+    {
+        string id = Window();
+        Xdotool("mousemove", "--window", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Xdotool("mousedown", "1");
+    }
+
+    public void Release() => Xdotool("mouseup", "1");
+
+    string Window()
+    {
+        if (window != null) return window;
+        // One window program runs at a time, so the title finds it.
+        window = Xdotool("search", "--sync", "--name", $"^{title}$").Split('\n')[0].Trim();
+        return window;
+    }
+
+    public static bool XdotoolAvailable()
+    {
+        try
+        {
+            Xdotool("version");
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    static string Xdotool(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(10_000)) p.Kill();
+        return output;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+        try { Directory.Delete(hudFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
