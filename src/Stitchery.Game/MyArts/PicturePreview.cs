@@ -77,8 +77,10 @@ public sealed class PicturePreview : Behaviour
         catch (AuthorException e)
         {
             look?.Ask(PreviewLook.AskText, problem: $"{Path.GetFileName(path)}: {e.Message}.");
+            Log.Info($"A picture was refused: {Path.GetFileName(path)}: {e.Message}.");
             yield break;
         }
+        Log.FileOnly($"A picture was opened: {Path.GetFileName(path)}.");
         sourceName = ArtAuthor.ArtName(path);
         if (sourceName.Length == 0) sourceName = "picture";
         choices = ArtChoices.GameDefault;

@@ -162,8 +162,10 @@ public sealed class OwnArtTests
     public void A_picture_that_cannot_be_used_gives_one_line_on_the_card_and_changes_nothing(string line, Func<string, string> make)
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        using var log = new LogCapture();
         int arts = GameManager.Instance!.artSet.artSets.Count;
         DropAndWait(game, make(TempFolder.Create()));
+        Assert.Contains(log.Lines, l => l.StartsWith("INFO: A picture was refused: " + line.Split(':')[0]));
         Assert.True(Preview.IsOpen);
         Assert.True(Look.AskView!.IsShown);
         Assert.False(Look.ChoiceView!.IsShown);
