@@ -102,6 +102,7 @@ public sealed class PicturePreview : Behaviour
         {
             art = null;
             look?.Ask(PreviewLook.AskText, problem: $"{sourceName}: {e.Message}.");
+            Log.Info($"A picture was refused: {sourceName}: {e.Message}.");
         }
     }
 
