@@ -16,6 +16,7 @@ public static class PaletteBuilder
         anchor.CanvasPoint = TableLayout.PaletteCentre;
         anchor.Depth = TableLayout.PaletteDepth;
         anchor.CanvasUnitsPerUnit = TableLayout.PaletteUnit;
+        anchor.TurnsEachChild = true;
         var threads = palette.Add<Threads>();
         threads.rolls = new Rolls[Threads.RollCount];
         for (int i = 0; i < Threads.RollCount; i++) threads.rolls[i] = BuildRoll(palette, i);

@@ -7,7 +7,8 @@ namespace Stitchery.Tests;
 /// <summary>
 /// Not a check but a look: plays the first art through a scripted session in a real window at several window
 /// sizes and saves what the player sees at its start, half stitched with wrong stitches, at the comparison and
-/// at the framing, plus the mushroom (white and cream on the cream cloth), into the folder named by
+/// at the framing, plus the mushroom (white and cream on the cream cloth) and an art of six sets (the longest
+/// progress bar), into the folder named by
 /// STITCHERY_TOUR_DIR, at the window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless
 /// those are set and a display can be had.
 /// </summary>
@@ -54,6 +55,7 @@ public sealed class TableTour
             }
             PlayTheHeart(width, height, Shot);
             LookAtTheMushroom(width, height, Shot);
+            LookAtAnArtOfSixSets(width, height, Shot);
         }
         finally
         {
@@ -108,5 +110,18 @@ public sealed class TableTour
         game.Lift();
         game.Run(30);
         shot("7-mushroom-second-set");
+    }
+
+    static void LookAtAnArtOfSixSets(int width, int height, Action<string> shot)
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        var arts = GameManager.Instance!.artSet.artSets;
+        GameManager.Instance.StartDraw(arts.FindIndex(a => a.name == "bear"));
+        game.WaitForStitching();
+        game.Run(30);
+        shot("8-six-sets");
+        game.Run(240);
+        shot("9-six-sets-later");
     }
 }
