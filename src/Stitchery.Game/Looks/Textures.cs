@@ -163,47 +163,30 @@ public static class Textures
         return p;
     }
 
-    static Picture MakeMarker(int size)
-    {
-        var p = new Picture(size, size, name: "marker");
-        float c = size / 2f - 0.5f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = MathF.Max(0, MathF.Abs(x - c) - size * 0.22f), dy = MathF.Max(0, MathF.Abs(y - c) - size * 0.22f);
-                float d = MathF.Sqrt(dx * dx + dy * dy) / (size * 0.26f);
-                float alpha = SmoothStep(1f, 0.7f, d);
-                p.SetPixel(x, y, new RgbaColor(1f, 1f, 1f, alpha));
-            }
-        return p;
-    }
+    static Picture MakeMarker(int size) =>
+        RoundedSquare(size, "marker", 0.22f, 0.26f, d => SmoothStep(1f, 0.7f, d));
 
-    static Picture MakeMarkerOutline(int size)
-    {
-        var p = new Picture(size, size, name: "marker outline");
-        float c = size / 2f - 0.5f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = MathF.Max(0, MathF.Abs(x - c) - size * 0.22f), dy = MathF.Max(0, MathF.Abs(y - c) - size * 0.22f);
-                float d = MathF.Sqrt(dx * dx + dy * dy) / (size * 0.26f);
-                float alpha = SmoothStep(0.5f, 0.64f, d) * SmoothStep(0.95f, 0.82f, d);
-                p.SetPixel(x, y, new RgbaColor(1f, 1f, 1f, alpha));
-            }
-        return p;
-    }
+    static Picture MakeMarkerOutline(int size) =>
+        RoundedSquare(size, "marker outline", 0.22f, 0.26f, d => SmoothStep(0.5f, 0.64f, d) * SmoothStep(0.95f, 0.82f, d));
 
-    static Picture MakeNextKnot(int size)
+    static Picture MakeNextKnot(int size) =>
+        RoundedSquare(size, "next knot", 0.24f, 0.24f, d => SmoothStep(0.45f, 0.6f, d) * SmoothStep(1.05f, 0.9f, d));
+
+    /// <summary>
+    /// A white shape on a square picture whose alpha follows the distance from a rounded square: the square's
+    /// straight part reaches <paramref name="corner"/> of the size from the middle, and the distance counts in
+    /// steps of <paramref name="spread"/> of the size beyond it.
+    /// </summary>
+    static Picture RoundedSquare(int size, string name, float corner, float spread, Func<float, float> alphaAt)
     {
-        var p = new Picture(size, size, name: "next knot");
+        var p = new Picture(size, size, name: name);
         float c = size / 2f - 0.5f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float dx = MathF.Max(0, MathF.Abs(x - c) - size * 0.24f), dy = MathF.Max(0, MathF.Abs(y - c) - size * 0.24f);
-                float d = MathF.Sqrt(dx * dx + dy * dy) / (size * 0.24f);
-                float alpha = SmoothStep(0.45f, 0.6f, d) * SmoothStep(1.05f, 0.9f, d);
-                p.SetPixel(x, y, new RgbaColor(1f, 1f, 1f, alpha));
+                float dx = MathF.Max(0, MathF.Abs(x - c) - size * corner), dy = MathF.Max(0, MathF.Abs(y - c) - size * corner);
+                float d = MathF.Sqrt(dx * dx + dy * dy) / (size * spread);
+                p.SetPixel(x, y, new RgbaColor(1f, 1f, 1f, alphaAt(d)));
             }
         return p;
     }
