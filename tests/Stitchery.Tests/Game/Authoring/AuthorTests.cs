@@ -11,20 +11,8 @@ public sealed class AuthorTests
     string Out => Path.Combine(folder, "art.json");
 
     /// <summary>Writes a PNG of the given size whose pixels come from the function (x, y from the top).</summary>
-    string Png(string name, int width, int height, Func<int, int, (byte r, byte g, byte b, byte a)> pixel)
-    {
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                int i = (y * width + x) * 4;
-                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, a);
-            }
-        string path = Path.Combine(folder, name);
-        File.WriteAllBytes(path, PngWriter.Encode(width, height, rgba));
-        return path;
-    }
+    string Png(string name, int width, int height, Func<int, int, (byte r, byte g, byte b, byte a)> pixel) =>
+        TestPictures.SavePng(TestPictures.Make(width, height, pixel), Path.Combine(folder, name));
 
     (int code, string error) Author(string picture, ArtChoices choices = default)
     {
