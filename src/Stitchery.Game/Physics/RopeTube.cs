@@ -20,6 +20,20 @@ public sealed class RopeTube : Behaviour
     public float sagHeight = 0.06f;
 
     Vec3[] centres = Array.Empty<Vec3>();
+    Vec3[] found = Array.Empty<Vec3>();
+
+    /// <summary>
+    /// A rope left alone never quite stops: its tail goes on trembling by up to a little more than the thread's width. Once every
+    /// point has stayed within <see cref="StillSpread"/> of where it was for <see cref="FramesToRest"/> frames (and
+    /// the thread's end has not moved), the tube rests where it is, and follows the rope again as soon as the end
+    /// moves or a point strays more than <see cref="WakeDrift"/> from where the tube shows it.
+    /// </summary>
+    const float StillSpread = 0.05f, WakeDrift = 0.06f;
+    const int FramesToRest = 30;
+    Vec3[] stillFrom = Array.Empty<Vec3>();
+    int stillFrames;
+    bool resting;
+    Vec3 lastEnd;
 
     /// <summary>The points the tube runs through, as of its last rebuild: the rope's, then the curve to its end.</summary>
     public ReadOnlySpan<Vec3> Centres => centres;
@@ -35,6 +49,10 @@ public sealed class RopeTube : Behaviour
         end = to;
         int rings = through.Length + (to != null ? SagRings : 0);
         centres = new Vec3[rings];
+        found = new Vec3[rings];
+        stillFrom = new Vec3[rings];
+        resting = false;
+        stillFrames = 0;
         var positions = new Vec3[rings * Sides];
         var normals = new Vec3[rings * Sides];
         var uvs = new Vec2[rings * Sides];
@@ -88,17 +106,57 @@ public sealed class RopeTube : Behaviour
         mesh.MarkChanged();
     }
 
-    /// <summary>
-    /// The rope's points, then a curve from the last one down towards the cloth and up to the end; true when any
-    /// moved. The curve sets off towards the top of the view, so that from the held spool it rises clear of its
-    /// neighbours in the row before it turns towards the needle.
-    /// </summary>
+    /// <summary>Finds where the rings belong and shows them there, unless the rope is at rest; true when any moved.</summary>
     bool FindCentres()
     {
+        Find();
+        var endNow = end?.Position ?? Vec3.Zero;
+        bool endMoved = endNow != lastEnd;
+        lastEnd = endNow;
+        if (!built) return Take();
+        if (endMoved || Farthest(found, stillFrom) > StillSpread)
+        {
+            Array.Copy(found, stillFrom, found.Length);
+            stillFrames = 0;
+        }
+        else stillFrames++;
+        float drift = Farthest(found, centres);
+        if (resting)
+        {
+            if (!endMoved && drift <= WakeDrift) return false;
+            // Woken, it follows the rope exactly until the rope is still again; the thread's end never lags the needle.
+            resting = false;
+            stillFrames = 0;
+        }
+        else resting = stillFrames >= FramesToRest;
+        return Take();
+    }
+
+    /// <summary>Shows the points found; true when any of them differs from what the tube shows.</summary>
+    bool Take()
+    {
         bool moved = false;
-        for (int i = 0; i < points.Length; i++) moved |= Place(i, points[i].Position);
-        if (end == null) return moved;
-        var from = centres[points.Length - 1];
+        for (int i = 0; i < found.Length; i++) moved |= Place(i, found[i]);
+        return moved;
+    }
+
+    static float Farthest(Vec3[] a, Vec3[] b)
+    {
+        float most = 0f;
+        for (int i = 0; i < a.Length; i++) most = MathF.Max(most, Vec3.DistanceSquared(a[i], b[i]));
+        return MathF.Sqrt(most);
+    }
+
+    /// <summary>
+    /// The rope's points, then a curve from the last one down towards the cloth and up to the end. The curve sets
+    /// off towards the top of the view, so that from the held spool it rises clear of its neighbours in the row
+    /// before it turns towards the needle.
+    /// </summary>
+    void Find()
+    {
+        for (int i = 0; i < points.Length; i++) found[i] = points[i].Position;
+        if (end == null) return;
+        var from = found[points.Length - 1];
         var to = end.Position;
         var control = (from + to) * 0.5f;
         if (Camera.Main is Camera camera)
@@ -115,9 +173,8 @@ public sealed class RopeTube : Behaviour
         for (int k = 1; k <= SagRings; k++)
         {
             float t = (float)k / SagRings;
-            moved |= Place(points.Length - 1 + k, (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to);
+            found[points.Length - 1 + k] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
         }
-        return moved;
     }
 
     /// <summary>Puts a ring on its point; false when it is there already, so that a rope at rest leaves its mesh as it was.</summary>
