@@ -50,13 +50,15 @@ public static class WindowBenchmark
         var bareAgain = runs.Bare(w, h, 0, seconds);
         var bareCapped = runs.Bare(w, h, CappedFps, idleSeconds);
         var wallCapped = runs.Wall(w, h, CappedFps, idleSeconds);
+        var tableCapped = runs.TableStill(w, h, CappedFps, idleSeconds);
         double bareFps = (bare.FramesPerSecond + bareAgain.FramesPerSecond) / 2;
         double bareStart = Math.Min(bare.StartSeconds, bareAgain.StartSeconds);
         row.Add(bareFps / table.FramesPerSecond, bareFps / wall.FramesPerSecond, wallCapped.Cores / bareCapped.Cores,
+            tableCapped.Cores / bareCapped.Cores,
             Math.Max(table.StartSeconds, wall.StartSeconds) / (SceneWait + BareFirstFrames * bareStart));
         row.Raw.Add(string.Create(CultureInfo.InvariantCulture,
             $"bare {bareFps:0} fps, table {table.FramesPerSecond:0} fps, wall {wall.FramesPerSecond:0} fps; capped: bare {bareCapped.Cores:0.00} cores, " +
-            $"wall {wallCapped.Cores:0.00}; first frame: bare {bareStart:0.000} s, game scene {table.StartSeconds:0.000} / {wall.StartSeconds:0.000} s"));
+            $"wall {wallCapped.Cores:0.00}, still table {tableCapped.Cores:0.00}; first frame: bare {bareStart:0.000} s, game scene {table.StartSeconds:0.000} / {wall.StartSeconds:0.000} s"));
     }
 
     static bool Print(List<Row> rows, List<(int Side, double[] Ratios)> saves, int rounds, double seconds, double idleSeconds)
@@ -74,6 +76,7 @@ public static class WindowBenchmark
         Line("table frame while a roll is held / a bare frame", r => r.Table, TableTarget);
         Line("wall frame / a bare frame", r => r.Wall, WallTarget);
         Line("CPU on the still wall / a bare window (both at 60)", r => r.Idle, IdleTarget);
+        Line("CPU on the still table / a bare window (both at 60)", r => r.StillTable, IdleTarget);
         Line("start to the game scene / (1 s + 3 x bare first frame)", r => r.Start, StartTarget);
         foreach (var (side, ratios) in saves)
         {
@@ -116,14 +119,16 @@ public static class WindowBenchmark
         public List<double> Table { get; } = new();
         public List<double> Wall { get; } = new();
         public List<double> Idle { get; } = new();
+        public List<double> StillTable { get; } = new();
         public List<double> Start { get; } = new();
         public List<string> Raw { get; } = new();
 
-        public void Add(double table, double wall, double idle, double start)
+        public void Add(double table, double wall, double idle, double stillTable, double start)
         {
             Table.Add(table);
             Wall.Add(wall);
             Idle.Add(idle);
+            StillTable.Add(stillTable);
             Start.Add(start);
         }
     }

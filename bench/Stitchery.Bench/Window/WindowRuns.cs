@@ -50,6 +50,19 @@ public sealed class WindowRuns
         return m;
     }
 
+    /// <summary>Seconds a new player's table is left alone before it is measured: the hanging thread comes to rest.</summary>
+    const double ThreadRestSeconds = 25;
+
+    /// <summary>A new player's game left alone on the table, once its thread has come to rest.</summary>
+    public Measurement TableStill(int width, int height, int fps, double seconds)
+    {
+        using var data = new DisposableFolder();
+        using var run = StartGame(width, height, data.Path, fps);
+        double start = GameScene(run, data.Path);
+        Wait(ThreadRestSeconds);
+        return Measure(run, start, seconds);
+    }
+
     /// <summary>A returning player's game: the wall, where nothing moves.</summary>
     public Measurement Wall(int width, int height, int fps, double seconds)
     {
