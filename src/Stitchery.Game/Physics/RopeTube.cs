@@ -68,7 +68,7 @@ public sealed class RopeTube : Behaviour
             }
         for (int i = 0; i < uvs.Length; i++) uvs[i] = new Vec2((float)(i % Sides) / Sides, i / Sides);
         part = new MeshPart(positions, normals, uvs, triangles);
-        mesh = new Mesh("rope", part);
+        mesh = new Mesh("rope", part) { TubeRadius = radius };
         built = false;
         Rebuild();
         return mesh;

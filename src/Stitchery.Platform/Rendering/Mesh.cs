@@ -12,6 +12,12 @@ public sealed class Mesh
 
     public string Name { get; }
 
+    /// <summary>
+    /// For a thin tube around a line (each vertex this far from the line, along its normal), its radius; 0 for any
+    /// other mesh. A window may then draw it as a smooth line when it is thinner than a pixel.
+    /// </summary>
+    public float TubeRadius { get; init; }
+
     /// <summary>Bumped by <see cref="MarkChanged"/> after the parts' positions or normals were edited in place.</summary>
     public int Version { get; private set; }
 

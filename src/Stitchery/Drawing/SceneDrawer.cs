@@ -74,7 +74,8 @@ public sealed class SceneDrawer : IDisposable
             var size = new Vector2(host.ScreenWidth, host.ScreenHeight);
             var vignette = Vignette.For(size * SupersampledTarget.Factor, size, SupersampledTarget.Factor);
             PaintBackground(camera, host.ScreenWidth * SupersampledTarget.Factor, host.ScreenHeight * SupersampledTarget.Factor, vignette);
-            DrawPass(ViewPose.Of(camera, host.ScreenWidth, host.ScreenHeight), vignette, DrawEverything.Instance, intoClearTarget: false);
+            DrawPass(ViewPose.Of(camera, host.ScreenWidth, host.ScreenHeight), host.ScreenHeight * SupersampledTarget.Factor, vignette,
+                DrawEverything.Instance, intoClearTarget: false);
         }
         target.End();
         target.DrawToWindow();
@@ -96,6 +97,9 @@ public sealed class SceneDrawer : IDisposable
         if (frame % UnusedFramesBeforeUnload == 0) UnloadUnused();
     }
 
+    /// <summary>The room's depth that the passes that follow are hidden behind, or none.</summary>
+    internal void SetRoomDepth(RoomDepth? depth) => lit.SetRoomDepth(depth);
+
     /// <summary>Fills the current target with the camera's background; call before a pass, outside 3D mode.</summary>
     internal void PaintBackground(Camera camera, int width, int height, in Vignette vignette) =>
         background.Paint(width, height, ToColor(camera.Background), vignette);
@@ -107,11 +111,12 @@ public sealed class SceneDrawer : IDisposable
     /// Draws what <paramref name="filter"/> picks into the current target, seen from <paramref name="pose"/>.
     /// Into a clear target, colour is left multiplied by coverage, for laying the picture over others.
     /// </summary>
-    internal void DrawPass(in ViewPose pose, in Vignette vignette, IDrawFilter filter, bool intoClearTarget)
+    internal void DrawPass(in ViewPose pose, int targetHeight, in Vignette vignette, IDrawFilter filter, bool intoClearTarget)
     {
         frustum = pose.Frustum();
         var view = pose.ToRaylib();
         lit.SetViewPosition(view.Position);
+        lit.SetPixelSize(1f / pose.FocalPixels(targetHeight));
         lit.SetVignette(vignette);
         sprites.SetVignette(vignette);
         groups.SetVignette(vignette);
@@ -185,7 +190,7 @@ public sealed class SceneDrawer : IDisposable
             var material = materials[Math.Min(p, materials.Length - 1)];
             if (material.Color.a <= 0f || gpu.Parts[p].Length == 0) continue;
             var texture = textures.Get(material.Texture, frame, out bool seeThroughTexture);
-            if (material.Color.a < 1f || seeThroughTexture) transparent.Add(new TransparentPart(frustum.Depth(centre), renderer, p, world));
+            if (material.Color.a < 1f || seeThroughTexture || mesh.TubeRadius > 0f) transparent.Add(new TransparentPart(frustum.Depth(centre), renderer, p, world));
             else DrawPart(gpu.Parts[p], material, texture, world);
         }
     }
@@ -200,18 +205,20 @@ public sealed class SceneDrawer : IDisposable
             var gpu = meshes.Get(item.Renderer.Mesh!, frame);
             var materials = item.Renderer.Materials;
             var material = materials[Math.Min(item.Part, materials.Length - 1)];
-            DrawPart(gpu.Parts[item.Part], material, textures.Get(material.Texture, frame), item.World);
+            DrawPart(gpu.Parts[item.Part], material, textures.Get(material.Texture, frame), item.World, item.Renderer.Mesh!.TubeRadius);
         }
         Rlgl.EnableDepthMask();
     }
 
-    void DrawPart(RlMesh[] chunks, EngineMaterial material, Texture2D texture, in Matrix4x4 world)
+    void DrawPart(RlMesh[] chunks, EngineMaterial material, Texture2D texture, in Matrix4x4 world, float tubeRadius = 0f)
     {
         lit.Use(texture, ToColor(material.Color), material.Tiling, material.Offset, material.Lit, material.Gloss);
         bool insideOut = RaylibSpace.FlipsWinding(world);
         if (insideOut) Rlgl.SetCullFace(CullFront);
+        if (tubeRadius > 0f) lit.SetTube(tubeRadius, ViewFrustum.MaxScale(world));
         var model = RaylibSpace.ModelMatrix(world);
         foreach (var chunk in chunks) Raylib.DrawMesh(chunk, lit.Material, model);
+        if (tubeRadius > 0f) lit.SetTube(0f, 1f);
         if (insideOut) Rlgl.SetCullFace(CullBack);
         MeshPartsDrawn++;
     }

@@ -51,7 +51,7 @@ internal sealed class CarriedLayer
             var r = rect.Scaled(FrameTargets.Factor);
             Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
             Raylib.ClearBackground(Color.Blank);
-            scene.DrawPass(views.Draw, vignette, filter.Over(rect, views.CarriedOffset, DrawLayer.View), intoClearTarget: true);
+            scene.DrawPass(views.Draw, scratch.Texture.Height, vignette, filter.Over(rect, views.CarriedOffset, DrawLayer.View), intoClearTarget: true);
             Raylib.EndScissorMode();
         }
         Raylib.EndTextureMode();

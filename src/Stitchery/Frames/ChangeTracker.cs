@@ -232,6 +232,15 @@ internal sealed class ChangeTracker
         }
     }
 
+    /// <summary>A stamp of how a renderer looks, wherever it is.</summary>
+    public static int LookOf(Renderer renderer)
+    {
+        var h = new HashCode();
+        h.Add(renderer.Version);
+        AddLook(ref h, renderer);
+        return h.ToHashCode();
+    }
+
     static void AddLook(ref HashCode h, Renderer renderer)
     {
         if (renderer is MeshRenderer mesh)

@@ -19,6 +19,9 @@ internal sealed class Drawable
     /// <summary>Whether it hangs below the camera, so that it moves with the view rather than with the room.</summary>
     public bool UnderCamera { get; set; }
 
+    /// <summary>Whether, while it moves, it is shown from a picture of it moved and scaled as a whole (see <see cref="HopLayer"/>).</summary>
+    public bool Hops { get; set; }
+
     /// <summary>The pixels it covers in its layer (the room's or the window's, in whole pixels), as a few rectangles.</summary>
     public List<PixelRect> Footprint { get; } = new();
 

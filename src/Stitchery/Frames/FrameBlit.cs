@@ -11,7 +11,7 @@ namespace Stitchery;
 internal static partial class FrameBlit
 {
     const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, BothFramebuffers = 0x8D40;
-    const int ColorBit = 0x4000, DepthBit = 0x0100;
+    const int ColorBit = 0x4000;
 
     /// <summary>The window's own framebuffer.</summary>
     public const uint Window = 0;
@@ -23,10 +23,10 @@ internal static partial class FrameBlit
         int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>
-    /// Copies a rectangle of pixels (and depth, when asked) unscaled from one framebuffer to another, each of the
-    /// given height. Call outside texture mode.
+    /// Copies a rectangle of pixels unscaled from one framebuffer to another, each of the given height. Call outside
+    /// texture mode.
     /// </summary>
-    public static void Copy(uint from, int fromHeight, PixelRect source, uint to, int toHeight, int toX, int toY, bool depth = false)
+    public static void Copy(uint from, int fromHeight, PixelRect source, uint to, int toHeight, int toX, int toY)
     {
         if (source.IsEmpty) return;
         Rlgl.DrawRenderBatchActive();
@@ -34,7 +34,7 @@ internal static partial class FrameBlit
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
         int sy = fromHeight - source.Bottom, dy = toHeight - (toY + source.Height);
         BlitFramebuffer(source.X, sy, source.Right, sy + source.Height, toX, dy, toX + source.Width, dy + source.Height,
-            ColorBit | (depth ? DepthBit : 0));
+            ColorBit);
         Rlgl.BindFramebuffer(BothFramebuffers, Window);
     }
 

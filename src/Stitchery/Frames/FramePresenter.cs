@@ -6,9 +6,11 @@ namespace Stitchery;
 /// <summary>
 /// Makes each frame's picture in the window from cached pictures, drawing anew only what changed: the room that
 /// stays still (<see cref="RoomLayer"/>), slid while the camera pans; what the camera carries
-/// (<see cref="CarriedLayer"/>); what moves, drawn each frame in the tiles it covers (<see cref="MovingLayer"/>);
-/// the interface on top, in the tiles it covers. Everything of the 3D view is drawn at twice the size and
-/// filtered down, the anti-aliasing that works on software GL. When nothing changed the last picture is shown
+/// (<see cref="CarriedLayer"/>); what moves, drawn each frame straight into the window (<see cref="MovingLayer"/>),
+/// but for what the camera carries that only hops, laid from a picture of it (<see cref="HopLayer"/>); the
+/// interface on top, in the tiles it covers. The cached pictures are drawn at twice the size and filtered down,
+/// the anti-aliasing that works on software GL; what moves is drawn at the window's scale, its thread as a
+/// smooth line, so that no picture is drawn and read back in a frame where only the needle moves. When nothing changed the last picture is shown
 /// again; while a scene just loaded has not started, it stays up. A turning or zooming camera, a new camera,
 /// or a view that mostly moves, is drawn the plain way, everything anew.
 /// Call <see cref="Present"/> between BeginDrawing and EndDrawing.
@@ -25,6 +27,7 @@ public sealed class FramePresenter : IDisposable
     readonly RoomLayer room;
     readonly CarriedLayer carried;
     readonly MovingLayer moving;
+    readonly HopLayer hops;
     readonly List<PixelRect> rects = new();
     ViewPose lastCamera;
     Camera? lastCameraObject;
@@ -41,6 +44,7 @@ public sealed class FramePresenter : IDisposable
         room = new RoomLayer(scene, tracker, filter, targets);
         carried = new CarriedLayer(scene, tracker, filter, targets);
         moving = new MovingLayer(scene, tracker, filter, targets);
+        hops = new HopLayer(scene, tracker, filter, targets);
     }
 
     /// <summary>How the last frame's picture was made.</summary>
@@ -49,6 +53,9 @@ public sealed class FramePresenter : IDisposable
     /// <summary>Times the room's picture was made whole, and mended in part.</summary>
     public int WorldRebuilds => room.Rebuilds;
     public int WorldMends => room.Mends;
+
+    /// <summary>Times the picture of what hops was drawn.</summary>
+    public int HopCaptures => hops.Captures;
 
     /// <summary>Makes the frame's picture; <paramref name="cover"/> fills the whole window under the interface instead of the view.</summary>
     public void Present(Host host, Color? cover = null)
@@ -65,6 +72,7 @@ public sealed class FramePresenter : IDisposable
     {
         targets.Resize(width, height);
         tracker.Resize(targets);
+        hops.Forget();
         lastCameraObject = null;
         lastValid = false;
     }
@@ -80,7 +88,11 @@ public sealed class FramePresenter : IDisposable
         var engine = ViewPose.Of(camera, targets.Width, targets.Height);
         // A new camera (a scene's first frame) is drawn the plain way: cheaper than making the cached pictures, which the next frame makes.
         bool turned = camera != lastCameraObject || !ViewShift.OnlySlid(lastCamera, engine, room.Depth);
-        if (lastCameraObject != null && !lastCamera.SameProjection(engine)) tracker.ViewValid = false;
+        if (lastCameraObject != null && !lastCamera.SameProjection(engine))
+        {
+            tracker.ViewValid = false;
+            hops.Forget();
+        }
         lastCamera = engine;
         lastCameraObject = camera;
         if (turned)
@@ -135,7 +147,7 @@ public sealed class FramePresenter : IDisposable
         Raylib.BeginTextureMode(scratch);
         Raylib.ClearBackground(SceneDrawer.ToColor(camera.Background));
         scene.PaintBackground(camera, scratch.Texture.Width, scratch.Texture.Height, vignette);
-        scene.DrawPass(engine, vignette, DrawEverything.Instance, intoClearTarget: false);
+        scene.DrawPass(engine, scratch.Texture.Height, vignette, DrawEverything.Instance, intoClearTarget: false);
         Raylib.EndTextureMode();
         FrameBlit.BeginReplacing();
         FrameBlit.Draw(scratch.Texture, Whole.Scaled(FrameTargets.Factor), FrameBlit.ToRectangle(Whole));
@@ -150,10 +162,13 @@ public sealed class FramePresenter : IDisposable
     {
         room.Mend(camera, views);
         carried.Update(views);
-        moving.Draw(room, views);
+        hops.Update(camera, views);
+        // The copy first, while the window's pass is empty: software GL then copies the pixels as they are.
         room.CopyToWindow();
+        if (moving.Any) MovingLayer.ClearWindowDepth();
         carried.DrawOverWindow();
-        moving.DrawOverWindow();
+        moving.DrawIntoWindow(room, views);
+        hops.DrawOverWindow(views);
         DrawInterface();
         lastValid = !moving.Any;
         if (lastValid) FrameBlit.Copy(FrameBlit.Window, targets.Height, Whole, targets.Last.Id, targets.Height, 0, 0);

@@ -4,9 +4,10 @@ namespace Stitchery;
 
 /// <summary>
 /// The pictures the window keeps between frames, for a window of one size:
-/// the room drawn at twice the size with a margin around the view (colour and depth) and filtered down to the
-/// window's scale; a scratch target at twice the window's size (colour and depth) for what is drawn anew;
-/// what the camera carries, at the window's scale, clear where it shows nothing; and the last picture shown.
+/// the room drawn at twice the size with a margin around the view (colour, and depth as a picture that what is
+/// drawn straight into the window is tested against) and filtered down to the window's scale; a scratch target at twice the window's size (colour and depth) for what is drawn anew;
+/// what the camera carries, at the window's scale, clear where it shows nothing; the last picture shown; and a
+/// picture at twice the window's size of what the camera carries that hops (see <see cref="HopLayer"/>).
 /// </summary>
 internal sealed class FrameTargets : IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed class FrameTargets : IDisposable
     public RenderTexture2D Scratch2 { get; private set; }
     public RenderTexture2D View1 { get; private set; }
     public RenderTexture2D Last { get; private set; }
+    public RenderTexture2D Hop2 { get; private set; }
 
     public bool Ready => Width > 0;
 
@@ -44,17 +46,44 @@ internal sealed class FrameTargets : IDisposable
         Height = height;
         MarginX = (int)MathF.Ceiling(width * MarginShareX);
         MarginY = (int)MathF.Ceiling(height * MarginShareY);
-        World2 = Load(WorldWidth * Factor, WorldHeight * Factor, TextureFilter.Bilinear);
+        World2 = LoadWithDepthPicture(WorldWidth * Factor, WorldHeight * Factor);
         World1 = Load(WorldWidth, WorldHeight, TextureFilter.Point);
         Scratch2 = Load(width * Factor, height * Factor, TextureFilter.Bilinear);
         View1 = Load(width, height, TextureFilter.Point);
         Last = Load(width, height, TextureFilter.Point);
+        Hop2 = Load(width * Factor, height * Factor, TextureFilter.Bilinear);
     }
 
     static RenderTexture2D Load(int width, int height, TextureFilter filter)
     {
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, filter);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
+    }
+
+    /// <summary>A target whose depth is a picture that shaders may read, not a buffer only the target sees.</summary>
+    static RenderTexture2D LoadWithDepthPicture(int width, int height)
+    {
+        uint id = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(id);
+        uint colour, depth;
+        unsafe
+        {
+            colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        depth = Rlgl.LoadTextureDepth(width, height, false);
+        Rlgl.FramebufferAttach(id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(id)) throw new InvalidOperationException("The window's room picture could not be made.");
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
+        };
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
     }
@@ -67,6 +96,7 @@ internal sealed class FrameTargets : IDisposable
         Raylib.UnloadRenderTexture(Scratch2);
         Raylib.UnloadRenderTexture(View1);
         Raylib.UnloadRenderTexture(Last);
+        Raylib.UnloadRenderTexture(Hop2);
         Width = Height = 0;
     }
 

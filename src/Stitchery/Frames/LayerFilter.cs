@@ -14,6 +14,7 @@ internal sealed class LayerFilter : IDrawFilter
     PixelRect region;
     TileMask? tiles;
     Vector3 carriedOffset;
+    bool? hops;
 
     public LayerFilter(ChangeTracker tracker) => this.tracker = tracker;
 
@@ -25,6 +26,14 @@ internal sealed class LayerFilter : IDrawFilter
         region = rect;
         tiles = null;
         carriedOffset = offset;
+        hops = null;
+        return this;
+    }
+
+    /// <summary>Of those, only the things shown from their hop picture (true), or only the others (false).</summary>
+    public LayerFilter Hopping(bool only)
+    {
+        hops = only;
         return this;
     }
 
@@ -33,6 +42,7 @@ internal sealed class LayerFilter : IDrawFilter
     {
         Over(mask.Whole, offset, layer, orLayer);
         tiles = mask;
+        hops = null;
         return this;
     }
 
@@ -45,6 +55,7 @@ internal sealed class LayerFilter : IDrawFilter
         offset = Vector3.Zero;
         if (!tracker.TryGet(key, out var item) || (item.Layer != first && item.Layer != second) || item.Layer == DrawLayer.None)
             return false;
+        if (hops is { } only && item.Hops != only) return false;
         if (!Covers(item)) return false;
         if (item.UnderCamera) offset = carriedOffset;
         return true;

@@ -3,9 +3,11 @@ using Raylib_cs;
 namespace Stitchery;
 
 /// <summary>
-/// What moves, drawn anew each frame at twice the size in the tiles it covers: the room's picture (colour and
-/// depth) is copied there first, so that what moves is hidden where the room is in front of it (a needle through
-/// the cloth), and what the camera carries is drawn with it, so that each hides the other as it should.
+/// What moves, drawn anew each frame straight into the window over the room's picture, hidden where the room's
+/// cached depth lies in front of it (a needle through the cloth) and where what the camera carries does (its
+/// depth is laid first in the tiles that move). Drawing it in the window's own pass, with no picture made and
+/// read back on the way, is what keeps a frame close to a bare window's cost; a thread thinner than a pixel is
+/// drawn as a smooth line.
 /// </summary>
 internal sealed class MovingLayer
 {
@@ -13,7 +15,6 @@ internal sealed class MovingLayer
     readonly ChangeTracker tracker;
     readonly LayerFilter filter;
     readonly FrameTargets targets;
-    readonly List<PixelRect> rects = new();
 
     public MovingLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
     {
@@ -25,25 +26,27 @@ internal sealed class MovingLayer
 
     public bool Any => tracker.Moving.Any;
 
-    /// <summary>Draws what moves into the scratch target, over the room's picture where the window shows it now.</summary>
-    public void Draw(RoomLayer room, in FrameViews views)
+    /// <summary>Draws what moves into the window, which shows the room's picture and has a clear depth.</summary>
+    public void DrawIntoWindow(RoomLayer room, in FrameViews views)
     {
         if (!Any) return;
-        tracker.Moving.ToRects(rects);
-        var scratch = targets.Scratch2;
-        room.CopyUnder(rects, scratch);
-        Raylib.BeginTextureMode(scratch);
-        scene.DrawPass(views.Draw, FrameTargets.WindowVignette(targets),
-            filter.Over(tracker.Moving, views.CarriedOffset, DrawLayer.Moving, DrawLayer.View), intoClearTarget: false);
-        Raylib.EndTextureMode();
+        var size = new System.Numerics.Vector2(targets.Width, targets.Height);
+        var vignette = Vignette.For(size, size, 1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        scene.DrawPass(views.Draw, targets.Height, vignette, filter.Over(tracker.Moving, views.CarriedOffset, DrawLayer.View), intoClearTarget: false);
+        Rlgl.ColorMask(true, true, true, true);
+        scene.SetRoomDepth(room.DepthInView());
+        scene.DrawPass(views.Draw, targets.Height, vignette, filter.Over(tracker.Moving, views.CarriedOffset, DrawLayer.Moving).Hopping(only: false), intoClearTarget: false);
+        scene.SetRoomDepth(null);
     }
 
-    /// <summary>Filters the drawn tiles down into the window, replacing what is there.</summary>
-    public void DrawOverWindow()
+    /// <summary>Clears the window's depth, leaving its colour as it is.</summary>
+    public static void ClearWindowDepth()
     {
-        if (!Any) return;
-        FrameBlit.BeginReplacing();
-        foreach (var rect in rects) FrameBlit.Draw(targets.Scratch2.Texture, rect.Scaled(FrameTargets.Factor), FrameBlit.ToRectangle(rect));
-        FrameBlit.EndReplacing();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 }

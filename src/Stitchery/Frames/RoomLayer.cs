@@ -20,6 +20,7 @@ internal sealed class RoomLayer
     readonly FrameTargets targets;
     readonly List<PixelRect> rects = new();
     readonly List<float> depths = new();
+    readonly RoomDepth depth = new();
     ViewPose reference;
 
     public RoomLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
@@ -105,7 +106,7 @@ internal sealed class RoomLayer
             Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
             Raylib.ClearBackground(background);
             scene.PaintBackground(camera, world2.Texture.Width, world2.Texture.Height, vignette);
-            scene.DrawPass(views.World, vignette, filter.Over(rect, Vector3.Zero, DrawLayer.World), intoClearTarget: false);
+            scene.DrawPass(views.World, world2.Texture.Height, vignette, filter.Over(rect, Vector3.Zero, DrawLayer.World), intoClearTarget: false);
             Raylib.EndScissorMode();
         }
         Raylib.EndTextureMode();
@@ -139,15 +140,17 @@ internal sealed class RoomLayer
     public void CopyToWindow() =>
         FrameBlit.Copy(targets.World1.Id, targets.WorldHeight, InView, FrameBlit.Window, targets.Height, 0, 0);
 
-    /// <summary>Copies, colour and depth, what lies under window rectangles into the same places of a target at twice the size.</summary>
-    public void CopyUnder(List<PixelRect> windowRects, RenderTexture2D target)
+    /// <summary>
+    /// The picture's depth where the window shows it now, for what is drawn straight into the window. A window
+    /// pixel's centre falls between four of the picture's; a quarter pixel back picks one of them surely.
+    /// </summary>
+    public RoomDepth DepthInView()
     {
         var view = InView;
-        foreach (var rect in windowRects)
-        {
-            var from = rect.Moved(view.X, view.Y).Scaled(FrameTargets.Factor);
-            var at = rect.Scaled(FrameTargets.Factor);
-            FrameBlit.Copy(targets.World2.Id, targets.World2.Texture.Height, from, target.Id, target.Texture.Height, at.X, at.Y, depth: true);
-        }
+        int bottom = targets.WorldHeight - view.Bottom;
+        float w = targets.WorldWidth, h = targets.WorldHeight;
+        depth.Picture = targets.World2.Depth;
+        depth.Map = new Vector4(1f / w, 1f / h, (view.X - 0.25f) / w, (bottom - 0.25f) / h);
+        return depth;
     }
 }

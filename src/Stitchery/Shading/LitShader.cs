@@ -6,7 +6,10 @@ namespace Stitchery;
 
 /// <summary>
 /// The shader of every mesh: texture × colour with tiling and offset, Lambert light from the room,
-/// a Blinn-Phong highlight scaled by gloss, or the plain colour for unlit materials.
+/// a Blinn-Phong highlight scaled by gloss, or the plain colour for unlit materials. A thin tube is widened to
+/// reach half a pixel past its edge and covers each pixel by the share of it the true tube covers, so a thread
+/// thinner than a pixel is drawn as a smooth line at any scale. Where the room's depth is given, whatever lies
+/// behind the room there is not drawn.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -28,21 +31,38 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fillColor;
         uniform vec3 ambientAbove;
         uniform vec3 ambientBelow;
+        uniform float tubeRadius;
+        uniform float tubeScale;
+        uniform float pixelSize;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragLight;
+        out float fragHalfWidth;
+        out float fragReach;
         void main()
         {
             vec2 t = vertexTexCoord * tiling + offset;
             fragTexCoord = vec2(t.x, 1.0 - t.y);   // texture v runs up from the picture's bottom row
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 local = vertexPosition;
+            fragHalfWidth = 0.0;
+            fragReach = 0.0;
+            if (tubeRadius > 0.0)
+            {
+                // The tube's half width and its drawn reach, in pixels where this ring lies.
+                vec3 centre = vertexPosition - vertexNormal * tubeRadius;
+                float pixel = (mvp * vec4(centre, 1.0)).w * pixelSize;
+                fragHalfWidth = tubeRadius * tubeScale / pixel;
+                fragReach = fragHalfWidth + 0.75;
+                local = centre + vertexNormal * (fragReach * pixel / tubeScale);
+            }
+            fragPosition = vec3(matModel * vec4(local, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragNormal = n;
             vec3 light = mix(ambientBelow, ambientAbove, n.y * 0.5 + 0.5)
                 + keyColor * max(dot(n, keyDir), 0.0) + fillColor * max(dot(n, fillDir), 0.0);
             fragLight = lit > 0.5 ? light : vec3(1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(local, 1.0);
         }
         """;
 
@@ -53,7 +73,11 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec3 fragLight;
+        in float fragHalfWidth;
+        in float fragReach;
         uniform sampler2D texture0;
+        uniform sampler2D roomDepth;
+        uniform vec4 roomDepthMap;
         uniform vec4 colDiffuse;
         uniform float gloss;
         uniform vec3 viewPos;
@@ -62,7 +86,16 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            if (roomDepthMap.x > 0.0
+                && gl_FragCoord.z > texture(roomDepth, gl_FragCoord.xy * roomDepthMap.xy + roomDepthMap.zw).r + 0.000002) discard;
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (fragReach > 0.0)
+            {
+                // How far from the tube's line this point is seen, in pixels; the share of its pixel the tube covers.
+                float facing = clamp(dot(normalize(fragNormal), normalize(viewPos - fragPosition)), 0.0, 1.0);
+                float d = sqrt(1.0 - facing * facing) * fragReach;
+                base.a *= clamp(min(d + 0.5, fragHalfWidth) - max(d - 0.5, -fragHalfWidth), 0.0, 1.0);
+            }
             if (base.a < 0.004) discard;
             vec3 c = base.rgb * fragLight;
             if (gloss > 0.0)
@@ -76,7 +109,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     readonly ShaderProgram program = new("lit", VertexSource, FragmentSource);
-    readonly int tilingLoc, offsetLoc, litLoc, glossLoc, viewPosLoc;
+    readonly int tilingLoc, offsetLoc, litLoc, glossLoc, viewPosLoc, tubeRadiusLoc, tubeScaleLoc, pixelSizeLoc, roomDepthMapLoc;
 
     public LitShader()
     {
@@ -87,7 +120,14 @@ internal sealed class LitShader : IDisposable
         litLoc = program.Location("lit");
         glossLoc = program.Location("gloss");
         viewPosLoc = program.Location("viewPos");
+        tubeRadiusLoc = program.Location("tubeRadius");
+        tubeScaleLoc = program.Location("tubeScale");
+        pixelSizeLoc = program.Location("pixelSize");
+        roomDepthMapLoc = program.Location("roomDepthMap");
+        // raylib binds a material's second map to its own texture unit at each draw, under this slot's uniform.
+        program.Bind(ShaderLocationIndex.MapMetalness, program.Location("roomDepth"));
         SetRoomLight();
+        SetRoomDepth(null);
     }
 
     Shader Shader => program.Shader;
@@ -122,6 +162,26 @@ internal sealed class LitShader : IDisposable
     }
 
     public void SetVignette(in Vignette vignette) => program.SetVignette(vignette);
+
+    /// <summary>The world size of one pixel of the current target at unit depth, for tubes drawn as lines.</summary>
+    public void SetPixelSize(float size) => Raylib.SetShaderValue(Shader, pixelSizeLoc, size, ShaderUniformDataType.Float);
+
+    /// <summary>A thin tube's radius in its mesh's units, and the scale it is drawn at, for the draws that follow; radius 0 for any other mesh.</summary>
+    public void SetTube(float radius, float scale)
+    {
+        Raylib.SetShaderValue(Shader, tubeRadiusLoc, radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, tubeScaleLoc, scale, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// The room's depth for the draws that follow, or none: a fragment behind it is not drawn. The map takes the
+    /// fragment's window position to the depth picture: scale in x and y, then offset.
+    /// </summary>
+    public void SetRoomDepth(RoomDepth? depth)
+    {
+        program.SetMap(MaterialMapIndex.Metalness, depth?.Picture ?? default);
+        Raylib.SetShaderValue(Shader, roomDepthMapLoc, depth?.Map ?? Vector4.Zero, ShaderUniformDataType.Vec4);
+    }
 
     public void Dispose() => program.Dispose();
 }

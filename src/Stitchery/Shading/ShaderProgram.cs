@@ -47,6 +47,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
         return With(texture);
     }
 
+    /// <summary>Another picture the shader reads, bound at each draw to the map's own texture unit; none when its id is 0.</summary>
+    public void SetMap(MaterialMapIndex map, Texture2D texture) => Material.Maps[(int)map].Texture = texture;
+
     /// <summary>The darkening towards the view's corners, for shaders that include <see cref="Vignette.Source"/>.</summary>
     public void SetVignette(in Vignette value)
     {

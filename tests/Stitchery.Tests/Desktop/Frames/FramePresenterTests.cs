@@ -8,7 +8,8 @@ namespace Stitchery.Tests;
 /// <summary>
 /// The window's cached frames against the whole view drawn anew each frame, in a real window: a small room seen
 /// from above (a textured table, a sprite and a box lying on it, a box the camera carries, a label), while
-/// nothing moves, while a box moves, while the camera slides sideways, after things appear and disappear, after
+/// nothing moves, while a box moves, while the carried box hops (laid from one picture of it) and turns (drawn
+/// anew), while the camera slides sideways, after things appear and disappear, after
 /// the label changes, and across a scene load. The pictures must agree, and the frames must be made the cheap way.
 /// </summary>
 [Collection(HostCollection.Name)]
@@ -20,6 +21,7 @@ public sealed class FramePresenterTests : IDisposable
     readonly TestHost host = new();
     readonly Camera camera;
     readonly MeshRenderer mover;
+    readonly MeshRenderer carried;
     readonly SpriteRenderer mark;
     readonly TextWidget label;
 
@@ -40,9 +42,9 @@ public sealed class FramePresenterTests : IDisposable
         mark.Transform.Position = new Vec3(-1.5f, 0.01f, 2f);
         mark.Color = new RgbaColor(0.9f, 0.2f, 0.3f, 0.8f);
         mover = Box("Mover", new Vec3(1f, 0.25f, -1f), new RgbaColor(0.3f, 0.7f, 0.4f, 1f));
-        var carried = Box("Carried", default, new RgbaColor(0.9f, 0.8f, 0.3f, 1f));
+        carried = Box("Carried", default, new RgbaColor(0.9f, 0.8f, 0.3f, 1f));
         carried.Transform.SetParent(cameraObj.Transform, keepWorld: false);
-        carried.Transform.LocalPosition = new Vec3(1f, -2.5f, 4f);
+        carried.Transform.LocalPosition = new Vec3(0.6f, -1.5f, 5f);
 
         var canvas = new SceneObject("Canvas");
         canvas.Add<Canvas>();
@@ -106,6 +108,22 @@ public sealed class FramePresenterTests : IDisposable
             for (int i = 0; i < 15; i++) moving = Step(() => mover.Transform.Position += new Vec3(0.07f, 0f, 0.03f));
             Assert.Equal(FrameKind.Composed, moving.Item1);
             Agree(Plain(), moving.Item2, "a box moving");
+            for (int i = 0; i < 20; i++) Step();
+
+            (FrameKind, byte[]) hopping = (default, Array.Empty<byte>());
+            for (int i = 1; i <= 15; i++)
+                hopping = Step(() =>
+                {
+                    carried.Transform.LocalPosition += new Vec3(0f, 0.01f, -0.01f);
+                    carried.Transform.LocalScale = Vec3.One * (1f + 0.005f * i);
+                });
+            Assert.Equal(FrameKind.Composed, hopping.Item1);
+            Assert.Equal(1, frames.HopCaptures);
+            Agree(Plain(), hopping.Item2, "the carried box hopping, laid from its picture");
+            for (int i = 0; i < 20; i++) Step();
+            for (int i = 1; i <= 10; i++) hopping = Step(() => carried.Transform.LocalRotation *= System.Numerics.Quaternion.CreateFromAxisAngle(Vec3.UnitY, 0.05f));
+            Assert.Equal(2, frames.HopCaptures);
+            Agree(Plain(), hopping.Item2, "the carried box turning, drawn anew");
 
             // Slides of whole pixels at the table's depth, so that the drawing camera is the engine's exactly.
             (FrameKind, byte[]) sliding = (default, Array.Empty<byte>());

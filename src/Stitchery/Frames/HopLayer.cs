@@ -1,0 +1,222 @@
+using System.Numerics;
+using Raylib_cs;
+using Stitchery.Platform;
+
+namespace Stitchery;
+
+/// <summary>
+/// What the camera carries that moves only as a whole, moved and scaled but never turned (the held spool, which
+/// hops and swells): drawn once at twice the size into a picture of its own, and each frame laid into the window
+/// from that picture, moved and scaled as the thing is, instead of drawn anew at the window's scale. It keeps
+/// the supersampled edges of a still spool and costs one picture drawn instead of every part of it. A thing
+/// that turns, or changes its look, is drawn anew: the first into the window, the second into its picture again.
+/// </summary>
+internal sealed class HopLayer
+{
+    /// <summary>How far a hop's matrix may stray from a uniform scale and still count as one.</summary>
+    const float Tolerance = 1e-3f;
+
+    /// <summary>Window pixels of margin around the picture, for edges that the footprint rounds away.</summary>
+    const int Margin = 2;
+
+    readonly SceneDrawer scene;
+    readonly ChangeTracker tracker;
+    readonly LayerFilter filter;
+    readonly FrameTargets targets;
+    readonly Dictionary<Drawable, Record> records = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Drawable> refused = new(ReferenceEqualityComparer.Instance);
+    readonly List<Drawable> hopping = new();
+    readonly List<Drawable> leaving = new();
+    PixelRect picture;
+    Drawable? anchorItem;
+    float anchorDepth;
+    Vector2 anchorPixel;
+    Matrix4x4 hop = Matrix4x4.Identity;
+
+    sealed class Record
+    {
+        public Matrix4x4 Reference;
+        public int Look;
+    }
+
+    public HopLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
+    {
+        this.scene = scene;
+        this.tracker = tracker;
+        this.filter = filter;
+        this.targets = targets;
+    }
+
+    /// <summary>Times the picture was drawn.</summary>
+    public int Captures { get; private set; }
+
+    public bool Any => hopping.Count > 0;
+
+    /// <summary>Forgets the picture: the next frame draws it again (a new window size or lens).</summary>
+    public void Forget()
+    {
+        records.Clear();
+        refused.Clear();
+        anchorItem = null;
+    }
+
+    /// <summary>Finds what hops this frame and how far it hopped since its picture was drawn; draws the picture again when it must.</summary>
+    public void Update(Camera camera, in FrameViews views)
+    {
+        var toCamera = Matrix4x4.Invert(camera.Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        Find();
+        bool redraw = DropLeavers();
+        redraw |= anchorItem == null || !hopping.Contains(anchorItem);
+        if (!redraw && !HopOf(anchorItem!, toCamera, out hop)) redraw = true;
+        for (int i = hopping.Count - 1; i >= 0; i--)
+        {
+            var item = hopping[i];
+            if (item == anchorItem && !redraw) continue;
+            switch (HopOf(item, toCamera, out var moved))
+            {
+                case false when IsTurned(item, toCamera):
+                    refused.Add(item);
+                    records.Remove(item);
+                    hopping.RemoveAt(i);
+                    redraw = true;
+                    break;
+                case false:
+                    redraw = true;
+                    break;
+                case true when !redraw && !Near(moved, hop):
+                    redraw = true;
+                    break;
+            }
+        }
+        if (hopping.Count == 0)
+        {
+            anchorItem = null;
+            return;
+        }
+        if (redraw) Capture(toCamera, views);
+        foreach (var item in hopping) item.Hops = true;
+    }
+
+    void Find()
+    {
+        foreach (var item in hopping) item.Hops = false;
+        hopping.Clear();
+        foreach (var item in tracker.Items)
+            if (item.Layer == DrawLayer.Moving && item.UnderCamera && item.Key is Renderer && !refused.Contains(item))
+                hopping.Add(item);
+    }
+
+    /// <summary>Lets go of things that stopped moving; true when one left (the picture holds it no more).</summary>
+    bool DropLeavers()
+    {
+        leaving.Clear();
+        foreach (var item in records.Keys)
+            if (item.Layer != DrawLayer.Moving || !item.UnderCamera) leaving.Add(item);
+        foreach (var item in leaving) records.Remove(item);
+        refused.RemoveWhere(item => item.Layer != DrawLayer.Moving);
+        return leaving.Count > 0;
+    }
+
+    /// <summary>How a thing moved, seen from the camera, since its picture was drawn; false when it has no picture, looks otherwise, or turned.</summary>
+    bool HopOf(Drawable item, in Matrix4x4 toCamera, out Matrix4x4 moved)
+    {
+        moved = Matrix4x4.Identity;
+        var renderer = (Renderer)item.Key;
+        if (!records.TryGetValue(item, out var record) || record.Look != ChangeTracker.LookOf(renderer)
+            || !Matrix4x4.Invert(record.Reference, out var back)) return false;
+        moved = back * (renderer.Transform.WorldMatrix * toCamera);
+        return IsScaleAndShift(moved);
+    }
+
+    /// <summary>Whether a thing with a picture moved otherwise than by a shift and a uniform scale.</summary>
+    bool IsTurned(Drawable item, in Matrix4x4 toCamera)
+    {
+        var renderer = (Renderer)item.Key;
+        return records.TryGetValue(item, out var record) && Matrix4x4.Invert(record.Reference, out var back)
+            && !IsScaleAndShift(back * (renderer.Transform.WorldMatrix * toCamera));
+    }
+
+    /// <summary>Draws everything that hops, as it is now, into the picture at twice the size, and takes this as where each started.</summary>
+    void Capture(in Matrix4x4 toCamera, in FrameViews views)
+    {
+        picture = default;
+        foreach (var item in hopping)
+        {
+            var renderer = (Renderer)item.Key;
+            if (!records.TryGetValue(item, out var record)) records[item] = record = new Record();
+            record.Reference = renderer.Transform.WorldMatrix * toCamera;
+            record.Look = ChangeTracker.LookOf(renderer);
+            picture = picture.IsEmpty ? item.Bounds : picture.Union(item.Bounds);
+        }
+        picture = picture.Grown(Margin);
+        var window = new PixelRect(0, 0, targets.Width, targets.Height);
+        if (picture.Intersect(window) != picture)
+        {
+            // Cut by the window's edge: a hop could bring into view what the picture lacks.
+            RefuseAll();
+            return;
+        }
+        hop = Matrix4x4.Identity;
+        anchorItem = hopping[0];
+        var anchor = ((Renderer)anchorItem.Key).Transform.Position + views.CarriedOffset;
+        anchorDepth = views.Draw.Depth(anchor);
+        views.Draw.Project(anchor, targets.Width, targets.Height, out anchorPixel);
+        foreach (var item in hopping) item.Hops = true;
+        Draw(views);
+        Captures++;
+    }
+
+    void RefuseAll()
+    {
+        foreach (var item in hopping)
+        {
+            refused.Add(item);
+            records.Remove(item);
+            item.Hops = false;
+        }
+        hopping.Clear();
+        anchorItem = null;
+    }
+
+    void Draw(in FrameViews views)
+    {
+        var hop2 = targets.Hop2;
+        var r = picture.Scaled(FrameTargets.Factor);
+        Raylib.BeginTextureMode(hop2);
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        Raylib.ClearBackground(Color.Blank);
+        scene.DrawPass(views.Draw, hop2.Texture.Height, FrameTargets.WindowVignette(targets),
+            filter.Over(picture, views.CarriedOffset, DrawLayer.Moving).Hopping(only: true), intoClearTarget: true);
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Lays the picture over the window where the hop has taken it now: its anchor (the first thing's origin) where
+    /// that is now seen, grown by the hop's scale and by how much nearer the anchor came.
+    /// </summary>
+    public void DrawOverWindow(in FrameViews views)
+    {
+        if (!Any || anchorItem == null || picture.IsEmpty) return;
+        var anchor = ((Renderer)anchorItem.Key).Transform.Position + views.CarriedOffset;
+        if (!views.Draw.Project(anchor, targets.Width, targets.Height, out var pixel)) return;
+        float grow = hop.M11 * anchorDepth / MathF.Max(views.Draw.Depth(anchor), 1e-3f);
+        var destination = new Rectangle(pixel.X + (picture.X - anchorPixel.X) * grow, pixel.Y + (picture.Y - anchorPixel.Y) * grow,
+            picture.Width * grow, picture.Height * grow);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        FrameBlit.Draw(targets.Hop2.Texture, picture.Scaled(FrameTargets.Factor), destination);
+        Raylib.EndBlendMode();
+    }
+
+    static bool IsScaleAndShift(in Matrix4x4 m)
+    {
+        float s = m.M11;
+        return s > 0f && MathF.Abs(m.M22 - s) < Tolerance && MathF.Abs(m.M33 - s) < Tolerance
+            && MathF.Abs(m.M12) < Tolerance && MathF.Abs(m.M13) < Tolerance && MathF.Abs(m.M21) < Tolerance
+            && MathF.Abs(m.M23) < Tolerance && MathF.Abs(m.M31) < Tolerance && MathF.Abs(m.M32) < Tolerance;
+    }
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b) =>
+        MathF.Abs(a.M11 - b.M11) < Tolerance && MathF.Abs(a.M41 - b.M41) < Tolerance
+        && MathF.Abs(a.M42 - b.M42) < Tolerance && MathF.Abs(a.M43 - b.M43) < Tolerance && IsScaleAndShift(a);
+}
