@@ -75,7 +75,7 @@ public static class CraftModels
 
     /// <summary>A short thread tail, a thin tube along y from 0 to length.</summary>
     public static Mesh ThreadTail(float length = 0.9f, float radius = 0.012f) =>
-        new("thread tail", Shapes.Lathe(new Vec2[] { new(radius, 0f), new(radius, length) }, 6));
+        new("thread tail", Shapes.Lathe(new Vec2[] { new(radius, 0f), new(radius, length) }, 6)) { TubeRadius = radius };
 
     /// <summary>A round sewing button lying flat, with a raised rim and a dished middle.</summary>
     public static Mesh SewingButton(float radius = 0.5f, float height = 0.12f) =>

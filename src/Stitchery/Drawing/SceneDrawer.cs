@@ -31,6 +31,7 @@ public sealed class SceneDrawer : IDisposable
     readonly List<TransparentPart> transparent = new();
     ViewFrustum frustum;
     long frame;
+    bool softEdges;
 
     /// <summary>Sprites drawn in the last pass, after culling.</summary>
     public int SpritesDrawn => sprites.SpriteCount;
@@ -99,6 +100,13 @@ public sealed class SceneDrawer : IDisposable
 
     /// <summary>The room's depth that the passes that follow are hidden behind, or none.</summary>
     internal void SetRoomDepth(RoomDepth? depth) => lit.SetRoomDepth(depth);
+
+    /// <summary>Whether the meshes of the passes that follow fade at their rounded outlines, for drawing at the window's own scale.</summary>
+    internal void SetSoftEdges(bool soft)
+    {
+        softEdges = soft;
+        lit.SetSoftEdges(soft);
+    }
 
     /// <summary>Fills the current target with the camera's background; call before a pass, outside 3D mode.</summary>
     internal void PaintBackground(Camera camera, int width, int height, in Vignette vignette) =>
@@ -215,10 +223,11 @@ public sealed class SceneDrawer : IDisposable
         lit.Use(texture, ToColor(material.Color), material.Tiling, material.Offset, material.Lit, material.Gloss);
         bool insideOut = RaylibSpace.FlipsWinding(world);
         if (insideOut) Rlgl.SetCullFace(CullFront);
-        if (tubeRadius > 0f) lit.SetTube(tubeRadius, ViewFrustum.MaxScale(world));
+        if (tubeRadius > 0f) lit.SetTube(tubeRadius);
+        if (tubeRadius > 0f || softEdges) lit.SetMeshScale(ViewFrustum.MaxScale(world));
         var model = RaylibSpace.ModelMatrix(world);
         foreach (var chunk in chunks) Raylib.DrawMesh(chunk, lit.Material, model);
-        if (tubeRadius > 0f) lit.SetTube(0f, 1f);
+        if (tubeRadius > 0f) lit.SetTube(0f);
         if (insideOut) Rlgl.SetCullFace(CullBack);
         MeshPartsDrawn++;
     }

@@ -100,6 +100,39 @@ internal sealed class FootprintMeasure
         return true;
     }
 
+    /// <summary>
+    /// The rectangle around every point of a loose renderer seen from a view, to the pixel and not cut to the
+    /// picture; empty when part of it lies behind the eye, or it is a render group.
+    /// </summary>
+    public static PixelRect Outline(Drawable item, in ViewPose pose, int width, int height, Vector3 offset)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        if (item.Key is MeshRenderer { Mesh: { } mesh } renderer)
+        {
+            var world = Moved(renderer.Transform.WorldMatrix, offset);
+            foreach (var part in mesh.Parts)
+                foreach (var position in part.Positions)
+                    if (!Stretch(pose, Vector3.Transform(position, world), width, height, ref min, ref max)) return default;
+        }
+        else if (item.Key is SpriteRenderer sprite)
+        {
+            var world = Moved(sprite.Transform.WorldMatrix, offset);
+            foreach (var corner in SquareCorners)
+                if (!Stretch(pose, Vector3.Transform(corner, world), width, height, ref min, ref max)) return default;
+        }
+        else return default;
+        return PixelRect.Around(min.X - 1f, min.Y - 1f, max.X + 1f, max.Y + 1f);
+    }
+
+    static bool Stretch(in ViewPose pose, Vector3 point, int width, int height, ref Vector2 min, ref Vector2 max)
+    {
+        if (!pose.Project(point, width, height, out var p)) return false;
+        min = Vector2.Min(min, p);
+        max = Vector2.Max(max, p);
+        return true;
+    }
+
     static void Add(Drawable item, PixelRect rect)
     {
         if (!rect.IsEmpty) item.Footprint.Add(rect);

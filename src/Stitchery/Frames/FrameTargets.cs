@@ -7,7 +7,7 @@ namespace Stitchery;
 /// the room drawn at twice the size with a margin around the view (colour, and depth as a picture that what is
 /// drawn straight into the window is tested against) and filtered down to the window's scale; a scratch target at twice the window's size (colour and depth) for what is drawn anew;
 /// what the camera carries, at the window's scale, clear where it shows nothing; the last picture shown; and a
-/// picture at twice the window's size of what the camera carries that hops (see <see cref="HopLayer"/>).
+/// picture of what the camera carries that hops, at twice the window's size and filtered down (see <see cref="HopLayer"/>).
 /// </summary>
 internal sealed class FrameTargets : IDisposable
 {
@@ -29,6 +29,7 @@ internal sealed class FrameTargets : IDisposable
     public RenderTexture2D View1 { get; private set; }
     public RenderTexture2D Last { get; private set; }
     public RenderTexture2D Hop2 { get; private set; }
+    public RenderTexture2D Hop1 { get; private set; }
 
     public bool Ready => Width > 0;
 
@@ -52,6 +53,7 @@ internal sealed class FrameTargets : IDisposable
         View1 = Load(width, height, TextureFilter.Point);
         Last = Load(width, height, TextureFilter.Point);
         Hop2 = Load(width * Factor, height * Factor, TextureFilter.Bilinear);
+        Hop1 = Load(width, height, TextureFilter.Bilinear);
     }
 
     static RenderTexture2D Load(int width, int height, TextureFilter filter)
@@ -97,6 +99,7 @@ internal sealed class FrameTargets : IDisposable
         Raylib.UnloadRenderTexture(View1);
         Raylib.UnloadRenderTexture(Last);
         Raylib.UnloadRenderTexture(Hop2);
+        Raylib.UnloadRenderTexture(Hop1);
         Width = Height = 0;
     }
 

@@ -6,17 +6,20 @@ namespace Stitchery;
 
 /// <summary>
 /// What the camera carries that moves only as a whole, moved and scaled but never turned (the held spool, which
-/// hops and swells): drawn once at twice the size into a picture of its own, and each frame laid into the window
-/// from that picture, moved and scaled as the thing is, instead of drawn anew at the window's scale. It keeps
+/// hops and swells): drawn once at twice the size into a picture of its own, filtered down, and each frame laid
+/// into the window from that picture, moved and scaled as the thing is, instead of drawn anew at the window's scale. It keeps
 /// the supersampled edges of a still spool and costs one picture drawn instead of every part of it. A thing
 /// that turns, or changes its look, is drawn anew: the first into the window, the second into its picture again.
 /// </summary>
 internal sealed class HopLayer
 {
-    /// <summary>How far a hop's matrix may stray from a uniform scale and still count as one.</summary>
+    /// <summary>How far a hop's axes may differ in length, as a share of its scale, and its parts in place and scale.</summary>
     const float Tolerance = 1e-3f;
 
-    /// <summary>Window pixels of margin around the picture, for edges that the footprint rounds away.</summary>
+    /// <summary>The largest turn, in radians (4°), that a hop may carry and still be shown from the picture unturned.</summary>
+    const float MaxTurn = 4f * MathF.PI / 180f;
+
+    /// <summary>Window pixels of margin around the picture, for the soft edges of what it holds.</summary>
     const int Margin = 2;
 
     readonly SceneDrawer scene;
@@ -27,6 +30,7 @@ internal sealed class HopLayer
     readonly HashSet<Drawable> refused = new(ReferenceEqualityComparer.Instance);
     readonly List<Drawable> hopping = new();
     readonly List<Drawable> leaving = new();
+    readonly List<PixelRect> rects = new();
     PixelRect picture;
     Drawable? anchorItem;
     float anchorDepth;
@@ -136,26 +140,37 @@ internal sealed class HopLayer
             && !IsScaleAndShift(back * (renderer.Transform.WorldMatrix * toCamera));
     }
 
-    /// <summary>Draws everything that hops, as it is now, into the picture at twice the size, and takes this as where each started.</summary>
+    /// <summary>
+    /// Draws everything that hops, as it is now, into the picture at twice the size, and takes this as where each
+    /// started. A thing the window's edge cuts is drawn anew instead: a hop could bring into view what the picture lacks.
+    /// </summary>
     void Capture(in Matrix4x4 toCamera, in FrameViews views)
     {
+        var window = new PixelRect(0, 0, targets.Width, targets.Height);
         picture = default;
-        foreach (var item in hopping)
+        for (int i = hopping.Count - 1; i >= 0; i--)
         {
+            var item = hopping[i];
+            var outline = FootprintMeasure.Outline(item, views.Draw, targets.Width, targets.Height, views.CarriedOffset);
+            if (outline.IsEmpty || outline.Intersect(window) != outline)
+            {
+                refused.Add(item);
+                records.Remove(item);
+                hopping.RemoveAt(i);
+                continue;
+            }
             var renderer = (Renderer)item.Key;
             if (!records.TryGetValue(item, out var record)) records[item] = record = new Record();
             record.Reference = renderer.Transform.WorldMatrix * toCamera;
             record.Look = ChangeTracker.LookOf(renderer);
-            picture = picture.IsEmpty ? item.Bounds : picture.Union(item.Bounds);
+            picture = picture.IsEmpty ? outline : picture.Union(outline);
         }
-        picture = picture.Grown(Margin);
-        var window = new PixelRect(0, 0, targets.Width, targets.Height);
-        if (picture.Intersect(window) != picture)
+        if (hopping.Count == 0)
         {
-            // Cut by the window's edge: a hop could bring into view what the picture lacks.
-            RefuseAll();
+            anchorItem = null;
             return;
         }
+        picture = picture.Grown(Margin).Intersect(window);
         hop = Matrix4x4.Identity;
         anchorItem = hopping[0];
         var anchor = ((Renderer)anchorItem.Key).Transform.Position + views.CarriedOffset;
@@ -164,18 +179,6 @@ internal sealed class HopLayer
         foreach (var item in hopping) item.Hops = true;
         Draw(views);
         Captures++;
-    }
-
-    void RefuseAll()
-    {
-        foreach (var item in hopping)
-        {
-            refused.Add(item);
-            records.Remove(item);
-            item.Hops = false;
-        }
-        hopping.Clear();
-        anchorItem = null;
     }
 
     void Draw(in FrameViews views)
@@ -189,6 +192,9 @@ internal sealed class HopLayer
             filter.Over(picture, views.CarriedOffset, DrawLayer.Moving).Hopping(only: true), intoClearTarget: true);
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+        rects.Clear();
+        rects.Add(picture);
+        FrameBlit.FilterDown(hop2, targets.Hop1, rects);
     }
 
     /// <summary>
@@ -200,23 +206,35 @@ internal sealed class HopLayer
         if (!Any || anchorItem == null || picture.IsEmpty) return;
         var anchor = ((Renderer)anchorItem.Key).Transform.Position + views.CarriedOffset;
         if (!views.Draw.Project(anchor, targets.Width, targets.Height, out var pixel)) return;
-        float grow = hop.M11 * anchorDepth / MathF.Max(views.Draw.Depth(anchor), 1e-3f);
+        float grow = ScaleOf(hop) * anchorDepth / MathF.Max(views.Draw.Depth(anchor), 1e-3f);
         var destination = new Rectangle(pixel.X + (picture.X - anchorPixel.X) * grow, pixel.Y + (picture.Y - anchorPixel.Y) * grow,
             picture.Width * grow, picture.Height * grow);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        FrameBlit.Draw(targets.Hop2.Texture, picture.Scaled(FrameTargets.Factor), destination);
+        FrameBlit.Draw(targets.Hop1.Texture, picture, destination);
         Raylib.EndBlendMode();
     }
 
-    static bool IsScaleAndShift(in Matrix4x4 m)
+    /// <summary>
+    /// Whether a move is a shift, a uniform scale and at most a slight turn: the carried spools are turned a little
+    /// as they move to keep the face they show, which the picture shows already.
+    /// </summary>
+    static bool IsScaleAndShift(in Matrix4x4 m) => ScaleOf(m) > 0f;
+
+    /// <summary>The uniform scale of a move that is a shift, a scale and at most a slight turn; 0 for any other.</summary>
+    static float ScaleOf(in Matrix4x4 m)
     {
-        float s = m.M11;
-        return s > 0f && MathF.Abs(m.M22 - s) < Tolerance && MathF.Abs(m.M33 - s) < Tolerance
-            && MathF.Abs(m.M12) < Tolerance && MathF.Abs(m.M13) < Tolerance && MathF.Abs(m.M21) < Tolerance
-            && MathF.Abs(m.M23) < Tolerance && MathF.Abs(m.M31) < Tolerance && MathF.Abs(m.M32) < Tolerance;
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        float s = (x.Length() + y.Length() + z.Length()) / 3f;
+        if (s < 1e-4f || MathF.Abs(x.Length() - s) > Tolerance * s || MathF.Abs(y.Length() - s) > Tolerance * s
+            || MathF.Abs(z.Length() - s) > Tolerance * s) return 0f;
+        // The turn's angle from the trace of the rotation left once the scale is taken out.
+        float cos = ((m.M11 + m.M22 + m.M33) / s - 1f) * 0.5f;
+        return cos >= MathF.Cos(MaxTurn) ? s : 0f;
     }
 
     static bool Near(in Matrix4x4 a, in Matrix4x4 b) =>
-        MathF.Abs(a.M11 - b.M11) < Tolerance && MathF.Abs(a.M41 - b.M41) < Tolerance
-        && MathF.Abs(a.M42 - b.M42) < Tolerance && MathF.Abs(a.M43 - b.M43) < Tolerance && IsScaleAndShift(a);
+        MathF.Abs(ScaleOf(a) - ScaleOf(b)) < Tolerance && MathF.Abs(a.M41 - b.M41) < Tolerance
+        && MathF.Abs(a.M42 - b.M42) < Tolerance && MathF.Abs(a.M43 - b.M43) < Tolerance;
 }

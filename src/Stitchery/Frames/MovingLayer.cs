@@ -7,7 +7,7 @@ namespace Stitchery;
 /// cached depth lies in front of it (a needle through the cloth) and where what the camera carries does (its
 /// depth is laid first in the tiles that move). Drawing it in the window's own pass, with no picture made and
 /// read back on the way, is what keeps a frame close to a bare window's cost; a thread thinner than a pixel is
-/// drawn as a smooth line.
+/// drawn as a smooth line, and rounded outlines (the needle's) fade over a pixel.
 /// </summary>
 internal sealed class MovingLayer
 {
@@ -37,8 +37,10 @@ internal sealed class MovingLayer
         scene.DrawPass(views.Draw, targets.Height, vignette, filter.Over(tracker.Moving, views.CarriedOffset, DrawLayer.View), intoClearTarget: false);
         Rlgl.ColorMask(true, true, true, true);
         scene.SetRoomDepth(room.DepthInView());
+        scene.SetSoftEdges(true);
         scene.DrawPass(views.Draw, targets.Height, vignette, filter.Over(tracker.Moving, views.CarriedOffset, DrawLayer.Moving).Hopping(only: false), intoClearTarget: false);
         scene.SetRoomDepth(null);
+        scene.SetSoftEdges(false);
     }
 
     /// <summary>Clears the window's depth, leaving its colour as it is.</summary>

@@ -32,8 +32,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientAbove;
         uniform vec3 ambientBelow;
         uniform float tubeRadius;
-        uniform float tubeScale;
+        uniform float meshScale;
         uniform float pixelSize;
+        uniform float softEdges;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -52,9 +53,15 @@ internal sealed class LitShader : IDisposable
                 // The tube's half width and its drawn reach, in pixels where this ring lies.
                 vec3 centre = vertexPosition - vertexNormal * tubeRadius;
                 float pixel = (mvp * vec4(centre, 1.0)).w * pixelSize;
-                fragHalfWidth = tubeRadius * tubeScale / pixel;
+                fragHalfWidth = tubeRadius * meshScale / pixel;
                 fragReach = fragHalfWidth + 0.75;
-                local = centre + vertexNormal * (fragReach * pixel / tubeScale);
+                local = centre + vertexNormal * (fragReach * pixel / meshScale);
+            }
+            else if (softEdges > 0.0)
+            {
+                // Half a pixel out along the normal: the outline's fade (see the fragment shader) is centred on the true edge.
+                float pixel = (mvp * vec4(vertexPosition, 1.0)).w * pixelSize;
+                local = vertexPosition + vertexNormal * (0.5 * pixel / meshScale);
             }
             fragPosition = vec3(matModel * vec4(local, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -78,6 +85,7 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform sampler2D roomDepth;
         uniform vec4 roomDepthMap;
+        uniform float softEdges;
         uniform vec4 colDiffuse;
         uniform float gloss;
         uniform vec3 viewPos;
@@ -96,6 +104,12 @@ internal sealed class LitShader : IDisposable
                 float d = sqrt(1.0 - facing * facing) * fragReach;
                 base.a *= clamp(min(d + 0.5, fragHalfWidth) - max(d - 0.5, -fragHalfWidth), 0.0, 1.0);
             }
+            else if (softEdges > 0.0)
+            {
+                // Towards a rounded outline the surface turns away from the eye: fade over the last pixel of that turn.
+                float facing = dot(normalize(fragNormal), normalize(viewPos - fragPosition));
+                base.a *= clamp(facing / max(fwidth(facing), 0.0001), 0.0, 1.0);
+            }
             if (base.a < 0.004) discard;
             vec3 c = base.rgb * fragLight;
             if (gloss > 0.0)
@@ -109,7 +123,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     readonly ShaderProgram program = new("lit", VertexSource, FragmentSource);
-    readonly int tilingLoc, offsetLoc, litLoc, glossLoc, viewPosLoc, tubeRadiusLoc, tubeScaleLoc, pixelSizeLoc, roomDepthMapLoc;
+    readonly int tilingLoc, offsetLoc, litLoc, glossLoc, viewPosLoc, tubeRadiusLoc, meshScaleLoc, pixelSizeLoc, roomDepthMapLoc, softEdgesLoc;
 
     public LitShader()
     {
@@ -121,13 +135,16 @@ internal sealed class LitShader : IDisposable
         glossLoc = program.Location("gloss");
         viewPosLoc = program.Location("viewPos");
         tubeRadiusLoc = program.Location("tubeRadius");
-        tubeScaleLoc = program.Location("tubeScale");
+        meshScaleLoc = program.Location("meshScale");
         pixelSizeLoc = program.Location("pixelSize");
         roomDepthMapLoc = program.Location("roomDepthMap");
+        softEdgesLoc = program.Location("softEdges");
         // raylib binds a material's second map to its own texture unit at each draw, under this slot's uniform.
         program.Bind(ShaderLocationIndex.MapMetalness, program.Location("roomDepth"));
         SetRoomLight();
         SetRoomDepth(null);
+        SetSoftEdges(false);
+        SetMeshScale(1f);
     }
 
     Shader Shader => program.Shader;
@@ -166,12 +183,17 @@ internal sealed class LitShader : IDisposable
     /// <summary>The world size of one pixel of the current target at unit depth, for tubes drawn as lines.</summary>
     public void SetPixelSize(float size) => Raylib.SetShaderValue(Shader, pixelSizeLoc, size, ShaderUniformDataType.Float);
 
-    /// <summary>A thin tube's radius in its mesh's units, and the scale it is drawn at, for the draws that follow; radius 0 for any other mesh.</summary>
-    public void SetTube(float radius, float scale)
-    {
-        Raylib.SetShaderValue(Shader, tubeRadiusLoc, radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, tubeScaleLoc, scale, ShaderUniformDataType.Float);
-    }
+    /// <summary>A thin tube's radius in its mesh's units for the draws that follow, or 0 for any other mesh.</summary>
+    public void SetTube(float radius) => Raylib.SetShaderValue(Shader, tubeRadiusLoc, radius, ShaderUniformDataType.Float);
+
+    /// <summary>The scale the mesh is drawn at, for tubes and soft edges.</summary>
+    public void SetMeshScale(float scale) => Raylib.SetShaderValue(Shader, meshScaleLoc, scale, ShaderUniformDataType.Float);
+
+    /// <summary>
+    /// Whether the rounded outlines of the meshes that follow fade over a pixel: the anti-aliasing of what is drawn
+    /// at the window's own scale rather than at twice the size.
+    /// </summary>
+    public void SetSoftEdges(bool soft) => Raylib.SetShaderValue(Shader, softEdgesLoc, soft ? 1f : 0f, ShaderUniformDataType.Float);
 
     /// <summary>
     /// The room's depth for the draws that follow, or none: a fragment behind it is not drawn. The map takes the
