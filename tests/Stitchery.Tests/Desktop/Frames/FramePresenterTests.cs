@@ -9,7 +9,7 @@ namespace Stitchery.Tests;
 /// The window's cached frames against the whole view drawn anew each frame, in a real window: a small room seen
 /// from above (a textured table, a sprite and a box lying on it, a box the camera carries, a label), while
 /// nothing moves, while a box moves, while the carried box hops (laid from one picture of it) and turns (drawn
-/// anew), while the camera slides sideways, after things appear and disappear, after
+/// anew), while a box moves under the table, while a thread thinner than a pixel moves, while the camera slides sideways, after things appear and disappear, after
 /// the label changes, and across a scene load. The pictures must agree, and the frames must be made the cheap way.
 /// </summary>
 [Collection(HostCollection.Name)]
@@ -108,7 +108,12 @@ public sealed class FramePresenterTests : IDisposable
             for (int i = 0; i < 15; i++) moving = Step(() => mover.Transform.Position += new Vec3(0.07f, 0f, 0.03f));
             Assert.Equal(FrameKind.Composed, moving.Item1);
             Agree(Plain(), moving.Item2, "a box moving");
+            // Below the table, as a needle's point goes through the cloth: the room's depth hides it.
+            for (int i = 0; i < 15; i++) moving = Step(() => mover.Transform.Position = new Vec3(0.5f + 0.02f * i, -1.5f, -1f));
+            Assert.Equal(FrameKind.Composed, moving.Item1);
+            Agree(Plain(), moving.Item2, "a box moving under the table");
             for (int i = 0; i < 20; i++) Step();
+            ThreadThinnerThanAPixel(Step, Plain);
 
             (FrameKind, byte[]) hopping = (default, Array.Empty<byte>());
             for (int i = 1; i <= 15; i++)
@@ -163,6 +168,45 @@ public sealed class FramePresenterTests : IDisposable
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// A thread a third of a pixel thick, moving, is drawn straight into the window as a line: as much ink as the
+    /// whole view drawn at twice the size gives it, and as many pixels touched, so neither faint nor broken.
+    /// </summary>
+    void ThreadThinnerThanAPixel(Func<Action?, (FrameKind Kind, byte[] Picture)> step, Func<byte[]> plain)
+    {
+        float radius = 0.17f / PixelsPerUnit;
+        var thread = new SceneObject("Thread").Add<MeshRenderer>();
+        thread.Mesh = new Mesh("thread", Shapes.Lathe(new[] { new Vec2(radius, -2.5f), new Vec2(radius, 2.5f) }, 6)) { TubeRadius = radius };
+        thread.Material = new Material(new RgbaColor(0.15f, 0.1f, 0.3f, 1f)) { Gloss = 0.3f };
+        thread.Transform.EulerAngles = new Vec3(0f, 0f, 90f);
+        (FrameKind Kind, byte[] Picture) drawn = (default, Array.Empty<byte>());
+        for (int i = 0; i < 15; i++) drawn = step(() => thread.Transform.Position = new Vec3(0.3f, 1f, -3.2f + 0.011f * i));
+        Assert.Equal(FrameKind.Composed, drawn.Kind);
+        var withPlain = plain();
+        thread.Owner.Hide();
+        var without = step(null).Picture;
+        var withoutPlain = plain();
+        var (ink, touched) = Ink(drawn.Picture, without);
+        var (inkPlain, touchedPlain) = Ink(withPlain, withoutPlain);
+        Assert.True(touchedPlain > 150, $"the thread drawn at twice the size touches only {touchedPlain} pixels");
+        Assert.InRange(ink / inkPlain, 0.7, 1.4);
+        Assert.InRange((double)touched / touchedPlain, 0.8, 1.6);
+    }
+
+    /// <summary>How much two pictures differ, summed over the colour channels, and in how many pixels by more than a trace.</summary>
+    static (double Ink, int Touched) Ink(byte[] with, byte[] without)
+    {
+        double ink = 0;
+        int touched = 0;
+        for (int i = 0; i < with.Length; i += 4)
+        {
+            int d = Math.Abs(with[i] - without[i]) + Math.Abs(with[i + 1] - without[i + 1]) + Math.Abs(with[i + 2] - without[i + 2]);
+            ink += d;
+            if (d > 12) touched++;
+        }
+        return (ink, touched);
     }
 
     static byte[] Capture(Action draw)
