@@ -5,11 +5,12 @@ using Stitchery.Platform;
 namespace Stitchery;
 
 /// <summary>
-/// What the camera carries that moves only as a whole, moved and scaled but never turned (the held spool, which
+/// What the camera carries that moves only as a whole, moved and scaled but hardly turned (the held spool, which
 /// hops and swells): drawn once at twice the size into a picture of its own, filtered down, and each frame laid
-/// into the window from that picture, moved and scaled as the thing is, instead of drawn anew at the window's scale. It keeps
-/// the supersampled edges of a still spool and costs one picture drawn instead of every part of it. A thing
-/// that turns, or changes its look, is drawn anew: the first into the window, the second into its picture again.
+/// into the window from that picture, moved and scaled as the thing is, instead of drawn anew at the window's
+/// scale. It keeps the supersampled edges of a still spool and costs one picture laid instead of every part of
+/// it drawn. A thing that turns, or that the window's edge cuts, is drawn anew into the window; one whose look
+/// changes is drawn into its picture again.
 /// </summary>
 internal sealed class HopLayer
 {
@@ -121,7 +122,10 @@ internal sealed class HopLayer
         return leaving.Count > 0;
     }
 
-    /// <summary>How a thing moved, seen from the camera, since its picture was drawn; false when it has no picture, looks otherwise, or turned.</summary>
+    /// <summary>
+    /// How a thing moved, seen from the camera, since its picture was drawn; false when it has no picture, looks
+    /// otherwise, or turned.
+    /// </summary>
     bool HopOf(Drawable item, in Matrix4x4 toCamera, out Matrix4x4 moved)
     {
         moved = Matrix4x4.Identity;
@@ -132,7 +136,7 @@ internal sealed class HopLayer
         return IsScaleAndShift(moved);
     }
 
-    /// <summary>Whether a thing with a picture moved otherwise than by a shift and a uniform scale.</summary>
+    /// <summary>Whether a thing with a picture moved otherwise than by a shift, a uniform scale and a slight turn.</summary>
     bool IsTurned(Drawable item, in Matrix4x4 toCamera)
     {
         var renderer = (Renderer)item.Key;
