@@ -10,8 +10,8 @@ namespace Stitchery;
 /// but for what the camera carries that only hops, laid from a picture of it (<see cref="HopLayer"/>); the
 /// interface on top, in the tiles it covers. The cached pictures are drawn at twice the size and filtered down,
 /// the anti-aliasing that works on software GL; what moves is drawn at the window's scale, its thread as a
-/// smooth line, so that no picture is drawn and read back in a frame where only the needle moves. When nothing changed the last picture is shown
-/// again; while a scene just loaded has not started, it stays up. A turning or zooming camera, a new camera,
+/// smooth line, so that no picture is drawn and read back in a frame where only the needle moves. When nothing
+/// changed the last picture is shown again; while a scene just loaded has not started, it stays up. A turning or zooming camera, a new camera,
 /// or a view that mostly moves, is drawn the plain way, everything anew.
 /// Call <see cref="Present"/> between BeginDrawing and EndDrawing.
 /// </summary>
