@@ -36,8 +36,9 @@ public sealed class Mesh
         {
             var min = new Vec3(float.MaxValue);
             var max = new Vec3(float.MinValue);
-            foreach (var part in Parts)
-                foreach (var p in part.Positions)
+            // By index: a mesh edited every frame (a rope) asks this every frame, and a list's enumerator is made anew.
+            for (int i = 0; i < Parts.Count; i++)
+                foreach (var p in Parts[i].Positions)
                 {
                     min = Vec3.Min(min, p);
                     max = Vec3.Max(max, p);

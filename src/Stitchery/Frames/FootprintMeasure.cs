@@ -15,7 +15,9 @@ internal sealed class FootprintMeasure
     const int Margin = 2;
 
     readonly SceneDrawer scene;
-    readonly TileMask scratch = new();
+    // One for the window's size, one for the room's picture's: things are measured in both, turn about.
+    readonly TileMask[] scratches = { new(), new() };
+    int lastScratch;
     readonly List<PixelRect> rects = new();
     Vector2[] projected = new Vector2[256];
 
@@ -75,13 +77,15 @@ internal sealed class FootprintMeasure
     /// <summary>The tiles each triangle's outline touches; false when the mesh is too big to go through or reaches behind the eye.</summary>
     bool AddTriangles(Drawable item, Platform.Mesh mesh, in Matrix4x4 world, in ViewPose pose, int width, int height)
     {
+        // By index: the parts are a read-only list, whose enumerator would be made anew for every call.
+        var parts = mesh.Parts;
         int vertices = 0;
-        foreach (var part in mesh.Parts) vertices += part.Positions.Length;
+        for (int p = 0; p < parts.Count; p++) vertices += parts[p].Positions.Length;
         if (vertices > MaxVerticesMeasured) return false;
-        if (scratch.Width != width || scratch.Height != height) scratch.Resize(width, height);
-        else scratch.Clear();
-        foreach (var part in mesh.Parts)
+        var scratch = ScratchFor(width, height);
+        for (int p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
             var positions = part.Positions;
             if (projected.Length < positions.Length) projected = new Vector2[Math.Max(positions.Length, projected.Length * 2)];
             for (int v = 0; v < positions.Length; v++)
@@ -98,6 +102,21 @@ internal sealed class FootprintMeasure
         scratch.ToRects(rects);
         foreach (var rect in rects) Add(item, rect);
         return true;
+    }
+
+    /// <summary>A clear mask of the given size: the one kept for that size, else the one used longer ago, resized.</summary>
+    TileMask ScratchFor(int width, int height)
+    {
+        for (int i = 0; i < scratches.Length; i++)
+        {
+            if (scratches[i].Width != width || scratches[i].Height != height) continue;
+            lastScratch = i;
+            scratches[i].Clear();
+            return scratches[i];
+        }
+        lastScratch = 1 - lastScratch;
+        scratches[lastScratch].Resize(width, height);
+        return scratches[lastScratch];
     }
 
     /// <summary>
