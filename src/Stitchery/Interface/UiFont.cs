@@ -56,7 +56,7 @@ internal sealed unsafe class UiFont : IDisposable
             return;
         }
         var texture = Font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = Font;
         font.Texture = texture;
@@ -83,7 +83,10 @@ internal sealed unsafe class UiFont : IDisposable
         return font;
     }
 
-    /// <summary>What raylib's font loading does before the upload: every letter drawn at the base size and packed into one image.</summary>
+    /// <summary>
+    /// What raylib's font loading does before the upload: every letter drawn at the base size and packed into one
+    /// image, here with its smaller copies for drawing the letters small.
+    /// </summary>
     static Rasterized? Rasterize(string path)
     {
         byte[] file;
@@ -97,7 +100,7 @@ internal sealed unsafe class UiFont : IDisposable
             var glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
             if (glyphs == null) return null;
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            var atlas = AtlasMipmaps.Add(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0));
             return new Rasterized((nint)glyphs, (nint)recs, atlas, codepoints.Length);
         }
     }
