@@ -5,9 +5,11 @@ namespace Stitchery;
 /// <summary>
 /// The pictures the window keeps between frames, for a window of one size:
 /// the room drawn at twice the size with a margin around the view (colour, and depth as a picture that what is
-/// drawn straight into the window is tested against) and filtered down to the window's scale; a scratch target at twice the window's size (colour and depth) for what is drawn anew;
-/// what the camera carries, at the window's scale, clear where it shows nothing; the last picture shown; and a
-/// picture of what the camera carries that hops, at twice the window's size and filtered down (see <see cref="HopLayer"/>).
+/// drawn straight into the window is tested against) and filtered down to the window's scale; a scratch target
+/// at twice the window's size (colour and depth) for a view drawn whole and for what the camera carries on its
+/// way down; what the camera carries, at the window's scale, clear where it shows nothing; the last picture
+/// shown; and a picture of what the camera carries that hops, at twice the window's size and filtered down
+/// (see <see cref="HopLayer"/>).
 /// </summary>
 internal sealed class FrameTargets : IDisposable
 {

@@ -42,7 +42,6 @@ internal sealed class LayerFilter : IDrawFilter
     {
         Over(mask.Whole, offset, layer, orLayer);
         tiles = mask;
-        hops = null;
         return this;
     }
 
