@@ -5,12 +5,12 @@ using Stitchery.Platform;
 namespace Stitchery.Tests;
 
 /// <summary>
-/// Not a check but a look: plays the first art through a scripted session in a real window at several window
-/// sizes and saves what the player sees at its start, half stitched with wrong stitches, at the comparison and
-/// at the framing, plus the mushroom (white and cream on the cream cloth) and an art of six sets (the longest
-/// progress bar), into the folder named by
-/// STITCHERY_TOUR_DIR, at the window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless
-/// those are set and a display can be had.
+/// Not a check but a look: plays the first art through a scripted session in a real window and saves what the
+/// player sees on the wall, at the art's start, half stitched with wrong stitches, at the comparison, at the
+/// framing and on the reward screen (keeping the save it wrote), plus the mushroom (white and cream on the cream
+/// cloth) and an art of six sets (the longest progress bar), into the folder named by STITCHERY_TOUR_DIR, at the
+/// window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless those are set and a
+/// display can be had.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class TableTour
@@ -53,6 +53,7 @@ public sealed class TableTour
                 Raylib.UnloadImage(image);
                 Raylib.EndDrawing();
             }
+            LookAtTheWall(width, height, Shot);
             PlayTheHeart(width, height, Shot);
             LookAtTheMushroom(width, height, Shot);
             LookAtAnArtOfSixSets(width, height, Shot);
@@ -89,6 +90,29 @@ public sealed class TableTour
         game.RunUntil(() => game.Screens.ShareButton!.IsShown || game.Screens.RetryButton!.IsShown);
         game.Run(10);
         shot("5-framing");
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown);
+        game.Tap("ShareButton");
+        game.WatchAdvert();
+        game.Run(60);
+        shot("5-reward");
+        KeepTheSave(game);
+    }
+
+    static void LookAtTheWall(int width, int height, Action<string> shot)
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        game.Run(30);
+        shot("0-wall");
+    }
+
+    /// <summary>Copies the save files the tour wrote into the tour's folder, to compare them across builds.</summary>
+    static void KeepTheSave(TableSession game)
+    {
+        string folder = Path.Combine(Environment.GetEnvironmentVariable(FolderVariable)!, "save");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(game.DataFolder, "game_save")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), true);
     }
 
     static void LookAtTheMushroom(int width, int height, Action<string> shot)
