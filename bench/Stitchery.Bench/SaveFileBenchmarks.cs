@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery.Bench;

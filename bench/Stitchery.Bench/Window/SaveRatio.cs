@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery.Bench;

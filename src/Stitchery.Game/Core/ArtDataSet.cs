@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>The saved progress of one art.</summary>
 public sealed class ArtDataSet

@@ -1,4 +1,6 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Arts;
+
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// Reads an art's saved record against the art itself, so that a record that does not fit (written for another

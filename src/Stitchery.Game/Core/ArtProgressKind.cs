@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>What an art's saved record means for that art.</summary>
 public enum ArtProgressKind

@@ -1,4 +1,6 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Flow;
+
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// Where an art's progress record lives: the catalogue's arts in the save file at their catalogue index, the

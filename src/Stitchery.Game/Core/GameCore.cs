@@ -1,4 +1,7 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Adverts;
+using Stitchery.Game.Flow;
+
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The one object that lives for the whole run: the player's level, coins, owned and chosen items and the
@@ -133,7 +136,7 @@ public sealed class GameCore : Behaviour
         Store.SetInt("CurFrame", value);
     }
 
-    public void LoadScene() => Scenes.Load(GameScene);
+    public void LoadScene() => Platform.Scenes.Load(GameScene);
 
     /// <summary>Asks the ads manager for an interstitial of this type; without adverts there is none.</summary>
     public void PlayIntADs(int Type)

@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>A needle or a frame of the shop.</summary>
 public sealed class Item

@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>The owned-item strings: one character per item, "1" owned, "0" not, nine items at most.</summary>
 public static class LockedItems

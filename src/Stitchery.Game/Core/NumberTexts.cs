@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The UTF-8 text of the numbers and colours a save writes, kept once made: an art's stitches share a few colours

@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>One stitch as saved: where its knot lies in the art's plane and the thread colour laid there.</summary>
 public struct Pixel

@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The player's choices from the settings panel, kept in the settings file beside the progress: the volumes of

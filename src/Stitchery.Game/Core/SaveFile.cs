@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The save file "game_save/art_data.txt" in the data folder: one record stream holding the JSON of the

@@ -3,7 +3,7 @@ using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The save file's byte layout: a record stream whose only object, the root, is one string holding the

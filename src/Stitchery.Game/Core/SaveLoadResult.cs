@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>What loading the save file found.</summary>
 public enum SaveLoadResult

@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>The progress of every art; entry i belongs to art i of the catalogue.</summary>
 public sealed class SavedData

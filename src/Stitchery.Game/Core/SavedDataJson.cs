@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The compact JSON of the progress record. Formatting keeps the UTF-8 text of every art entry and reuses it

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// Reads the progress record's JSON over an existing record: keys that are present overwrite fields, absent

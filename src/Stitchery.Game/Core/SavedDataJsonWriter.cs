@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>
 /// Formats the pieces of the progress record's compact JSON as UTF-8: the head up to the art list, and one

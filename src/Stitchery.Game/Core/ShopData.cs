@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Core;
 
 /// <summary>The shop catalogue: index = needle or frame index.</summary>
 public sealed class ShopData

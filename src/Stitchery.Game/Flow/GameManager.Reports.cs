@@ -1,4 +1,6 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Core;
+
+namespace Stitchery.Game.Flow;
 
 /// <summary>The level flow's analytics reports; each goes out only while the game core exists.</summary>
 public sealed partial class GameManager

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stitchery.Game.Core;
+using Stitchery.Game.Shop;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Flow;
 
 /// <summary>The wallet and the owned and chosen needle and frame, persisted through the game core as absolute values.</summary>
 public sealed partial class GameManager

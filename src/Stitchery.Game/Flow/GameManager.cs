@@ -1,4 +1,11 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Arts;
+using Stitchery.Game.Core;
+using Stitchery.Game.Table.Palette;
+using Stitchery.Game.Table.Rope;
+using Stitchery.Game.Table;
+using Stitchery.Game.Wall;
+
+namespace Stitchery.Game.Flow;
 
 /// <summary>
 /// The level-flow controller of the game scene: what the player is doing, the working copies of the wallet

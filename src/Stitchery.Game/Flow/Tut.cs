@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Flow;
 
 /// <summary>A tutorial hint: hidden by the first touch after it is shown.</summary>
 public sealed class Tut : Behaviour

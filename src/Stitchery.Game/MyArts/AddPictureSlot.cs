@@ -1,4 +1,6 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Flow;
+
+namespace Stitchery.Game.MyArts;
 
 /// <summary>The empty frame after the player's own arts: tapped on the wall, it asks for a picture.</summary>
 public sealed class AddPictureSlot : Behaviour

@@ -1,8 +1,10 @@
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using System.Text;
+using Stitchery.Game.Arts;
+using Stitchery.Game.Table;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.MyArts;
 
 /// <summary>
 /// The player's own arts in the data folder: "my_arts/catalogue.json" lists them in the order they were made

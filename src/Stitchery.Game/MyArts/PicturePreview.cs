@@ -1,4 +1,10 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Arts.Authoring;
+using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Arts;
+using Stitchery.Game.Flow;
+using Stitchery.Game.Wall;
+
+namespace Stitchery.Game.MyArts;
 
 /// <summary>
 /// Makes the player's own picture an art: a picture dropped on the window (or asked for with "Add your

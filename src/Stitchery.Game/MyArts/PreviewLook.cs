@@ -1,6 +1,9 @@
 using System.Globalization;
+using Stitchery.Game.Arts.Authoring;
+using Stitchery.Game.Arts;
+using Stitchery.Game.Kit;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.MyArts;
 
 /// <summary>
 /// What the picture card shows: either the request for a picture (with the line saying why the last one could

@@ -1,4 +1,14 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Arts;
+using Stitchery.Game.Charts;
+using Stitchery.Game.Kit.Music;
+using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.MyArts;
+using Stitchery.Game.Rewards;
+using Stitchery.Game.Shop;
+using Stitchery.Game.Table;
+using Stitchery.Game.Wall;
+
+namespace Stitchery.Game.Scenes;
 
 /// <summary>
 /// The authored content read from the assets folder once per run: the art catalogue, and the room's pictures and

@@ -1,4 +1,18 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Adverts;
+using Stitchery.Game.Charts;
+using Stitchery.Game.Core;
+using Stitchery.Game.Flow;
+using Stitchery.Game.Kit.Models;
+using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.MyArts;
+using Stitchery.Game.Settings;
+using Stitchery.Game.Shop;
+using Stitchery.Game.Table.Palette;
+using Stitchery.Game.Table.Rope;
+using Stitchery.Game.Table;
+using Stitchery.Game.Wall;
+
+namespace Stitchery.Game.Scenes;
 
 /// <summary>The game scene: the room with the table, the cloth in its frame, the palette, needle and rope, and the screens.</summary>
 public static class GameScene

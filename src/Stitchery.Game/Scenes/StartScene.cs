@@ -1,4 +1,11 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Core;
+using Stitchery.Game.Flow;
+using Stitchery.Game.Kit.Models;
+using Stitchery.Game.Kit.Music;
+using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.Kit;
+
+namespace Stitchery.Game.Scenes;
 
 /// <summary>The start scene: the game core, which loads the game scene a second later, over a small splash with the game's name.</summary>
 public static class StartScene

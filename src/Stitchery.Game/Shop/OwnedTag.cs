@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Shop;
 
 /// <summary>Shows an entry's "Owned" tag in the place its buy button leaves once the button is hidden.</summary>
 public sealed class OwnedTag : Behaviour

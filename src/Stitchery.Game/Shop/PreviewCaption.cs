@@ -1,4 +1,4 @@
-namespace Stitchery.Game;
+namespace Stitchery.Game.Shop;
 
 /// <summary>Names the item that the shop's large preview shows, from its picture's name.</summary>
 public sealed class PreviewCaption : Behaviour

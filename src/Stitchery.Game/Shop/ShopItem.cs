@@ -1,6 +1,8 @@
 using System.Globalization;
+using Stitchery.Game.Core;
+using Stitchery.Game.Flow;
 
-namespace Stitchery.Game;
+namespace Stitchery.Game.Shop;
 
 /// <summary>
 /// One needle or frame of the shop. Its place among its siblings is its catalogue index, shared with the

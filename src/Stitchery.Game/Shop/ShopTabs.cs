@@ -1,4 +1,7 @@
-namespace Stitchery.Game;
+using Stitchery.Game.Core;
+using Stitchery.Game.Kit;
+
+namespace Stitchery.Game.Shop;
 
 /// <summary>
 /// The shop's two tabs: one list of entries shows at a time, and showing a list lets each of its entries look

@@ -1,5 +1,7 @@
 using System.Reflection;
-using Stitchery.Game;
+using Stitchery.Game.Arts.Authoring;
+using Stitchery.Game.Charts;
+using Stitchery.Game.Scenes;
 using Stitchery.Platform;
 
 namespace Stitchery;

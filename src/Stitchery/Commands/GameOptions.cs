@@ -1,5 +1,6 @@
 using System.Globalization;
-using Stitchery.Game;
+using Stitchery.Game.Arts.Authoring;
+using Stitchery.Game.Charts;
 using Stitchery.Platform;
 
 namespace Stitchery;

@@ -1,4 +1,4 @@
-using Stitchery.Game;
+using Stitchery.Game.Core;
 
 namespace Stitchery;
 

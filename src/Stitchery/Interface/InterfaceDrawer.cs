@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Game;
+using Stitchery.Game.Scenes;
 using Stitchery.Platform;
 
 namespace Stitchery;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Stitchery.Game;
+using Stitchery.Game.Kit.Pictures;
 using Stitchery.Platform;
 
 namespace Stitchery;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Stitchery.Game;
+using Stitchery.Game.Adverts;
 using Stitchery.Platform;
 
 namespace Stitchery;

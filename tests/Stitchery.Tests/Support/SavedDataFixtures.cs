@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery.Tests;

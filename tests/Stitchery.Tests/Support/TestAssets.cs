@@ -1,4 +1,3 @@
-using Stitchery.Game;
 
 namespace Stitchery.Tests;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery.Tests;

@@ -1,4 +1,3 @@
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery.Tests;

@@ -1,4 +1,3 @@
-using Stitchery.Game;
 using static Stitchery.Tests.SavedDataFixtures;
 
 namespace Stitchery.Tests;

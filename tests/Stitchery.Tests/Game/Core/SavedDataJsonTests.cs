@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Stitchery.Game;
 using static Stitchery.Tests.SavedDataFixtures;
 
 namespace Stitchery.Tests;

@@ -1,5 +1,4 @@
 using System.Text;
-using Stitchery.Game;
 using Stitchery.Platform;
 
 namespace Stitchery.Tests;

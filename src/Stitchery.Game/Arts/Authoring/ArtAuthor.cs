@@ -1,0 +1,152 @@
+using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Scenes;
+using Stitchery.Game.Table;
+
+namespace Stitchery.Game.Arts.Authoring;
+
+/// <summary>
+/// The author command: reads a picture, generates its art on a headless scene, splits it into colour sets
+/// and writes the art file. Bad input gives one line on the error writer, exit code 2, and writes nothing.
+/// </summary>
+public static class ArtAuthor
+{
+    public const int MaxCells = 64;
+    public const float ClothSpan = 6.4f;
+    public const float MaxScale = 0.5f;
+    public const int MaxNameLength = 40;
+    const int BadInput = 2;
+
+    public static int Run(string picturePath, string outPath, TextWriter error) => Run(picturePath, outPath, error, default);
+
+    public static int Run(string picturePath, string outPath, TextWriter error, ArtChoices choices, string? assetsFolder = null)
+    {
+        try
+        {
+            if (IsSameFile(picturePath, outPath))
+            {
+                error.WriteLine($"stitchery author: {outPath} is the picture itself; the art file needs another name");
+                return BadInput;
+            }
+            var art = Author(picturePath, choices, choices.Floss ? FlossFrom(assetsFolder ?? GameSetup.FindAssets()) : null);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
+            AtomicFile.WriteAllBytes(outPath, System.Text.Encoding.UTF8.GetBytes(art.ToJson()));
+            return 0;
+        }
+        catch (AuthorException e)
+        {
+            error.WriteLine($"stitchery author: {picturePath}: {e.Message}");
+            return BadInput;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"stitchery author: cannot write {outPath}: {e.Message}");
+            return BadInput;
+        }
+    }
+
+    /// <summary>
+    /// True when both paths name one file: the same path, another spelling of it, or a path through a link.
+    /// A second hard link is not caught, and needs not be: the art file is renamed into place, which replaces
+    /// that name and leaves the picture's bytes as they are.
+    /// </summary>
+    static bool IsSameFile(string picturePath, string outPath) =>
+        string.Equals(RealPath.Of(picturePath), RealPath.Of(outPath), RealPath.Comparison);
+
+    /// <summary>The art of a pixel picture, one cell a pixel, or an <see cref="AuthorException"/> saying why there is none.</summary>
+    public static ArtFile Author(string picturePath) => Author(picturePath, default);
+
+    /// <summary>
+    /// The art of any picture made with the choices, or an <see cref="AuthorException"/> saying why there is
+    /// none; snapping to floss needs the floss catalogue.
+    /// </summary>
+    public static ArtFile Author(string picturePath, ArtChoices choices, FlossCatalogue? floss = null)
+    {
+        if (!choices.PixelForPixel) return PictureArt.Make(PictureFile.Read(picturePath), ArtName(picturePath), choices, floss);
+        var pic = ReadPixelPicture(picturePath);
+        var cells = Generate(pic, out int colourCount);
+        if (cells.Count == 0) throw NothingToStitch();
+        int most = ArtFile.MaxSets * ArtFile.MaxColorsPerSet;
+        if (colourCount > most)
+            throw new AuthorException($"the picture has {colourCount} colours after merging; at most {most} fit in an art (try --colours)");
+        return Build(pic, cells, ArtName(picturePath));
+    }
+
+    /// <summary>The floss catalogue in the assets, or an <see cref="AuthorException"/> when it cannot be read.</summary>
+    public static FlossCatalogue FlossFrom(string assetsFolder)
+    {
+        try
+        {
+            return FlossCatalogue.LoadFromAssets(assetsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new AuthorException($"the floss colours cannot be read: {e.Message}");
+        }
+    }
+
+    /// <summary>The art file of the generated cells: the picture's size, the fitting scale, the colour sets.</summary>
+    internal static ArtFile Build(Picture pic, List<ArtCell> cells, string name) => new()
+    {
+        Name = name,
+        Width = pic.Width,
+        Height = pic.Height,
+        Scale = FittingScale(pic.Width, pic.Height),
+        Sets = ArtSplitter.Split(cells),
+    };
+
+    internal static AuthorException NothingToStitch() =>
+        new("the picture has no opaque pixel: it is empty or fully transparent, so there is nothing to stitch");
+
+    /// <summary>The scale at which the art's grid fills the cloth, at most half a unit a cell.</summary>
+    public static float FittingScale(int width, int height) =>
+        MathF.Round(MathF.Min(MaxScale, ClothSpan / Math.Max(width, height)), 4);
+
+    /// <summary>A picture small enough to take one cell a pixel.</summary>
+    static Picture ReadPixelPicture(string path)
+    {
+        var (width, height) = PictureFile.Size(path);
+        if (width > MaxCells || height > MaxCells)
+            throw new AuthorException($"the picture is {width} x {height} cells; at most {MaxCells} a side (scale it down with --width {MaxCells})");
+        return PictureFile.Decode(path);
+    }
+
+    /// <summary>Runs the authoring component on a headless scene and reads the cells back in stitching order.</summary>
+    internal static List<ArtCell> Generate(Picture pic, out int colourCount)
+    {
+        var own = Host.CurrentOrNull == null ? new Host(Path.Combine(Path.GetTempPath(), "stitchery-author")) : null;
+        try
+        {
+            var author = new SceneObject("Author");
+            var loadArt = author.Add<LoadArt>();
+            loadArt.Set = BoardTemplates.Set;
+            loadArt.Marker = BoardTemplates.Marker;
+            loadArt.pic = pic;
+            loadArt.GenerateArt();
+            colourCount = loadArt.colors!.Count;
+            var cells = new List<ArtCell>();
+            var set = loadArt.target!;
+            for (int i = 0; i < set.ChildCount; i++)
+            {
+                var marker = set.GetChild(i);
+                var p = marker.LocalPosition;
+                cells.Add(new ArtCell((int)p.X, (int)p.Z, marker.Owner.Get<Marker>()!.color));
+            }
+            SceneObject.Destroy(author);
+            return cells;
+        }
+        finally
+        {
+            own?.Dispose();
+        }
+    }
+
+    /// <summary>The art's name from the picture's file name: a leading "12-" order number goes, and so do control characters.</summary>
+    public static string ArtName(string picturePath)
+    {
+        string name = Path.GetFileNameWithoutExtension(picturePath);
+        int dash = name.IndexOf('-');
+        if (dash > 0 && name[..dash].All(char.IsDigit)) name = name[(dash + 1)..];
+        name = new string(name.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return name.Length > MaxNameLength ? name[..MaxNameLength].TrimEnd() : name;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Stitchery.Game.Arts.Authoring;
+
+/// <summary>
+/// How a picture becomes an art: how many cells wide (its shape kept, at most 64 a side), how many colours,
+/// whether the colours are snapped to real floss, and whether a near-uniform background is left as bare cloth.
+/// With neither a width nor a colour count (nor any option), every pixel is a cell, as for a pixel picture.
+/// </summary>
+public readonly record struct ArtChoices(int? Width = null, int? Colours = null, bool Floss = false, bool BareBackground = false)
+{
+    /// <summary>The widths the game offers.</summary>
+    public static readonly int[] Widths = { 24, 32, 48, 64 };
+
+    public const int MinColours = 6;
+    public const int MaxColours = 24;
+
+    /// <summary>The fewest colours the command line takes; the game offers from <see cref="MinColours"/>.</summary>
+    public const int FewestColours = 2;
+
+    /// <summary>The narrowest art the command line makes.</summary>
+    public const int MinWidth = 4;
+
+    /// <summary>What the game's preview starts with.</summary>
+    public static ArtChoices GameDefault => new(32, 12);
+
+    /// <summary>One cell a pixel with the picture's own colours, as for a small pixel picture.</summary>
+    public bool PixelForPixel => Width == null && Colours == null && !Floss && !BareBackground;
+}

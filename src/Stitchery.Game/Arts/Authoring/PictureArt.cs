@@ -1,0 +1,63 @@
+using Stitchery.Game.Arts.Colour;
+
+namespace Stitchery.Game.Arts.Authoring;
+
+/// <summary>
+/// Turns any picture into an art: scaled down to the chosen width, its background left bare on request, its
+/// colours reduced (and snapped to floss on request); then the authoring component lays the cells and the
+/// splitter makes the colour sets. A picture whose colours will not fit is reduced further, never refused.
+/// </summary>
+public static class PictureArt
+{
+    /// <summary>
+    /// The art, or an <see cref="AuthorException"/> when nothing is left to stitch. Snapping to floss
+    /// (<see cref="ArtChoices.Floss"/>) needs the floss catalogue.
+    /// </summary>
+    public static ArtFile Make(Picture picture, string name, ArtChoices choices, FlossCatalogue? floss = null)
+    {
+        if (choices.Floss && floss == null) throw new ArgumentNullException(nameof(floss), "Snapping to floss needs the floss catalogue.");
+        var cells = Cells(picture, choices);
+        for (int colours = choices.Colours ?? ArtChoices.MaxColours; ; colours--)
+        {
+            var art = Stitched(Coloured(cells, colours, choices.Floss ? floss : null), name, out int colourCount);
+            if (colours <= 1 || (colourCount <= ArtFile.MaxSets * ArtFile.MaxColorsPerSet && art.Problem() == null)) return art;
+        }
+    }
+
+    /// <summary>The picture as cells: scaled to the chosen width, or one cell a pixel; the background cut when asked.</summary>
+    public static Picture Cells(Picture picture, ArtChoices choices)
+    {
+        Picture cells;
+        if (choices.Width is int width)
+        {
+            var (w, h) = PictureScaler.GridSize(picture.Width, picture.Height, width);
+            cells = PictureScaler.Scale(picture, w, h);
+        }
+        else if (picture.Width > ArtAuthor.MaxCells || picture.Height > ArtAuthor.MaxCells)
+        {
+            throw new AuthorException($"the picture is {picture.Width} x {picture.Height} cells; at most {ArtAuthor.MaxCells} a side (scale it down with --width {ArtAuthor.MaxCells})");
+        }
+        else
+        {
+            cells = picture;
+        }
+        return choices.BareBackground ? BackgroundCut.Apply(cells) : cells;
+    }
+
+    /// <summary>Whether the picture at the chosen size has a near-uniform background to leave bare.</summary>
+    public static bool HasPlainBackground(Picture picture, ArtChoices choices) =>
+        BackgroundCut.Finds(Cells(picture, choices with { BareBackground = false }));
+
+    static Picture Coloured(Picture cells, int colours, FlossCatalogue? floss)
+    {
+        var reduced = ColourReduction.Reduce(cells, colours);
+        return floss != null ? FlossSnap.Apply(reduced, floss) : reduced;
+    }
+
+    static ArtFile Stitched(Picture cells, string name, out int colourCount)
+    {
+        var generated = ArtAuthor.Generate(cells, out colourCount);
+        if (generated.Count == 0) throw ArtAuthor.NothingToStitch();
+        return ArtAuthor.Build(cells, generated, name);
+    }
+}

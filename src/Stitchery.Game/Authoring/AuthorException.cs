@@ -1,4 +1,0 @@
-namespace Stitchery.Game;
-
-/// <summary>A picture that cannot become an art; the message says why.</summary>
-public sealed class AuthorException(string message) : Exception(message);

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Stitchery.Game.Arts;
+
+namespace Stitchery.Game.Charts;
+
+/// <summary>
+/// The chart command: the chart of an art file, or of the catalogue's art at an index, written as PDF or PNG.
+/// Bad input (no such art, an output that cannot be written or that is the art itself) gives one line on the
+/// error writer and exit code 2, and writes nothing.
+/// </summary>
+public static class ChartCommand
+{
+    const int BadInput = 2;
+
+    public static int Run(string art, string outPath, ChartOptions options, string assetsFolder, TextWriter error)
+    {
+        try
+        {
+            var (file, source) = Resolve(art, assetsFolder);
+            if (SameFile(source, outPath)) throw new ChartException($"the output {outPath} is the art itself");
+            if (!ChartExport.IsChartPath(outPath)) throw new ChartException($"the output {outPath} must end in .pdf or .png");
+            using var export = new ChartExport(assetsFolder);
+            export.Write(file, outPath, options);
+            return 0;
+        }
+        catch (ChartException e)
+        {
+            error.WriteLine($"stitchery chart: {art}: {e.Message}");
+            return BadInput;
+        }
+    }
+
+    /// <summary>The art and the file it was read from: a whole number is an index into the catalogue.</summary>
+    static (ArtFile art, string path) Resolve(string art, string assetsFolder)
+    {
+        string path = int.TryParse(art, NumberStyles.None, CultureInfo.InvariantCulture, out int index) ? CataloguePath(index, assetsFolder) : art;
+        try
+        {
+            var file = ArtFile.Parse(File.ReadAllText(path));
+            if (file.Problem() is string problem) throw new ChartException($"the art is refused: {problem}");
+            return (file, path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ChartException("no such art file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new ChartException(e.Message);
+        }
+    }
+
+    static string CataloguePath(int index, string assetsFolder)
+    {
+        string folder = Path.Combine(assetsFolder, "arts");
+        List<CatalogueEntry> entries;
+        try
+        {
+            entries = ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(folder, ArtCatalogue.FileName)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new ChartException($"the art catalogue cannot be read ({e.Message})");
+        }
+        if (entries.Count == 0) throw new ChartException("the art catalogue lists no art");
+        if (index >= entries.Count) throw new ChartException($"the catalogue has no art {index} (it has 0 to {entries.Count - 1})");
+        if (entries[index].Problem is string problem) throw new ChartException($"the catalogue's entry for art {index} is refused: {problem}");
+        return Path.Combine(folder, entries[index].File!);
+    }
+
+    /// <summary>Both paths name one file, directly or through a link.</summary>
+    static bool SameFile(string a, string b)
+    {
+        var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        return string.Equals(Resolved(a), Resolved(b), comparison);
+    }
+
+    static string Resolved(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            return File.Exists(full) && File.ResolveLinkTarget(full, returnFinalTarget: true) is FileSystemInfo target ? target.FullName : full;
+        }
+        catch (IOException)
+        {
+            return full;
+        }
+    }
+}

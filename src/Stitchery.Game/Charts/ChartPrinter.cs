@@ -1,0 +1,87 @@
+using Stitchery.Game.Arts;
+using Stitchery.Game.Flow;
+
+namespace Stitchery.Game.Charts;
+
+/// <summary>
+/// Prints the chart of a finished art from the wall: the chart is written as a one-page PDF, ready to print at
+/// its true size, into the player's charts folder; the log names the file, and a line on screen says where it went.
+/// (A PDF takes a few hundredths of a second; the 300 dpi picture would hold the wall up for a quarter of one.)
+/// </summary>
+public sealed class ChartPrinter : Behaviour
+{
+    public const float NoticeSeconds = 5f;
+
+    /// <summary>Where charts go; the scene sets the player's documents folder.</summary>
+    public string Folder = "";
+
+    /// <summary>The assets folder holding the floss catalogue and the font.</summary>
+    public string AssetsFolder = "";
+
+    public ChartPaper Paper = ChartPaper.A4;
+
+    /// <summary>The line on screen and its text.</summary>
+    public SceneObject? Notice;
+    public TextWidget? NoticeText;
+
+    ChartExport? export;
+    int shownNotice;
+
+    public static ChartPrinter? Instance { get; private set; }
+
+    /// <summary>The file the last chart was written to, or null.</summary>
+    public string? LastChart { get; private set; }
+
+    protected override void OnCreate() => Instance = this;
+
+    /// <summary>Writes the chart of the catalogue's art at <paramref name="artIndex"/>, when it has an art file.</summary>
+    public void Print(int artIndex)
+    {
+        var arts = GameManager.Instance?.artSet.artSets;
+        if (arts == null || artIndex < 0 || artIndex >= arts.Count || arts[artIndex].file is not ArtFile art) return;
+        string path = Path.Combine(Folder, FileNameOf(art));
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            export ??= new ChartExport(AssetsFolder);
+            export.Write(art, path, new ChartOptions(Paper));
+            LastChart = path;
+            Log.Info($"The chart of {art.Name} was written to {path}");
+            Show($"Chart saved: {Shown(path)}");
+        }
+        catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The chart of {art.Name} could not be written to {path}: {e.Message}");
+            Show("The chart could not be saved");
+        }
+    }
+
+    /// <summary>"heart" gives "Heart chart.pdf".</summary>
+    public static string FileNameOf(ArtFile art)
+    {
+        string name = string.Concat(art.Name.Select(c => Path.GetInvalidFileNameChars().Contains(c) || c is '/' or '\\' or ':' ? '-' : c)).Trim();
+        if (name.Length == 0) name = "Untitled";
+        return char.ToUpperInvariant(name[0]) + name[1..] + " chart.pdf";
+    }
+
+    void Show(string text)
+    {
+        if (NoticeText != null) NoticeText.Text = text;
+        Notice?.Show();
+        int shown = ++shownNotice;
+        CallLater(() => { if (shown == shownNotice) Notice?.Hide(); }, NoticeSeconds);
+    }
+
+    /// <summary>The path with the home folder written as ~, as a player reads it.</summary>
+    static string Shown(string path)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
+    }
+
+    protected override void OnDestroy()
+    {
+        export?.Dispose();
+        if (Instance == this) Instance = null;
+    }
+}

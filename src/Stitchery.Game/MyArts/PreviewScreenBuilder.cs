@@ -1,0 +1,141 @@
+using Stitchery.Game.Arts.Authoring;
+using Stitchery.Game.Flow;
+using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.Kit;
+
+namespace Stitchery.Game.MyArts;
+
+/// <summary>
+/// The picture card over the wall: a close button and the title where the shop has its own, then a card that
+/// either asks for a picture, or shows the original beside the art as cells with the size, colour and option
+/// choices and "Stitch it". Also the "Add your picture" button at the foot of the wall's menu.
+/// </summary>
+public static class PreviewScreenBuilder
+{
+    static readonly RgbaColor Veil = new(0.22f, 0.14f, 0.1f, 0.55f);
+    static readonly RgbaColor Bed = new(0.97f, 0.93f, 0.87f, 1f);
+    static readonly RgbaColor Muted = PreviewLook.NoteInk;
+    static readonly RgbaColor ProblemInk = PreviewLook.ProblemInk;
+    public const string PanelName = "PicturePanel";
+    public const string CloseName = "ClosePicture";
+    public const string StitchItName = "StitchItButton";
+    const float BedTop = 36f;
+    const float BedHeight = 600f;
+    const float RowTop = 740f;
+    const float RowStep = 130f;
+
+    public static PicturePreview Build(SceneObject canvas, SceneObject owner)
+    {
+        var preview = owner.Add<PicturePreview>();
+        var panel = UiKit.Node(canvas, PanelName, UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        panel.Hide();
+        UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
+        UiKit.Button(panel, CloseName, UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
+        var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
+        UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
+        var card = UiKit.Panel(panel, "PictureCard", UiKit.Top, new Vec2(0f, 190f), PreviewLook.ChoiceCardSize, UiKit.Paper, radius: 56f);
+        var look = panel.Add<PreviewLook>();
+        look.Card = card.Rect;
+        BuildAskView(card.Owner, look);
+        BuildChoiceView(card.Owner, look, preview);
+        preview.Panel = panel;
+        preview.look = look;
+        return preview;
+    }
+
+    /// <summary>A pill at the foot of the wall that asks for a picture.</summary>
+    public static ButtonWidget AddButton(UIManager ui, PicturePreview preview) =>
+        UiKit.Button(ui.MenuPanel!, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, "Add your picture", preview.OpenAddCard);
+
+    static void BuildAskView(SceneObject card, PreviewLook look)
+    {
+        var view = UiKit.Node(card, "AskView", UiKit.Top, Vec2.Zero, PreviewLook.AskCardSize);
+        var picture = UiKit.Node(view, "AskPicture", UiKit.Top, new Vec2(0f, 60f), new Vec2(440f, 440f)).Add<ImageWidget>();
+        picture.Picture = MyArtsPictures.AddPicture;
+        picture.PreserveAspect = true;
+        picture.BlocksPointer = false;
+        look.AskLabel = UiKit.Label(view, "AskText", PreviewLook.AskText, UiKit.Top, new Vec2(0f, 540f), new Vec2(940f, 150f), 58f, UiKit.Ink);
+        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF or TGA", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
+        look.AskProblem = UiKit.Label(view, "AskProblem", "", UiKit.Top, new Vec2(0f, 820f), new Vec2(960f, 120f), 38f, ProblemInk);
+        look.AskView = view;
+    }
+
+    static void BuildChoiceView(SceneObject card, PreviewLook look, PicturePreview preview)
+    {
+        var view = UiKit.Node(card, "ChoiceView", UiKit.Top, Vec2.Zero, PreviewLook.ChoiceCardSize);
+        view.Hide();
+        look.Original = PictureBed(view, "OriginalBed", -318f, 320f, "Original");
+        look.Stitched = PictureBed(view, "StitchedBed", 164f, 628f, "Stitched");
+        look.Facts = UiKit.Label(view, "Facts", "", UiKit.Top, new Vec2(0f, BedTop + BedHeight + 14f), new Vec2(960f, 70f), 42f, Muted);
+        BuildWidths(view, look, preview);
+        BuildColours(view, look, preview);
+        BuildOptions(view, look, preview);
+        look.Problem = UiKit.Label(view, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
+        UiKit.Button(view, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
+        look.ChoiceView = view;
+    }
+
+    static ImageWidget PictureBed(SceneObject view, string name, float x, float width, string caption)
+    {
+        var bed = UiKit.Panel(view, name, UiKit.Top, new Vec2(x, BedTop), new Vec2(width, BedHeight), Bed, radius: 40f, shadow: false).Owner;
+        var image = UiKit.Node(bed, "Picture", UiKit.Top, new Vec2(0f, 22f), new Vec2(width - 40f, BedHeight - 110f)).Add<ImageWidget>();
+        image.PreserveAspect = true;
+        image.BlocksPointer = false;
+        UiKit.Label(bed, "Caption", caption, UiKit.Bottom, new Vec2(0f, -20f), new Vec2(420f, 64f), 44f, UiKit.Ink);
+        return image;
+    }
+
+    static TextWidget RowLabel(SceneObject view, string text, float y) =>
+        UiKit.Label(view, text + "Label", text, UiKit.Top, new Vec2(-380f, y + 8f), new Vec2(200f, 90f), 46f, UiKit.Ink);
+
+    static void BuildWidths(SceneObject view, PreviewLook look, PicturePreview preview)
+    {
+        RowLabel(view, "Size", RowTop);
+        int n = ArtChoices.Widths.Length;
+        look.WidthTabs = new ImageWidget[n];
+        look.WidthLabels = new TextWidget[n];
+        for (int i = 0; i < n; i++)
+        {
+            int width = ArtChoices.Widths[i];
+            var (tab, label) = Pill(view, $"Width{width}", width.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vec2(-150f + i * 176f, RowTop), new Vec2(160f, 104f), () => preview.ChooseWidth(width));
+            look.WidthTabs[i] = tab;
+            look.WidthLabels[i] = label;
+        }
+    }
+
+    static void BuildColours(SceneObject view, PreviewLook look, PicturePreview preview)
+    {
+        float y = RowTop + RowStep;
+        RowLabel(view, "Colours", y);
+        look.Fewer = UiKit.Button(view, "FewerColours", UiKit.Top, new Vec2(-150f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Minus, null, preview.FewerColours);
+        look.ColourCount = UiKit.Label(view, "ColourCount", "12", UiKit.Top, new Vec2(24f, y + 2f), new Vec2(200f, 100f), 64f, UiKit.Ink);
+        look.More = UiKit.Button(view, "MoreColours", UiKit.Top, new Vec2(198f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Plus, null, preview.MoreColours);
+    }
+
+    static void BuildOptions(SceneObject view, PreviewLook look, PicturePreview preview)
+    {
+        float y = RowTop + 2 * RowStep;
+        (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", "Floss colours", new Vec2(-236f, y), preview.ToggleFloss);
+        (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", "Bare background", new Vec2(236f, y), preview.ToggleBareBackground);
+    }
+
+    /// <summary>An option that is on or off: a pill with a round tick box before its label.</summary>
+    static (ImageWidget, TextWidget, ImageWidget) Toggle(SceneObject view, string name, string text, Vec2 at, Action click)
+    {
+        var size = new Vec2(452f, 104f);
+        var (face, label) = Pill(view, name, text, at, size, click);
+        label.Rect.Position = new Vec2(30f, 0f);
+        var box = UiKit.Panel(face.Owner, "Box", UiKit.Middle, new Vec2(-size.X / 2f + 58f, 0f), new Vec2(60f, 60f), UiKit.White, radius: 30f, shadow: false);
+        box.BlocksPointer = false;
+        var tick = UiKit.Icon(box.Owner, MyArtsPictures.Tick, Vec2.Zero, 46f, UiKit.Sage);
+        return (face, label, tick);
+    }
+
+    static (ImageWidget, TextWidget) Pill(SceneObject view, string name, string text, Vec2 at, Vec2 size, Action click)
+    {
+        var face = UiKit.Panel(view, name, UiKit.Top, at, size, UiKit.Track, radius: size.Y / 2f, shadow: false);
+        face.Owner.Add<ButtonWidget>().Clicked += click;
+        var label = UiKit.Label(face.Owner, "Label", text, UiKit.Middle, Vec2.Zero, new Vec2(size.X - 24f, size.Y), 44f, UiKit.Ink);
+        return (face, label);
+    }
+}

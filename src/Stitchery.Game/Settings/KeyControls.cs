@@ -1,0 +1,117 @@
+using Stitchery.Game.Flow;
+using Stitchery.Game.Table.Palette;
+
+namespace Stitchery.Game.Settings;
+
+/// <summary>
+/// The keys of the screens: each presses a button the player sees, through the button itself, so a key does
+/// exactly what the click does and nothing a click could not. Escape closes the panel on top (the keys help,
+/// the quit question, the settings, the picture card, the shop, the bonus offer), else goes back from the table to the wall, and
+/// on the wall asks whether to quit. Space or Enter presses the screen's main button. Z (or Ctrl+Z) undoes, A
+/// auto-fills, S opens the settings, Left and Right turn the wall's pages, F11 (or Alt+Enter) switches
+/// fullscreen, M mutes, ? or F1 shows the keys. The spools' keys are <see cref="RollKeys"/>.
+/// </summary>
+public sealed class KeyControls : Behaviour
+{
+    public SceneObject? HelpPanel;
+    public SceneObject? QuitPanel;
+    public SettingsPanel? Settings;
+
+    /// <summary>What Escape presses, the first one the player can press now.</summary>
+    public ButtonWidget[] BackButtons = Array.Empty<ButtonWidget>();
+
+    /// <summary>What Space and Enter press, the first one the player can press now.</summary>
+    public ButtonWidget[] MainButtons = Array.Empty<ButtonWidget>();
+
+    public ButtonWidget? UndoButton;
+    public ButtonWidget? AutoButton;
+    public ButtonWidget[] SettingsButtons = Array.Empty<ButtonWidget>();
+
+    /// <summary>Cards that lie over the wall (the picture card): while one shows, the wall's own keys wait.</summary>
+    public SceneObject[] WallCovers = Array.Empty<SceneObject>();
+
+    public static KeyControls? Instance { get; private set; }
+
+    /// <summary>The keys help, the quit question or the settings lie over the game.</summary>
+    public bool PanelOpen => HelpPanel is { IsShown: true } || QuitPanel is { IsShown: true } || Settings is { IsOpen: true };
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        bool enter = Keys.WasPressed(Key.Enter);
+        if (Keys.WasPressed(Key.F11) || enter && Keys.Alt) Settings?.ToggleFullscreen();
+        else if (enter || Keys.WasPressed(Key.Space)) Main();
+        if (Keys.WasPressed(Key.M)) Settings?.ToggleMute();
+        if (Keys.WasPressed(Key.F1) || Keys.WasPressed(Key.Question)) ToggleHelp();
+        if (Keys.WasPressed(Key.Escape)) Back();
+        if (HelpPanel is { IsShown: true } || QuitPanel is { IsShown: true }) return;
+        if (Settings is { IsOpen: true } settings) SettingsKeys(settings);
+        else GameKeys();
+    }
+
+    /// <summary>Closes the panel on top, or goes back to the wall, or asks to quit from the wall.</summary>
+    public void Back()
+    {
+        if (PressFirst(BackButtons)) return;
+        if (OnTheWall()) QuitPanel?.Show();
+    }
+
+    void Main()
+    {
+        if (QuitPanel is { IsShown: true } || HelpPanel is { IsShown: true }) PressFirst(MainButtons);
+        else if (Settings is { IsOpen: true } settings) settings.Activate();
+        else PressFirst(MainButtons);
+    }
+
+    void ToggleHelp()
+    {
+        if (HelpPanel == null) return;
+        HelpPanel.SetShown(!HelpPanel.IsShown);
+    }
+
+    static void SettingsKeys(SettingsPanel settings)
+    {
+        if (Keys.WasPressed(Key.Up)) settings.SelectNext(-1);
+        if (Keys.WasPressed(Key.Down) || Keys.WasPressed(Key.Tab)) settings.SelectNext(1);
+        if (Keys.WasPressed(Key.Left)) settings.Adjust(-1);
+        if (Keys.WasPressed(Key.Right)) settings.Adjust(1);
+    }
+
+    void GameKeys()
+    {
+        if (Keys.WasPressed(Key.Z)) Press(UndoButton);
+        if (Keys.WasPressed(Key.A)) Press(AutoButton);
+        if (Keys.WasPressed(Key.S)) PressFirst(SettingsButtons);
+        if (!OnTheWall()) return;
+        var gallery = GameManager.Instance?.gallery;
+        if (gallery == null) return;
+        if (Keys.WasPressed(Key.Left) && gallery.PrevButton is { IsShownInScene: true }) gallery.Prev();
+        if (Keys.WasPressed(Key.Right) && gallery.NextButton is { IsShownInScene: true }) gallery.Next();
+    }
+
+    /// <summary>The player is at the wall with nothing open over it: no art on its way, no shop, no card.</summary>
+    bool OnTheWall() =>
+        UIManager.Instance?.MenuPanel is { IsShownInScene: true } && GameManager.Instance is { drawing: false, inShop: false }
+        && !Array.Exists(WallCovers, c => c.IsShown);
+
+    static bool PressFirst(ButtonWidget[] buttons)
+    {
+        foreach (var button in buttons)
+            if (Press(button)) return true;
+        return false;
+    }
+
+    /// <summary>Clicks the button as the player would, if the player could now; says whether it did.</summary>
+    static bool Press(ButtonWidget? button)
+    {
+        if (button is not { Interactable: true } || !button.Owner.IsShownInScene) return false;
+        button.Click();
+        return true;
+    }
+}

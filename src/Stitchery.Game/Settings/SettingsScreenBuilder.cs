@@ -1,0 +1,90 @@
+using Stitchery.Game.Flow;
+using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.Kit;
+
+namespace Stitchery.Game.Settings;
+
+/// <summary>
+/// The settings panel over a soft veil: a card with the two volumes (a speaker and a note beside their names,
+/// a bar with a knob to drag, the percent), then the switches for mute, fullscreen and the key hints; and the
+/// two gears that open it, on the wall beside the shop's bag and at the top right of the table.
+/// </summary>
+public static class SettingsScreenBuilder
+{
+    static readonly RgbaColor Veil = new(0.22f, 0.14f, 0.1f, 0.55f);
+    static readonly RgbaColor FocusColor = new(0.95f, 0.70f, 0.30f, 0.28f);
+    static readonly Vec2 RowSize = new(820f, 110f);
+    static readonly Vec2 VolumeRowSize = new(820f, 190f);
+    const float SliderWidth = 700f;
+
+    public static SettingsPanel Build(SceneObject canvas, UIManager ui)
+    {
+        var settings = canvas.Add<SettingsPanel>();
+        var panel = UiKit.Node(canvas, "SettingsPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        panel.Hide();
+        settings.Panel = panel;
+        UiKit.Veil(panel, Veil);
+        var card = UiKit.Panel(panel, "SettingsCard", UiKit.Middle, Vec2.Zero, new Vec2(900f, 1000f), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
+        var title = UiKit.Label(card, "Title", "Settings", UiKit.Top, new Vec2(30f, 40f), new Vec2(420f, 100f), 66f, UiKit.Ink);
+        UiKit.Icon(title.Owner, SettingsIcons.Gear, new Vec2(-170f, 0f), 70f, UiKit.Sky);
+        UiKit.Button(card, "CloseSettings", UiKit.TopRight, new Vec2(-30f, 30f), new Vec2(110f, 110f), UiKit.Rose, Icons.Close, null, settings.Close);
+        var focus = UiKit.Panel(card, "Focus", UiKit.Top, Vec2.Zero, RowSize, FocusColor, radius: 34f, shadow: false, pivot: UiKit.Top);
+        focus.BlocksPointer = false;
+        focus.Owner.Hide();
+        settings.Focus = focus.Rect;
+        var rows = new UiRect[SettingsPanel.RowCount];
+        (rows[0], settings.SoundSlider, settings.SoundKnob, settings.SoundText) = VolumeRow(card, "SoundRow", 170f, SettingsIcons.Speaker, "Sound effects");
+        (rows[1], settings.MusicSlider, settings.MusicKnob, settings.MusicText) = VolumeRow(card, "MusicRow", 390f, SettingsIcons.Note, "Music");
+        (rows[2], settings.MuteSwitch) = SwitchRow(card, "Mute", 620f, "Mute", settings.ToggleMute);
+        (rows[3], settings.FullscreenSwitch) = SwitchRow(card, "Fullscreen", 740f, "Fullscreen", settings.ToggleFullscreen);
+        (rows[4], settings.HintsSwitch) = SwitchRow(card, "Hints", 860f, "Show key hints", settings.ToggleHints);
+        settings.Rows = rows;
+        Gears(ui, settings);
+        return settings;
+    }
+
+    /// <summary>The gear on the wall sits beside the shop's bag; the one on the table at the top right.</summary>
+    static void Gears(UIManager ui, SettingsPanel settings)
+    {
+        UiKit.Button(ui.MenuPanel!, "SettingsButton", UiKit.TopLeft, new Vec2(180f, 40f), new Vec2(120f, 120f), UiKit.Sky, SettingsIcons.Gear, null, settings.Open);
+        UiKit.Button(ui.GamePanel!, "TableSettingsButton", UiKit.TopRight, new Vec2(-40f, 40f), new Vec2(120f, 120f), UiKit.Sky, SettingsIcons.Gear, null, settings.Open);
+    }
+
+    static (UiRect, SliderWidget, UiRect, TextWidget) VolumeRow(SceneObject card, string name, float top, Picture icon, string label)
+    {
+        var row = UiKit.Node(card, name, UiKit.Top, new Vec2(0f, top), VolumeRowSize, pivot: UiKit.Top);
+        UiKit.Icon(row, icon, new Vec2(-365f, -48f), 66f, UiKit.Ink);
+        Name(row, label, new Vec2(90f, 6f));
+        var value = UiKit.Label(row, "Value", "100%", UiKit.TopRight, new Vec2(-10f, 6f), new Vec2(200f, 80f), 50f, UiKit.Ink);
+        value.Alignment = TextAlignment.Right;
+        var bar = UiKit.Node(row, "Slider", UiKit.Bottom, new Vec2(0f, -36f), new Vec2(SliderWidth, 44f));
+        var slider = bar.Add<SliderWidget>();
+        slider.Interactable = true;
+        slider.Step = SettingsPanel.DragStep / 100f;
+        slider.TrackColor = UiKit.Track;
+        slider.FillColor = UiKit.Rose;
+        var knob = UiKit.Panel(bar, "Knob", new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(72f, 72f), UiKit.White, radius: 36f, pivot: UiKit.Middle);
+        UiKit.Panel(knob.Owner, "Dot", UiKit.Middle, Vec2.Zero, new Vec2(26f, 26f), UiKit.Rose, radius: 13f, shadow: false).BlocksPointer = false;
+        return (UiRect.Of(row), slider, knob.Rect, value);
+    }
+
+    /// <summary>A row named <paramref name="name"/> + "Row" with its label and a switch named <paramref name="name"/> + "Switch".</summary>
+    static (UiRect, SwitchLook) SwitchRow(SceneObject card, string name, float top, string label, Action flip)
+    {
+        var row = UiKit.Node(card, name + "Row", UiKit.Top, new Vec2(0f, top), RowSize, pivot: UiKit.Top);
+        Name(row, label, new Vec2(10f, 15f));
+        var button = UiKit.Button(row, name + "Switch", UiKit.TopRight, new Vec2(-10f, 13f), new Vec2(156f, 84f), SwitchLook.OffColor, null, null, flip);
+        var look = button.Owner.Add<SwitchLook>();
+        look.Track = button.Owner.Get<ImageWidget>();
+        look.Knob = UiKit.Panel(button.Owner, "Knob", UiKit.Middle, Vec2.Zero, new Vec2(68f, 68f), UiKit.White, radius: 34f).Rect;
+        look.Knob.Owner.Get<ImageWidget>()!.BlocksPointer = false;
+        look.Travel = 36f;
+        return (UiRect.Of(row), look);
+    }
+
+    static void Name(SceneObject row, string text, Vec2 at)
+    {
+        var name = UiKit.Label(row, "Name", text, UiKit.TopLeft, at, new Vec2(520f, 80f), 52f, UiKit.Ink);
+        name.Alignment = TextAlignment.Left;
+    }
+}

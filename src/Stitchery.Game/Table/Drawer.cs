@@ -1,0 +1,309 @@
+using Stitchery.Game.Core;
+using Stitchery.Game.Flow;
+using Stitchery.Game.Kit.Models;
+using Stitchery.Game.Table.Rope;
+
+namespace Stitchery.Game.Table;
+
+/// <summary>
+/// The board: owns the art being stitched, lays it on the cloth, starts its colour sets in turn, runs the
+/// stitch loop, undo and auto-fill, and writes the art's progress record at every set end and at the art end.
+/// </summary>
+public sealed partial class Drawer : Behaviour
+{
+    public int currentArt;
+    public float DrawSpeed = 3f;
+    public float OrgDrawSpeed = 3f;
+    public Transform? Pointer;
+    public Transform? Knots;
+    public Transform? Art;
+    public Transform? Cam;
+    public AnimationController? needle;
+    public int Correct;
+    public int total;
+    public int SetIndex;
+    public int SetCorrect;
+    public int SetFilled;
+    public int SetTotal;
+    public GridSet? grid;
+    public int currentSet;
+    public bool CanDraw;
+    public bool Drawing;
+    public bool inNext;
+    public bool Auto;
+    public RgbaColor currentColor;
+    public int currentKnot;
+    public Template? Knot;
+    public List<Pixel> pixels = new();
+    public Vec3 CCen;
+    public SceneObject? threadMesh;
+    public Template? Effect;
+    public Template? SetCompleteEffect;
+    public Template? CorrectEffect;
+    public Template? WrongEffect;
+    public SceneObject? roll;
+    public Camera? cam;
+    public SoundClip? CorrectClip;
+    public SoundClip? WrongClip;
+    public SoundClip? PartCompleteClip;
+    public SoundClip? LevelCompleteClip;
+    public int undoCount;
+
+    /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
+    public const float Follow = 0.3f;
+
+    /// <summary>Where the camera goes to show a finished set.</summary>
+    public static readonly Vec3 ComparePoint = new(0f, 10.8f, -0.73f);
+
+    /// <summary>A set has started and is neither finished nor left.</summary>
+    bool setOpen;
+
+    /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
+    bool replaying;
+
+    static GameManager? Flow => GameManager.Instance;
+    static UIManager? Screens => UIManager.Instance;
+
+    protected override void OnStart()
+    {
+        if (Flow != null) Knot = Flow.artSet.knot;
+        OrgDrawSpeed = DrawSpeed;
+    }
+
+    /// <summary>Lays the level flow's current art on the cloth and schedules its first set.</summary>
+    public void NewArt(float delay, bool load)
+    {
+        if (!CanLay(Flow!.currentArt)) return;
+        ResetBoard();
+        if (Screens?.AutoButton is ButtonWidget auto)
+        {
+            auto.Interactable = true;
+            auto.Owner.Show();
+        }
+        StopAllRoutines();
+        DestroyStitches();
+        var art = Flow!.artSet.artSets[currentArt];
+        if (Art != null) SceneObject.Destroy(Art.Owner);
+        Art = SceneObject.Create(art.artTemplate, Transform).Transform;
+        Screens?.ChangeSets(Art.ChildCount);
+        Transform.Parent!.LocalScale = new Vec3(art.scale);
+        pixels.Clear();
+        ClothFit.Apply(Flow.ClothMesh, Flow.PlanehMesh, art);
+        var record = ArtRecords.Find(currentArt);
+        var progress = ArtProgress.Of(art, record, out string? misfit);
+        replaying = progress == ArtProgressKind.Finished;
+        if (misfit != null)
+            Log.Error($"The saved progress of art {currentArt} ({art.name}) does not fit the art: {misfit}. The art starts afresh; the record is kept until the next set end replaces it.");
+        if (load && progress == ArtProgressKind.InProgress) RestoreProgress(record!);
+        CallLater(SetFirst, delay);
+    }
+
+    /// <summary>An art that exists and can be played; any other is refused with an error, and nothing changes.</summary>
+    static bool CanLay(int art)
+    {
+        var arts = Flow!.artSet.artSets;
+        if (art >= 0 && art < arts.Count && arts[art].available) return true;
+        Log.Error($"Art {art} cannot be laid on the cloth: the catalogue has no playable art at that place.");
+        return false;
+    }
+
+    void ResetBoard()
+    {
+        currentArt = Flow!.currentArt;
+        DrawSpeed = OrgDrawSpeed;
+        currentSet = 0;
+        currentKnot = 0;
+        undoCount = 0;
+        Correct = 0;
+        total = 0;
+        SetIndex = -1;
+        CanDraw = false;
+        inNext = false;
+        Auto = false;
+        setOpen = false;
+    }
+
+    void DestroyStitches()
+    {
+        if (Knots == null) return;
+        for (int i = 0; i < Knots.ChildCount; i++) SceneObject.Destroy(Knots.GetChild(i).Owner);
+    }
+
+    /// <summary>Hides the finished sets and lays their saved stitches again; the record fits the art.</summary>
+    void RestoreProgress(ArtDataSet record)
+    {
+        while (currentSet < record.set && currentSet < Art!.ChildCount)
+        {
+            SetAt(currentSet).Deactivate();
+            currentSet++;
+        }
+        var expected = ExpectedColours();
+        foreach (var pixel in record.Pixels)
+        {
+            var stitch = LayStitch(new Vec3(pixel.point.X, 0f, pixel.point.Y), pixel.color, local: true);
+            if (expected.TryGetValue(pixel.point, out var colour) && !colour.TolerantlyEquals(pixel.color)) stitch.Owner.Get<StitchPop>()?.MarkWrong();
+        }
+        pixels = new List<Pixel>(record.Pixels);
+        Correct = record.Correct;
+    }
+
+    GridSet SetAt(int index) => Art!.GetChild(index).Owner.Get<GridSet>()!;
+
+    /// <summary>The colour the pattern asks for at each cell of the art, so restored wrong stitches wear their sign again.</summary>
+    Dictionary<Vec2, RgbaColor> ExpectedColours()
+    {
+        var cells = new Dictionary<Vec2, RgbaColor>();
+        for (int s = 0; s < Art!.ChildCount; s++)
+        {
+            var set = Art.GetChild(s);
+            for (int k = 0; k < set.ChildCount; k++)
+            {
+                var cell = set.GetChild(k);
+                if (cell.Owner.Get<Marker>() is Marker marker) cells.TryAdd(new Vec2(cell.LocalPosition.X, cell.LocalPosition.Z), marker.color);
+            }
+        }
+        return cells;
+    }
+
+    /// <summary>Counts the art's knots and starts the current set.</summary>
+    public void SetFirst()
+    {
+        Screens?.StartDraw();
+        for (int i = 0; i < Art!.ChildCount; i++) total += SetAt(i).Knots.Count;
+        pixels.EnsureCapacity(total);
+        Set();
+    }
+
+    /// <summary>Starts the set at <see cref="currentSet"/>.</summary>
+    public void Set()
+    {
+        grid = SetAt(currentSet);
+        Drawing = false;
+        SetIndex++;
+        SetCorrect = 0;
+        SetFilled = 0;
+        SetTotal = grid.Knots.Count;
+        setOpen = true;
+        Screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
+        if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
+        var fPos = grid.ReCenter();
+        StartRoutine(Recenter(fPos));
+        FillIfOwed();
+    }
+
+    /// <summary>Brings the needle pointer and the camera over the set in one second, then allows stitching.</summary>
+    public IEnumerable<Wait> Recenter(Vec3 fPos)
+    {
+        float t = 0f;
+        var iPos = Cam!.Position;
+        var iPos2 = Pointer!.Position;
+        CCen = fPos;
+        while (true)
+        {
+            if (t >= 1f)
+            {
+                needle?.Owner.Show();
+                threadMesh?.Show();
+                CanDraw = true;
+                yield break;
+            }
+            t += Clock.FrameTime;
+            float k = Math.Clamp(t, 0f, 1f);
+            Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
+            var target = fPos + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
+            Cam.Position = Vec3.Lerp(iPos, target, k);
+            Cam.EulerAngles = GameManager.TableEuler;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Starts the next set after the comparison screen.</summary>
+    public void Continue()
+    {
+        if (Screens?.AutoButton is ButtonWidget auto) auto.Interactable = true;
+        Flow?.threads?.Owner.Show();
+        Set();
+    }
+
+    /// <summary>Ends the current set, or the art after its last set.</summary>
+    public void SetCleared()
+    {
+        currentKnot = 0;
+        CanDraw = false;
+        Auto = false;
+        setOpen = false;
+        currentSet++;
+        if (currentSet >= Art!.ChildCount) EndArt();
+        else EndSet();
+    }
+
+    void EndArt()
+    {
+        PlayClip(LevelCompleteClip);
+        HideStitchingTools();
+        if (Flow?.attachPoint is AttachPoint attach) attach.Target = null;
+        if (GameCore.Instance != null) StoreRecord(complete: true, sets: Art!.ChildCount);
+        replaying = false;
+        Flow?.Completed((float)Correct / total);
+    }
+
+    void EndSet()
+    {
+        PlayClip(PartCompleteClip);
+        Spawn(SetCompleteEffect, new Vec3(CCen.X, 0.1f, CCen.Z));
+        HideStitchingTools();
+        Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
+        if (GameCore.Instance == null) return;
+        // A finished art played again keeps its finished record until the replay reaches its own art end.
+        if (!replaying) StoreRecord(complete: false, sets: currentSet);
+        Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
+    }
+
+    void HideStitchingTools()
+    {
+        Flow?.threads?.Owner.Hide();
+        needle?.Owner.Hide();
+        threadMesh?.Hide();
+    }
+
+    /// <summary>Puts the art's record in its place and rewrites the file that holds it.</summary>
+    void StoreRecord(bool complete, int sets)
+    {
+        var record = new ArtDataSet { drawn = true, complete = complete, set = sets, Correct = Correct, Pixels = new List<Pixel>(pixels) };
+        ArtRecords.Store(currentArt, record);
+    }
+
+    /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>
+    public void Menu()
+    {
+        Auto = false;
+        CanDraw = false;
+        setOpen = false;
+        needle?.Owner.Hide();
+        threadMesh?.Hide();
+    }
+
+    void PlayClip(SoundClip? clip)
+    {
+        if (clip != null) Flow?.audioSource?.PlayOnce(clip);
+    }
+
+    void Spawn(Template? effect, Vec3 position)
+    {
+        if (effect == null) return;
+        var obj = SceneObject.Create(effect);
+        obj.Transform.Position = position;
+        obj.Transform.EulerAngles = Vec3.Zero;
+    }
+
+    /// <summary>A stitch from the template under the stitch parent, at a knot's place, painted in its colour.</summary>
+    SingleKnot LayStitch(Vec3 at, RgbaColor color, bool local)
+    {
+        var stitch = SceneObject.Create(Knot!, Knots);
+        if (local) stitch.Transform.LocalPosition = at;
+        else stitch.Transform.Position = at;
+        var knot = stitch.Get<SingleKnot>()!;
+        knot.SetColor(color);
+        return knot;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Stitchery.Game;
-
-/// <summary>One line of the share feed's comment list.</summary>
-public sealed class Comment : Behaviour
-{
-    public TextWidget? com;
-}
