@@ -63,7 +63,7 @@ public static class SaveRatio
     static SavedData Gallery(int workedSide)
     {
         var data = new SavedData { version = "0.1" };
-        var folder = Path.Combine(GameSetup.FindAssets(), "arts");
+        var folder = Path.Combine(AssetsFolder.Find(), "arts");
         var files = Directory.GetFiles(folder, "*.json").Where(f => Path.GetFileName(f) != ArtCatalogue.FileName).Order().ToList();
         for (int i = 0; i + 1 < files.Count; i++) data.artDataSets.Add(Finished(ArtFile.Parse(File.ReadAllText(files[i]))));
         data.artDataSets.Add(Worked(workedSide, ArtFile.Parse(File.ReadAllText(files[^1]))));

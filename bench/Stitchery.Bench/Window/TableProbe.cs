@@ -17,7 +17,7 @@ public sealed record TableProbe(int RollX, int RollY, double SecondsToStitching)
         {
             using var host = new Host(data, seed: 1, screenWidth: width, screenHeight: height);
             host.Ads.Settings = new AdSettings { NoAdverts = true };
-            GameSetup.Start(host, GameSetup.FindAssets());
+            GameSetup.Start(host, AssetsFolder.Find());
             int frames = 0;
             while (Scenes.Current != GameCore.GameScene) Run(ref frames);
             int loaded = frames;

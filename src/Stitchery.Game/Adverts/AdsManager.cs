@@ -10,7 +10,7 @@ namespace Stitchery.Game.Adverts;
 /// A reward that arrives while its advert still covers the game is handed on when the advert closes, so that its
 /// payoff (coins, a fill, an unlock) plays out in view.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed class AdsManager : Behaviour, IAdverts
 {
     public const string UserId = "USER_ID";
     public const string AdUnitSuffix = " :: Ad Unit ID = ";

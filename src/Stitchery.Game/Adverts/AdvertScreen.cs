@@ -23,6 +23,9 @@ public sealed class AdvertScreen : IAdvertScreen
     int opened;
     int look = -1;
 
+    /// <summary>The level flow of the game scene, whose arts the adverts show; set when the game scene is built.</summary>
+    public GameManager? flow;
+
     /// <summary>The art the advert on screen shows, or -1.</summary>
     public int AdvertisedArt { get; private set; } = -1;
 
@@ -32,10 +35,10 @@ public sealed class AdvertScreen : IAdvertScreen
     public Canvas Open(ShowingAdvert advert)
     {
         int n = opened++;
-        AdvertisedArt = HouseAdverts.Pick(n);
-        var arts = GameManager.Instance?.artSet.artSets;
+        AdvertisedArt = HouseAdverts.Pick(flow, n);
+        var arts = flow?.artSet.artSets;
         var art = AdvertisedArt >= 0 && arts != null ? arts[AdvertisedArt] : null;
-        string tagline = art != null && !HouseAdverts.IsOpen(AdvertisedArt) ? "Coming soon to your wall" : Taglines[n % Taglines.Length];
+        string tagline = art != null && !HouseAdverts.IsOpen(flow, AdvertisedArt) ? "Coming soon to your wall" : Taglines[n % Taglines.Length];
         widgets = AdvertWidgets.Build(art, PictureOf(art), tagline, advert.IsRewarded, CloseClicked, ActionClicked);
         look = -1;
         return widgets.Canvas;
@@ -80,7 +83,7 @@ public sealed class AdvertScreen : IAdvertScreen
     void ActionClicked()
     {
         Host.Current.Ads.Click();
-        if (AdvertisedArt >= 0) GameManager.Instance?.gallery?.ShowArtSoon(AdvertisedArt);
+        if (AdvertisedArt >= 0) flow?.gallery?.ShowArtSoon(AdvertisedArt);
         widgets?.MarkActionTaken();
     }
 

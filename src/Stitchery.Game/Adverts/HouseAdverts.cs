@@ -1,5 +1,4 @@
 using Stitchery.Game.Flow;
-using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Adverts;
 
@@ -10,9 +9,8 @@ namespace Stitchery.Game.Adverts;
 public static class HouseAdverts
 {
     /// <summary>The art index for the <paramref name="n"/>-th advert of the run, or -1 when no other art has a file to draw it from.</summary>
-    public static int Pick(int n)
+    public static int Pick(GameManager? flow, int n)
     {
-        var flow = GameManager.Instance;
         if (flow == null) return -1;
         var arts = flow.artSet.artSets;
         int stitching = flow.drawing ? flow.currentArt : -1;
@@ -23,16 +21,16 @@ public static class HouseAdverts
         {
             if (i == stitching || !arts[i].available || arts[i].file == null) continue;
             others.Add(i);
-            if (IsOpen(i) && !Gallery.IsFinished(i)) ready.Add(i);
+            if (IsOpen(flow, i) && flow.gallery?.IsFinished(i) != true) ready.Add(i);
         }
         var from = ready.Count > 0 ? ready : others;
         return from.Count == 0 ? -1 : from[n % from.Count];
     }
 
     /// <summary>Whether the art's display on the wall can be tapped now.</summary>
-    public static bool IsOpen(int art)
+    public static bool IsOpen(GameManager? flow, int art)
     {
-        var displays = GameManager.Instance?.gallery?.displays;
+        var displays = flow?.gallery?.displays;
         return displays != null && art >= 0 && art < displays.Length && displays[art].Active;
     }
 }

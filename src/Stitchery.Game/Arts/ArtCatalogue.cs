@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Arts;
 
@@ -7,15 +6,15 @@ namespace Stitchery.Game.Arts;
 /// Loads the art catalogue from a folder: catalogue.json gives the order and each art's scale and offset
 /// flag; each entry names an art file. An entry or art file that cannot be played is refused with a logged
 /// error naming it and keeps its place as an unavailable art, so that every other art keeps its index (and
-/// with it the saved progress of that index).
+/// with it the saved progress of that index). The caller says how an art file becomes the art's template.
 /// </summary>
 public static class ArtCatalogue
 {
     public const string FileName = "catalogue.json";
 
-    public static ArtData Load(string folder)
+    public static ArtData Load(string folder, Func<ArtFile, Template> templateOf)
     {
-        var data = new ArtData { knot = BoardTemplates.Knot };
+        var data = new ArtData();
         string path = Path.Combine(folder, FileName);
         List<CatalogueEntry> entries;
         try
@@ -28,11 +27,11 @@ public static class ArtCatalogue
             return data;
         }
         string? artsFolder = RealFolder(folder);
-        for (int i = 0; i < entries.Count; i++) data.artSets.Add(LoadArt(folder, artsFolder, entries[i], i));
+        for (int i = 0; i < entries.Count; i++) data.artSets.Add(LoadArt(folder, artsFolder, entries[i], i, templateOf));
         return data;
     }
 
-    static ArtSet LoadArt(string folder, string? artsFolder, CatalogueEntry entry, int index)
+    static ArtSet LoadArt(string folder, string? artsFolder, CatalogueEntry entry, int index, Func<ArtFile, Template> templateOf)
     {
         if (entry.Problem is string refusal) return Refused(path: Path.Combine(folder, FileName), $"entry {index}", refusal, entry.File);
         string path = Path.Combine(folder, entry.File!);
@@ -47,7 +46,7 @@ public static class ArtCatalogue
                 name = file.Name,
                 scale = entry.Scale ?? file.Scale,
                 p5 = entry.P5 ?? file.P5,
-                artTemplate = ArtTemplates.From(file),
+                artTemplate = templateOf(file),
                 file = file,
             };
         }

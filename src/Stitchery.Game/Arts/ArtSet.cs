@@ -32,6 +32,6 @@ public sealed class ArtSet
     {
         name = name,
         available = false,
-        artTemplate = new Template(name, _ => { }),
+        artTemplate = new Template(name),
     };
 }

@@ -1,36 +1,37 @@
-using Stitchery.Game.Flow;
+using Stitchery.Game.Arts;
+
 
 namespace Stitchery.Game.Core;
 
 /// <summary>
 /// Where an art's progress record lives: the catalogue's arts in the save file at their catalogue index, the
 /// player's own arts in their own file at their own index, so that a catalogue that grows moves no record.
+/// Which arts are the player's own is told by the art set the caller works with.
 /// </summary>
 public static class ArtRecords
 {
     /// <summary>The saved progress of an art, when the game core has an entry for it.</summary>
-    public static ArtDataSet? Find(int artIndex)
+    public static ArtDataSet? Find(ArtData arts, int artIndex)
     {
         if (GameCore.Instance is not GameCore core || artIndex < 0) return null;
-        var (list, position, _) = Place(core, artIndex);
+        var (list, position, _) = Place(core, arts, artIndex);
         return position < list.Count ? list[position] : null;
     }
 
     /// <summary>Puts an art's record in its place, filling the list up with empty records first, and saves that file.</summary>
-    public static void Store(int artIndex, ArtDataSet record)
+    public static void Store(ArtData arts, int artIndex, ArtDataSet record)
     {
         if (GameCore.Instance is not GameCore core || artIndex < 0) return;
-        var (list, position, own) = Place(core, artIndex);
+        var (list, position, own) = Place(core, arts, artIndex);
         while (list.Count <= position) list.Add(new ArtDataSet());
         list[position] = record;
         if (own) core.SaveOwnData();
         else core.SaveData();
     }
 
-    static (List<ArtDataSet> list, int position, bool own) Place(GameCore core, int artIndex)
+    static (List<ArtDataSet> list, int position, bool own) Place(GameCore core, ArtData arts, int artIndex)
     {
-        var arts = GameManager.Instance?.artSet;
-        if (arts != null && arts.IsOwn(artIndex)) return (core.ownDate.artDataSets, artIndex - arts.ownFirst, true);
+        if (arts.IsOwn(artIndex)) return (core.ownDate.artDataSets, artIndex - arts.ownFirst, true);
         return (core.gameDate.artDataSets, artIndex, false);
     }
 }

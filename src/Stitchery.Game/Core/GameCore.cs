@@ -1,6 +1,3 @@
-using Stitchery.Game.Adverts;
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Core;
 
 /// <summary>
@@ -28,6 +25,12 @@ public sealed class GameCore : Behaviour
 
     /// <summary>The player's sound, music, window and key-hint choices.</summary>
     public PlayerSettings settings = PlayerSettings.Default;
+
+    /// <summary>The game scene's ads manager, which shows the adverts asked for; set when the game scene is built.</summary>
+    public IAdverts? adverts;
+
+    /// <summary>Grants a reward (code, value) at once; the game scene's reward dispatch, set when the scene is built.</summary>
+    public Action<int, int>? grantReward;
 
     SaveFile? saveFile;
     SaveFile? ownSaveFile;
@@ -141,19 +144,19 @@ public sealed class GameCore : Behaviour
     /// <summary>Asks the ads manager for an interstitial of this type; without adverts there is none.</summary>
     public void PlayIntADs(int Type)
     {
-        if (Adverts is AdsManager ads) ads.ShowInterstitial(Type);
+        Adverts?.ShowInterstitial(Type);
     }
 
     /// <summary>Asks the ads manager for a rewarded advert; without adverts the reward is granted at once.</summary>
     public void PlayRwADs(int type, int value)
     {
-        if (Adverts is AdsManager ads) ads.ShowRewardedVideo(type, value);
-        else RewardDispatch.Grant(type, value);
+        if (Adverts is IAdverts ads) ads.ShowRewardedVideo(type, value);
+        else grantReward?.Invoke(type, value);
     }
 
     /// <summary>Whether a request for an advert shows one: the game core and its ads manager run, and adverts are not switched off.</summary>
-    public static bool AdvertsOn => Instance != null && Adverts != null;
+    public static bool AdvertsOn => Instance?.Adverts != null;
 
     /// <summary>The ads manager, unless there is none or the player runs without adverts.</summary>
-    static AdsManager? Adverts => Host.Current.Ads.Settings.NoAdverts ? null : AdsManager.Instance;
+    IAdverts? Adverts => Host.Current.Ads.Settings.NoAdverts ? null : adverts;
 }

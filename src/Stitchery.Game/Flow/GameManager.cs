@@ -13,7 +13,6 @@ namespace Stitchery.Game.Flow;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public const int DefaultCamAngle = 75;
     public const float PassMark = 0.4f;
 
     public int currentArt;
@@ -40,7 +39,7 @@ public sealed partial class GameManager : Behaviour
     public MeshRenderer? ClothMesh;
     public MeshRenderer? PlanehMesh;
     public AttachPoint? attachPoint;
-    public int CamAngle = DefaultCamAngle;
+    public int CamAngle = GridSet.DefaultCamAngle;
     public SceneObject? Tut;
     public SceneObject? TutUI;
     public SceneObject? Tut2;
@@ -54,7 +53,6 @@ public sealed partial class GameManager : Behaviour
 
     public static readonly Vec3 FirstRunCameraPosition = new(0f, 13.6f, -0.32f);
     public static readonly Vec3 FramingPosition = new(0f, 13.6f, -1.5f);
-    public static readonly Vec3 TableEuler = new(90f, -90f, -90f);
     public const float RoomMoveFirstWait = 0.5f;
     public const float RoomMoveSecondWait = 2.25f;
 
@@ -106,7 +104,7 @@ public sealed partial class GameManager : Behaviour
         if (camera != null)
         {
             camera.Position = FirstRunCameraPosition;
-            camera.EulerAngles = TableEuler;
+            camera.EulerAngles = RoomLayout.TableEuler;
         }
         drawing = true;
         currentArt = first;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Flow;
 
@@ -8,7 +9,7 @@ namespace Stitchery.Game.Flow;
 /// The screens of the game scene: panels and buttons while an art is worked, the per-set progress bar and the
 /// set comparison. The completion rewards and the share feed are in the other parts of this class.
 /// </summary>
-public sealed partial class UIManager : Behaviour
+public sealed partial class UIManager : Behaviour, IBoardScreens
 {
     public const int BarSlots = 8;
     public const int NextSetAdvert = 0;
@@ -210,7 +211,7 @@ public sealed partial class UIManager : Behaviour
         float t = 0f;
         var camera = Flow?.drawer?.Cam;
         var iPos = camera?.Position ?? pos;
-        var iRot = camera?.EulerAngles ?? GameManager.TableEuler;
+        var iRot = camera?.EulerAngles ?? RoomLayout.TableEuler;
         while (t < 1f)
         {
             t += Clock.FrameTime;
@@ -218,7 +219,7 @@ public sealed partial class UIManager : Behaviour
             if (camera != null)
             {
                 camera.Position = Vec3.Lerp(iPos, pos, k);
-                camera.EulerAngles = Vec3.Lerp(iRot, GameManager.TableEuler, k);
+                camera.EulerAngles = Vec3.Lerp(iRot, RoomLayout.TableEuler, k);
             }
             yield return Wait.NextFrame;
         }

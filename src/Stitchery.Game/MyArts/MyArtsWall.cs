@@ -61,6 +61,7 @@ public static class MyArtsWall
         {
             int index = page * Gallery.PageSize + slot;
             displays[slot] = DisplayBuilder.Build(content, index, WallBuilder.SlotPlace(slot), frameMaterial);
+            displays[slot].gallery = gallery;
             displays[slot].ArtIndex = -1;
             displays[slot].Lock?.Hide();
             // A page added after the printer was set up needs its own print buttons.

@@ -23,7 +23,7 @@ public sealed class OwnArtStore
 
     /// <summary>The own arts in their order; none when the player has made none.</summary>
     public List<ArtSet> Load() =>
-        File.Exists(CataloguePath) ? ArtCatalogue.Load(Folder).artSets : new List<ArtSet>();
+        File.Exists(CataloguePath) ? ArtCatalogue.Load(Folder, ArtTemplates.From).artSets : new List<ArtSet>();
 
     /// <summary>Puts the own arts after the catalogue's, in place of any put there before.</summary>
     public void AttachTo(ArtData arts)

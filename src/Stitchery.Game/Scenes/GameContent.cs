@@ -23,7 +23,7 @@ public sealed class GameContent
     public GameContent(string assetsFolder)
     {
         AssetsFolder = assetsFolder;
-        arts = new Lazy<ArtData>(() => ArtCatalogue.Load(Path.Combine(assetsFolder, "arts")));
+        arts = new Lazy<ArtData>(() => ArtTemplates.Catalogue(Path.Combine(assetsFolder, "arts")));
     }
 
     public string AssetsFolder { get; }

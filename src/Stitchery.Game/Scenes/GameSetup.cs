@@ -1,5 +1,4 @@
 using Stitchery.Game.Adverts;
-using Stitchery.Game.Arts;
 using Stitchery.Game.Core;
 
 namespace Stitchery.Game.Scenes;
@@ -20,16 +19,5 @@ public static class GameSetup
         // Behind the splash: the catalogues are read and the room's pictures drawn while the start scene waits.
         content.PrepareInBackground();
         return content;
-    }
-
-    /// <summary>The assets folder next to the program, or the repository's when run from a build folder.</summary>
-    public static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, "arts", ArtCatalogue.FileName))) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }

@@ -1,9 +1,9 @@
 using Stitchery.Game.Core;
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit.Music;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Scenes;
 
@@ -37,7 +37,7 @@ public static class StartScene
         var splash = new SceneObject("Splash");
         var cameraObj = new SceneObject("Splash Camera", splash);
         cameraObj.Transform.Position = new Vec3(0f, 6f, 0f);
-        cameraObj.Transform.EulerAngles = GameManager.TableEuler;
+        cameraObj.Transform.EulerAngles = RoomLayout.TableEuler;
         var camera = cameraObj.Add<Camera>();
         camera.Background = new RgbaColor(0.95f, 0.91f, 0.84f, 1f);
         Host.Current.MainCamera = camera;

@@ -8,6 +8,14 @@ namespace Stitchery.Game.Table;
 /// </summary>
 public static class ArtTemplates
 {
+    /// <summary>The art catalogue in a folder, each art with its template, and the laid stitch of the board.</summary>
+    public static ArtData Catalogue(string folder)
+    {
+        var data = ArtCatalogue.Load(folder, From);
+        data.knot = BoardTemplates.Knot;
+        return data;
+    }
+
     public static Template From(ArtFile file)
     {
         var symbols = ArtSymbols.Of(file);

@@ -11,9 +11,9 @@ public sealed partial class Drawer
     public void undo()
     {
         if (currentKnot < 1 || inNext || Auto) return;
-        if (Screens?.UndoButton is ButtonWidget button) button.Interactable = false;
+        if (undoButton is ButtonWidget button) button.Interactable = false;
         SetFilled--;
-        Screens?.Progress(SetIndex, (float)SetFilled / SetTotal);
+        screens?.Progress(SetIndex, (float)SetFilled / SetTotal);
         pixels.RemoveAt(pixels.Count - 1);
         grid!.Knots[currentKnot - 1].Owner.Show();
         var newest = Knots!.GetChild(Knots.ChildCount - 1).Owner;
@@ -50,7 +50,7 @@ public sealed partial class Drawer
         }
         currentKnot--;
         inNext = false;
-        if (Screens?.UndoButton is ButtonWidget button) button.Interactable = true;
+        if (undoButton is ButtonWidget button) button.Interactable = true;
     }
 
     /// <summary>Auto-fills watched for and still to come, by art: each fills the next set of its art that starts.</summary>
@@ -93,10 +93,10 @@ public sealed partial class Drawer
     {
         // Without a set open (its last knot is stitched) there is nothing to fill.
         if (grid == null || SetFilled >= SetTotal || currentKnot >= grid.Knots.Count) return;
-        if (Screens?.AutoButton is ButtonWidget button) button.Interactable = false;
+        if (autoButton is ButtonWidget button) button.Interactable = false;
         Auto = true;
         DrawSpeed = OrgDrawSpeed * 3f;
-        Screens?.MNeedle(); // the needle glows while it fills the set
+        screens?.MNeedle(); // the needle glows while it fills the set
         var expected = grid!.Colors[currentKnot];
         if (currentColor.TolerantlyEquals(expected)) return;
         SelectRollFor(expected);

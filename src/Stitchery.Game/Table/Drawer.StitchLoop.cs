@@ -77,7 +77,7 @@ public sealed partial class Drawer
         Spawn(Effect, k.Position);
         Judge(k, stitch);
         SetFilled++;
-        Screens?.Progress(SetIndex, (float)SetFilled / SetTotal);
+        screens?.Progress(SetIndex, (float)SetFilled / SetTotal);
         if (currentKnot + 1 < grid.Knots.Count) StartRoutine(Next());
         else SetCleared();
     }
@@ -139,7 +139,7 @@ public sealed partial class Drawer
     {
         ReleaseRoll();
         int i = grid!.TColors.FindIndex(c => c.TolerantlyEquals(expected));
-        var rolls = Flow?.threads?.rolls;
+        var rolls = threads?.rolls;
         if (i >= 0 && rolls != null && i < rolls.Length) rolls[i].Selected();
     }
 }

@@ -1,5 +1,5 @@
 using Stitchery.Game.Core;
-using Stitchery.Game.Flow;
+using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Table.Rope;
 
@@ -49,6 +49,27 @@ public sealed partial class Drawer : Behaviour
     public SoundClip? LevelCompleteClip;
     public int undoCount;
 
+    /// <summary>The level flow the board lays its arts for and reports to; set when the room is built.</summary>
+    public IBoardFlow? flow;
+
+    /// <summary>The screens that show the board's progress and set comparison; set when the room is built.</summary>
+    public IBoardScreens? screens;
+
+    /// <summary>The palette whose spools the board deals each set's colours to.</summary>
+    public Threads? threads;
+
+    /// <summary>The rope's end, which hangs over the held spool.</summary>
+    public AttachPoint? attachPoint;
+
+    /// <summary>The cloth and the aida under the art, fitted to each art's grid.</summary>
+    public MeshRenderer? clothMesh, planeMesh;
+
+    /// <summary>The level flow's audio source, on which the board's sounds play.</summary>
+    public SoundPlayer? sounds;
+
+    /// <summary>The game panel's undo and auto-fill buttons.</summary>
+    public ButtonWidget? undoButton, autoButton;
+
     /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
     public const float Follow = 0.3f;
 
@@ -61,35 +82,32 @@ public sealed partial class Drawer : Behaviour
     /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
     bool replaying;
 
-    static GameManager? Flow => GameManager.Instance;
-    static UIManager? Screens => UIManager.Instance;
-
     protected override void OnStart()
     {
-        if (Flow != null) Knot = Flow.artSet.knot;
+        if (flow != null) Knot = flow.Arts.knot;
         OrgDrawSpeed = DrawSpeed;
     }
 
     /// <summary>Lays the level flow's current art on the cloth and schedules its first set.</summary>
     public void NewArt(float delay, bool load)
     {
-        if (!CanLay(Flow!.currentArt)) return;
+        if (!CanLay(flow!.CurrentArt)) return;
         ResetBoard();
-        if (Screens?.AutoButton is ButtonWidget auto)
+        if (autoButton is ButtonWidget auto)
         {
             auto.Interactable = true;
             auto.Owner.Show();
         }
         StopAllRoutines();
         DestroyStitches();
-        var art = Flow!.artSet.artSets[currentArt];
+        var art = flow.Arts.artSets[currentArt];
         if (Art != null) SceneObject.Destroy(Art.Owner);
         Art = SceneObject.Create(art.artTemplate, Transform).Transform;
-        Screens?.ChangeSets(Art.ChildCount);
+        screens?.ChangeSets(Art.ChildCount);
         Transform.Parent!.LocalScale = new Vec3(art.scale);
         pixels.Clear();
-        ClothFit.Apply(Flow.ClothMesh, Flow.PlanehMesh, art);
-        var record = ArtRecords.Find(currentArt);
+        ClothFit.Apply(clothMesh, planeMesh, art.scale, art.p5);
+        var record = ArtRecords.Find(flow.Arts, currentArt);
         var progress = ArtProgress.Of(art, record, out string? misfit);
         replaying = progress == ArtProgressKind.Finished;
         if (misfit != null)
@@ -99,9 +117,9 @@ public sealed partial class Drawer : Behaviour
     }
 
     /// <summary>An art that exists and can be played; any other is refused with an error, and nothing changes.</summary>
-    static bool CanLay(int art)
+    bool CanLay(int art)
     {
-        var arts = Flow!.artSet.artSets;
+        var arts = flow!.Arts.artSets;
         if (art >= 0 && art < arts.Count && arts[art].available) return true;
         Log.Error($"Art {art} cannot be laid on the cloth: the catalogue has no playable art at that place.");
         return false;
@@ -109,7 +127,7 @@ public sealed partial class Drawer : Behaviour
 
     void ResetBoard()
     {
-        currentArt = Flow!.currentArt;
+        currentArt = flow!.CurrentArt;
         DrawSpeed = OrgDrawSpeed;
         currentSet = 0;
         currentKnot = 0;
@@ -168,7 +186,7 @@ public sealed partial class Drawer : Behaviour
     /// <summary>Counts the art's knots and starts the current set.</summary>
     public void SetFirst()
     {
-        Screens?.StartDraw();
+        screens?.StartDraw();
         for (int i = 0; i < Art!.ChildCount; i++) total += SetAt(i).Knots.Count;
         pixels.EnsureCapacity(total);
         Set();
@@ -184,8 +202,8 @@ public sealed partial class Drawer : Behaviour
         SetFilled = 0;
         SetTotal = grid.Knots.Count;
         setOpen = true;
-        Screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
-        if (GameCore.Instance != null) Flow?.SetStart(currentSet + 1, (float)Correct / total);
+        screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
+        if (GameCore.Instance != null) flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
         StartRoutine(Recenter(fPos));
         FillIfOwed();
@@ -212,7 +230,7 @@ public sealed partial class Drawer : Behaviour
             Pointer.Position = Vec3.Lerp(iPos2, grid!.Knots[currentKnot].Position, k);
             var target = fPos + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
             Cam.Position = Vec3.Lerp(iPos, target, k);
-            Cam.EulerAngles = GameManager.TableEuler;
+            Cam.EulerAngles = RoomLayout.TableEuler;
             yield return Wait.NextFrame;
         }
     }
@@ -220,8 +238,8 @@ public sealed partial class Drawer : Behaviour
     /// <summary>Starts the next set after the comparison screen.</summary>
     public void Continue()
     {
-        if (Screens?.AutoButton is ButtonWidget auto) auto.Interactable = true;
-        Flow?.threads?.Owner.Show();
+        if (autoButton is ButtonWidget auto) auto.Interactable = true;
+        threads?.Owner.Show();
         Set();
     }
 
@@ -241,10 +259,10 @@ public sealed partial class Drawer : Behaviour
     {
         PlayClip(LevelCompleteClip);
         HideStitchingTools();
-        if (Flow?.attachPoint is AttachPoint attach) attach.Target = null;
+        if (attachPoint is AttachPoint attach) attach.Target = null;
         if (GameCore.Instance != null) StoreRecord(complete: true, sets: Art!.ChildCount);
         replaying = false;
-        Flow?.Completed((float)Correct / total);
+        flow?.Completed((float)Correct / total);
     }
 
     void EndSet()
@@ -252,16 +270,16 @@ public sealed partial class Drawer : Behaviour
         PlayClip(PartCompleteClip);
         Spawn(SetCompleteEffect, new Vec3(CCen.X, 0.1f, CCen.Z));
         HideStitchingTools();
-        Screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
+        screens?.ComSet((float)SetCorrect / SetTotal, ComparePoint);
         if (GameCore.Instance == null) return;
         // A finished art played again keeps its finished record until the replay reaches its own art end.
         if (!replaying) StoreRecord(complete: false, sets: currentSet);
-        Flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
+        flow?.SetCompleted(currentSet, (float)SetCorrect / SetTotal);
     }
 
     void HideStitchingTools()
     {
-        Flow?.threads?.Owner.Hide();
+        threads?.Owner.Hide();
         needle?.Owner.Hide();
         threadMesh?.Hide();
     }
@@ -270,7 +288,7 @@ public sealed partial class Drawer : Behaviour
     void StoreRecord(bool complete, int sets)
     {
         var record = new ArtDataSet { drawn = true, complete = complete, set = sets, Correct = Correct, Pixels = new List<Pixel>(pixels) };
-        ArtRecords.Store(currentArt, record);
+        ArtRecords.Store(flow!.Arts, currentArt, record);
     }
 
     /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>
@@ -285,7 +303,7 @@ public sealed partial class Drawer : Behaviour
 
     void PlayClip(SoundClip? clip)
     {
-        if (clip != null) Flow?.audioSource?.PlayOnce(clip);
+        if (clip != null) sounds?.PlayOnce(clip);
     }
 
     void Spawn(Template? effect, Vec3 position)

@@ -1,5 +1,3 @@
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Table;
 
 /// <summary>
@@ -17,6 +15,9 @@ public sealed class GridSet : Behaviour
     public float minZ = 100f;
     public float maxZ = -100f;
     public bool Active = true;
+
+    /// <summary>The camera's angle over a set when no level flow gives one, in degrees.</summary>
+    public const int DefaultCamAngle = 75;
 
     readonly HashSet<Transform> registered = new();
 
@@ -49,9 +50,10 @@ public sealed class GridSet : Behaviour
     {
         foreach (var marker in markers) marker.Selected();
         TColors.Sort(SortColors);
-        GameManager.Instance?.threads?.SetThreads(TColors);
+        var drawer = Owner.GetInParent<Drawer>();
+        drawer?.threads?.SetThreads(TColors);
         float d = MathF.Sqrt((maxZ - minZ) * (maxZ - minZ) + (maxX - minX) * (maxX - minX));
-        int camAngle = GameManager.Instance?.CamAngle ?? GameManager.DefaultCamAngle;
+        int camAngle = drawer?.flow?.CamAngle ?? DefaultCamAngle;
         return new Vec3(
             (minX + maxX) * 0.5f,
             d * 0.5f * MathF.Tan(camAngle * 0.0174532924f),

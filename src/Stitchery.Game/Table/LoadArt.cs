@@ -1,14 +1,14 @@
+using Stitchery.Game.Arts;
+
 namespace Stitchery.Game.Table;
 
 /// <summary>
 /// Builds an art from a pixel picture: an object "Art" with one colour set holding a marker per opaque pixel,
-/// close colours merged, created row by row from the top in a serpentine path (the stitching order).
+/// close colours merged, created in the stitching order (row by row from the top in a serpentine path). The
+/// direction of the next row carries over from one generation to the next.
 /// </summary>
 public sealed class LoadArt : Behaviour
 {
-    /// <summary>Colours whose summed r, g, b differences are at most this are one colour.</summary>
-    public const float MergeDistance = 0.1f;
-
     public Template? Set;
     public Template? Marker;
     public Picture? pic;
@@ -27,39 +27,17 @@ public sealed class LoadArt : Behaviour
         art.Transform.LocalScale = Vec3.One;
         target = SceneObject.Create(Set, art.Transform).Transform;
         colors = new List<RgbaColor>();
-        int width = pic.Width, height = pic.Height;
-        for (int y = height - 1; y >= 0; y--)
-        {
-            Col = false;
-            if (left)
-            {
-                for (int x = 0; x < width; x++) GenerateMarker(x, y, width, height);
-                if (Col) left = false;
-            }
-            else
-            {
-                for (int x = width - 1; x >= 0; x--) GenerateMarker(x, y, width, height);
-                if (Col) left = true;
-            }
-        }
+        foreach (var (x, y) in StitchingOrder.Path(pic, ref left)) GenerateMarker(x, y, pic.Width, pic.Height);
     }
 
     public void GenerateMarker(int x, int y, int width, int height)
     {
         var p = pic!.GetPixelFromBottom(x, y);
-        if (p.a < 1f) return;
-        var cell = Merge(p);
+        if (!StitchingOrder.IsCell(p)) return;
+        var cell = StitchingOrder.Merge(colors!, p);
         Col = true;
         if (!colors!.Exists(c => c.ExactlyEquals(cell))) colors.Add(cell);
         var marker = SceneObject.Create(Marker!, target);
         marker.Get<Marker>()!.SetColor(cell, x - width / 2, y - height / 2);
-    }
-
-    /// <summary>The first listed colour within the merge distance (alpha not compared), else the pixel's own.</summary>
-    RgbaColor Merge(RgbaColor p)
-    {
-        foreach (var c in colors!)
-            if (MathF.Abs(p.r - c.r) + MathF.Abs(p.g - c.g) + MathF.Abs(p.b - c.b) <= MergeDistance) return c;
-        return p;
     }
 }

@@ -13,4 +13,6 @@ public static class RoomLayout
     public const float FrameInner = 7.0f;
     public const float FrameHeight = 0.28f;
 
+    /// <summary>The camera's angles looking straight down at the table, world +z at the top of the view.</summary>
+    public static readonly Vec3 TableEuler = new(90f, -90f, -90f);
 }

@@ -1,5 +1,3 @@
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Table;
 
 /// <summary>
@@ -14,6 +12,9 @@ public sealed class StitchGuide : Behaviour
 
     public SpriteRenderer? ring;
 
+    /// <summary>The board whose set and held colour the guide follows; set when the room is built.</summary>
+    public Drawer? drawer;
+
     GridSet? shownSet;
     RgbaColor? shownHeld;
     Transform? ringAt;
@@ -21,7 +22,6 @@ public sealed class StitchGuide : Behaviour
 
     protected override void OnFrame()
     {
-        var drawer = GameManager.Instance?.drawer;
         var set = drawer?.grid;
         RgbaColor? held = drawer?.roll != null && drawer.CanDraw ? drawer.currentColor : null;
         if (set != shownSet || !SameHeld(held))

@@ -1,5 +1,3 @@
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Table;
 
 /// <summary>Colours the thread at the needle with the colour of the next stitch.</summary>
@@ -7,9 +5,12 @@ public sealed class ThreadTint : Behaviour
 {
     public MeshRenderer? thread;
 
+    /// <summary>The board whose next stitch's colour the thread takes; set when the room is built.</summary>
+    public Drawer? drawer;
+
     protected override void OnFrame()
     {
-        if (thread == null || GameManager.Instance?.drawer is not Drawer drawer || drawer.currentColor.a <= 0f) return;
+        if (thread == null || drawer == null || drawer.currentColor.a <= 0f) return;
         thread.Material.Color = drawer.currentColor.WithAlpha(1f);
     }
 }

@@ -1,6 +1,5 @@
 using Stitchery.Game.Arts;
 using Stitchery.Game.Core;
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Models;
 
 namespace Stitchery.Game.Wall;
@@ -35,7 +34,10 @@ public sealed class Display : Behaviour
     /// <summary>The small button by the frame that prints the art's chart, shown once the art is finished.</summary>
     public SceneObject? PrintButton;
 
-    static GameManager? Flow => GameManager.Instance;
+    /// <summary>The wall it hangs on; set when the wall is built.</summary>
+    public Gallery? gallery;
+
+    IWallFlow? Flow => gallery?.flow;
 
     /// <summary>Rebuilds what the display shows from the saved progress.</summary>
     public void Spawn()
@@ -43,8 +45,9 @@ public sealed class Display : Behaviour
         PrintButton?.Hide();
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
-        var arts = Flow?.artSet.artSets;
-        if (arts == null || ArtIndex < 0 || ArtIndex >= arts.Count) return;
+        var data = Flow?.Arts;
+        var arts = data?.artSets;
+        if (data == null || arts == null || ArtIndex < 0 || ArtIndex >= arts.Count) return;
         var art = arts[ArtIndex];
         UnavailableSign?.SetShown(!art.available);
         if (!art.available)
@@ -53,7 +56,7 @@ public sealed class Display : Behaviour
             return;
         }
         float k = ClothFit.DisplayTiling / art.scale;
-        var entry = ArtRecords.Find(ArtIndex);
+        var entry = ArtRecords.Find(data, ArtIndex);
         var progress = ArtProgress.Of(art, entry);
         PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
         if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
@@ -65,7 +68,7 @@ public sealed class Display : Behaviour
     {
         get
         {
-            var arts = Flow?.artSet.artSets;
+            var arts = Flow?.Arts.artSets;
             return arts != null && ArtIndex >= 0 && ArtIndex < arts.Count && arts[ArtIndex].available;
         }
     }
@@ -112,8 +115,8 @@ public sealed class Display : Behaviour
             if (IsAvailable) flow.StartDraw(ArtIndex);
             return;
         }
-        if (flow.drawing || flow.inShop) return;
+        if (flow.Busy) return;
         shake?.Play();
-        flow.gallery?.AnswerLockedTap(Place);
+        gallery?.AnswerLockedTap(Place);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stitchery.Game.Core;
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit;
 
 namespace Stitchery.Game.Wall;
@@ -41,7 +40,8 @@ public sealed class Gallery : Behaviour
     /// <summary>The pages of the catalogue's arts, which open one after another.</summary>
     int CataloguePages => myArtsPage < 0 ? Pages : myArtsPage;
 
-    static GameManager? Flow => GameManager.Instance;
+    /// <summary>The level flow that starts the arts the wall hangs; set when the room is built.</summary>
+    public IWallFlow? flow;
 
     protected override void OnStart()
     {
@@ -69,7 +69,7 @@ public sealed class Gallery : Behaviour
     /// <summary>A page asked for while the player was away (by a house advert) is turned to once the camera is at the wall.</summary>
     protected override void OnFrame()
     {
-        if (soonPage < 0 || Flow is not { drawing: false, inShop: false }) return;
+        if (soonPage < 0 || flow is not { Busy: false }) return;
         int page = soonPage;
         soonPage = -1;
         TurnTo(page);
@@ -79,11 +79,11 @@ public sealed class Gallery : Behaviour
     /// The number of leading arts that are finished. An art whose file was refused can never be finished, so it
     /// is passed over rather than keeping every later page closed.
     /// </summary>
-    public static int FinishedCount()
+    public int FinishedCount()
     {
         var saved = GameCore.Instance?.gameDate;
         if (saved == null) return 0;
-        var data = GameManager.Instance?.artSet;
+        var data = flow?.Arts;
         if (data == null) return LeadingCompleteRecords(saved.artDataSets);
         // Only the catalogue's arts open pages; the player's own follow them and are always open.
         var arts = data.artSets;
@@ -100,18 +100,19 @@ public sealed class Gallery : Behaviour
     }
 
     /// <summary>Whether the art's saved progress reads as finished, as the pages count it.</summary>
-    public static bool IsFinished(int art)
+    public bool IsFinished(int art)
     {
-        var record = ArtRecords.Find(art);
-        var arts = GameManager.Instance?.artSet.artSets;
+        var data = flow?.Arts;
+        var record = data == null ? null : ArtRecords.Find(data, art);
+        var arts = data?.artSets;
         if (arts == null || art < 0 || art >= arts.Count) return record is { drawn: true, complete: true };
         return ArtProgress.Of(arts[art], record) == ArtProgressKind.Finished;
     }
 
     /// <summary>An art that holds a page closed until it is finished: one that can be played and is not finished yet.</summary>
-    static bool IsStillToFinish(int art)
+    bool IsStillToFinish(int art)
     {
-        var arts = GameManager.Instance?.artSet.artSets;
+        var arts = flow?.Arts.artSets;
         bool playable = arts == null || art >= arts.Count || arts[art].available;
         return playable && !IsFinished(art);
     }
@@ -120,7 +121,7 @@ public sealed class Gallery : Behaviour
     public int NextArt()
     {
         // The next art is the catalogue's: the player's own arts hold no page closed.
-        int arts = Flow?.artSet.CatalogueCount ?? displays.Length;
+        int arts = flow?.Arts.CatalogueCount ?? displays.Length;
         int n = FinishedCount();
         return n < arts && n < displays.Length ? n : -1;
     }
@@ -166,7 +167,7 @@ public sealed class Gallery : Behaviour
     }
 
     /// <summary>"Finish 3 more pictures to open this page", counting the arts before the page that are not finished.</summary>
-    public static string LockedText(int place)
+    public string LockedText(int place)
     {
         int firstOfPage = place / PageSize * PageSize;
         int missing = 0;

@@ -1,6 +1,6 @@
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit.Pictures;
-using Stitchery.Game.Scenes;
+using Stitchery.Game.Arts;
 using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Wall;
@@ -21,12 +21,12 @@ public static class WallBuilder
     static readonly float[] Columns = { -1.6f, 1.6f };
     static readonly float[] Rows = { 11.6f, 8.9f, 6.2f, 3.5f };
 
-    public static Gallery Build(GameContent content, Material frameMaterial)
+    public static Gallery Build(ArtData arts, Material frameMaterial)
     {
         var root = new SceneObject(Marker.GalleryRootName);
         BuildWall(root);
         var gallery = root.Add<Gallery>();
-        int pages = Math.Max(1, (content.Arts.CatalogueCount + Gallery.PageSize - 1) / Gallery.PageSize);
+        int pages = Math.Max(1, (arts.CatalogueCount + Gallery.PageSize - 1) / Gallery.PageSize);
         gallery.Sets = new AnimationController[pages];
         gallery.FPW = new SceneObject[pages];
         gallery.displays = new Display[pages * Gallery.PageSize];
@@ -92,6 +92,7 @@ public static class WallBuilder
         {
             int index = page * Gallery.PageSize + slot;
             gallery.displays[index] = DisplayBuilder.Build(contentObj, index, SlotPlace(slot), frameMaterial);
+            gallery.displays[index].gallery = gallery;
         }
         gallery.FPW[page] = PageNote(contentObj);
         // The last page has no page after it to wait for.

@@ -5,6 +5,9 @@ public sealed class Template
 {
     readonly Action<SceneObject> build;
 
+    /// <summary>A template of a lone empty object.</summary>
+    public Template(string name) : this(name, _ => { }) { }
+
     public Template(string name, Action<SceneObject> build)
     {
         Name = name;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Stitchery.Game.Arts.Authoring;
+using Stitchery.Game.Arts;
 using Stitchery.Game.Charts;
 using Stitchery.Game.Scenes;
 using Stitchery.Platform;
@@ -57,7 +58,7 @@ public static class CommandLine
     {
         "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error, options.Choices),
         "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
-            new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), GameSetup.FindAssets(), error),
+            new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), AssetsFolder.Find(), error),
         "save" => SaveShowCommand.Run(options.DataDir, output, error),
         "icon" => IconCommand.Run(options.OutPath!, error),
         _ => Play(options),
@@ -67,7 +68,7 @@ public static class CommandLine
     {
         if (!PrepareDataFolder(options.DataDir, Console.Error)) return DataFolderError;
         // While the window opens: the interface's letters are drawn and the game's code is compiled ahead.
-        UiFont.LoadInBackground(UiFont.PathIn(GameSetup.FindAssets()));
+        UiFont.LoadInBackground(UiFont.PathIn(AssetsFolder.Find()));
         CodeWarmUp.Start(typeof(GameScene).Assembly, typeof(Host).Assembly, typeof(CommandLine).Assembly);
         var window = new WindowOptions(options.Width, options.Height, options.ScreenshotPath, options.Frames, options.SizeGiven, options.MaxFps);
         return GameWindow.Run(window, () => StartGame(options));
@@ -118,7 +119,7 @@ public static class CommandLine
         var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
-        GameSetup.Start(host, GameSetup.FindAssets());
+        GameSetup.Start(host, AssetsFolder.Find());
         if (options.PicturePath is string picture) host.Drops.Feed(new[] { picture });
         return host;
     }

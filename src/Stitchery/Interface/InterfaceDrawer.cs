@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Game.Scenes;
+using Stitchery.Game.Arts;
 using Stitchery.Platform;
 
 namespace Stitchery;
@@ -34,7 +34,7 @@ public sealed class InterfaceDrawer : IDisposable
 
     public InterfaceDrawer()
     {
-        font = new UiFont(UiFont.PathIn(GameSetup.FindAssets()));
+        font = new UiFont(UiFont.PathIn(AssetsFolder.Find()));
         painter = new WidgetPainter(shapes, new TextPainter(font, shapes), textures);
         changes = new InterfaceChanges(font);
     }

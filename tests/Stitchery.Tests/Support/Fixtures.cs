@@ -7,12 +7,12 @@ internal static class Fixtures
 {
     /// <summary>The first art: a small heart of two sets, the art a first run opens on.</summary>
     public static ArtFile Heart() =>
-        ArtFile.Parse(File.ReadAllText(Path.Combine(GameSetup.FindAssets(), "arts", "00-heart.json")));
+        ArtFile.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Find(), "arts", "00-heart.json")));
 
     /// <summary>Every art of the shipped catalogue, in gallery order.</summary>
     public static IReadOnlyList<ArtFile> ShippedArts()
     {
-        string folder = Path.Combine(GameSetup.FindAssets(), "arts");
+        string folder = Path.Combine(AssetsFolder.Find(), "arts");
         return ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(folder, ArtCatalogue.FileName)))
             .Select(e => ArtFile.Parse(File.ReadAllText(Path.Combine(folder, e.File!)))).ToList();
     }

@@ -23,7 +23,7 @@ public sealed class TableSession : IDisposable
     {
         host = new TestHost(dataFolder: dataFolder, screenWidth: screenWidth, screenHeight: screenHeight);
         prepare?.Invoke(host.DataFolder);
-        GameSetup.Start(host.Host, assets ?? GameSetup.FindAssets());
+        GameSetup.Start(host.Host, assets ?? AssetsFolder.Find());
         Run(61);
     }
 

@@ -8,7 +8,7 @@ internal static class TestAssets
     public static string Copy(Action<string>? change = null)
     {
         string copy = Path.Combine(TempFolder.Create(), "assets");
-        CopyFolder(GameSetup.FindAssets(), copy);
+        CopyFolder(AssetsFolder.Find(), copy);
         change?.Invoke(ArtsFolder(copy));
         return copy;
     }

@@ -1,11 +1,9 @@
 using Stitchery.Game.Arts.Colour;
-using Stitchery.Game.Scenes;
-using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Arts.Authoring;
 
 /// <summary>
-/// The author command: reads a picture, generates its art on a headless scene, splits it into colour sets
+/// The author command: reads a picture, takes its cells in stitching order, splits them into colour sets
 /// and writes the art file. Bad input gives one line on the error writer, exit code 2, and writes nothing.
 /// </summary>
 public static class ArtAuthor
@@ -27,7 +25,7 @@ public static class ArtAuthor
                 error.WriteLine($"stitchery author: {outPath} is the picture itself; the art file needs another name");
                 return BadInput;
             }
-            var art = Author(picturePath, choices, choices.Floss ? FlossFrom(assetsFolder ?? GameSetup.FindAssets()) : null);
+            var art = Author(picturePath, choices, choices.Floss ? FlossFrom(assetsFolder ?? AssetsFolder.Find()) : null);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
             AtomicFile.WriteAllBytes(outPath, System.Text.Encoding.UTF8.GetBytes(art.ToJson()));
             return 0;
@@ -110,34 +108,13 @@ public static class ArtAuthor
         return PictureFile.Decode(path);
     }
 
-    /// <summary>Runs the authoring component on a headless scene and reads the cells back in stitching order.</summary>
+    /// <summary>The picture's cells in stitching order, and how many colours they have after merging.</summary>
     internal static List<ArtCell> Generate(Picture pic, out int colourCount)
     {
-        var own = Host.CurrentOrNull == null ? new Host(Path.Combine(Path.GetTempPath(), "stitchery-author")) : null;
-        try
-        {
-            var author = new SceneObject("Author");
-            var loadArt = author.Add<LoadArt>();
-            loadArt.Set = BoardTemplates.Set;
-            loadArt.Marker = BoardTemplates.Marker;
-            loadArt.pic = pic;
-            loadArt.GenerateArt();
-            colourCount = loadArt.colors!.Count;
-            var cells = new List<ArtCell>();
-            var set = loadArt.target!;
-            for (int i = 0; i < set.ChildCount; i++)
-            {
-                var marker = set.GetChild(i);
-                var p = marker.LocalPosition;
-                cells.Add(new ArtCell((int)p.X, (int)p.Z, marker.Owner.Get<Marker>()!.color));
-            }
-            SceneObject.Destroy(author);
-            return cells;
-        }
-        finally
-        {
-            own?.Dispose();
-        }
+        var colours = new List<RgbaColor>();
+        var cells = StitchingOrder.Cells(pic, colours);
+        colourCount = colours.Count;
+        return cells;
     }
 
     /// <summary>The art's name from the picture's file name: a leading "12-" order number goes, and so do control characters.</summary>

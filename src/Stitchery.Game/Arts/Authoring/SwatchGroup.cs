@@ -1,5 +1,3 @@
-using Stitchery.Game.Table;
-
 namespace Stitchery.Game.Arts.Authoring;
 
 /// <summary>A group of a picture's colours that becomes one colour of the art: its members, their mean and their spread.</summary>
@@ -48,11 +46,8 @@ public sealed class SwatchGroup
         (a[0] - b[0]) * (a[0] - b[0]) + (a[1] - b[1]) * (a[1] - b[1]) + (a[2] - b[2]) * (a[2] - b[2]);
 
     /// <summary>Whether the art keeps two colours apart: the authoring merges colours closer than its merge distance.</summary>
-    public static bool Apart((byte r, byte g, byte b) x, (byte r, byte g, byte b) y)
-    {
-        RgbaColor p = RgbaColor.FromBytes(x.r, x.g, x.b), c = RgbaColor.FromBytes(y.r, y.g, y.b);
-        return MathF.Abs(p.r - c.r) + MathF.Abs(p.g - c.g) + MathF.Abs(p.b - c.b) > LoadArt.MergeDistance;
-    }
+    public static bool Apart((byte r, byte g, byte b) x, (byte r, byte g, byte b) y) =>
+        StitchingOrder.Apart(RgbaColor.FromBytes(x.r, x.g, x.b), RgbaColor.FromBytes(y.r, y.g, y.b));
 
     static byte ToByte(double linear)
     {

@@ -1,5 +1,3 @@
-using Stitchery.Game.Arts;
-
 namespace Stitchery.Game.Kit.Models;
 
 /// <summary>
@@ -18,21 +16,22 @@ public static class ClothFit
     public static readonly Vec2 PlaneOffset = new(0.016f, 0.015f);
     public static readonly Vec2 PlaneOffsetP5 = new(0.026f, 0.025f);
 
-    public static void Apply(MeshRenderer? cloth, MeshRenderer? plane, ArtSet art)
+    /// <summary>Tiles the cloth and the plane under the art for an art of this scale and offset flag.</summary>
+    public static void Apply(MeshRenderer? cloth, MeshRenderer? plane, float scale, bool p5)
     {
-        float s = art.scale;
+        float s = scale;
         if (cloth != null && cloth.Materials.Length > 1)
         {
             float k = ClothTiling / s;
             var m = cloth.Materials[1];
             m.Tiling = new Vec2(k, k);
-            m.Offset = (art.p5 ? ClothOffsetP5 : ClothOffset) * k;
+            m.Offset = (p5 ? ClothOffsetP5 : ClothOffset) * k;
         }
         if (plane != null)
         {
             float k2 = PlaneTiling / s;
             plane.Material.Tiling = new Vec2(k2, k2);
-            plane.Material.Offset = (art.p5 ? PlaneOffsetP5 : PlaneOffset) * k2;
+            plane.Material.Offset = (p5 ? PlaneOffsetP5 : PlaneOffset) * k2;
         }
     }
 }

@@ -1,5 +1,3 @@
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Table.Palette;
 
 /// <summary>
@@ -11,10 +9,13 @@ public sealed class RollBadge : Behaviour
     public SceneObject? badge;
     public SpriteRenderer? symbol;
 
+    /// <summary>The board whose art gives the symbols; set when the room is built.</summary>
+    public Drawer? drawer;
+
     /// <summary>Shows the symbol the current art gives this colour; hides the badge for a colour the art lacks.</summary>
     public void Show(RgbaColor colour)
     {
-        var art = GameManager.Instance?.drawer?.Art;
+        var art = drawer?.Art;
         int index = art == null || art.Owner.IsDestroyed ? -1 : art.Owner.Get<PatternKey>()?.SymbolOf(colour) ?? -1;
         badge?.SetShown(index >= 0);
         if (index < 0 || symbol == null) return;

@@ -1,4 +1,3 @@
-using Stitchery.Game.Flow;
 using Stitchery.Game.Table.Rope;
 
 namespace Stitchery.Game.Table.Palette;
@@ -9,13 +8,15 @@ public sealed class Rolls : Behaviour
     public RgbaColor color;
     public AnimationPlayer? anim;
 
-    static GameManager? Flow => GameManager.Instance;
+    /// <summary>The board that takes the held roll's colour, and the rope's end that hangs over it; set when the room is built.</summary>
+    public Drawer? drawer;
+    public AttachPoint? attachPoint;
 
     /// <summary>Makes this the held roll: the board's next stitches take its colour and the rope hangs from it.</summary>
     public void Selected()
     {
-        Flow?.drawer?.SetColor(color, Owner);
-        if (Flow?.attachPoint is AttachPoint attach)
+        drawer?.SetColor(color, Owner);
+        if (attachPoint is AttachPoint attach)
         {
             attach.Target = Transform;
             if (attach.rope != null) attach.rope.Material.Color = color;

@@ -1,4 +1,3 @@
-using Stitchery.Game.Flow;
 using Stitchery.Game.Table.Rope;
 
 namespace Stitchery.Game.Table.Palette;
@@ -9,6 +8,9 @@ public sealed class Threads : Behaviour
     public const int RollCount = 7;
 
     public Rolls[] rolls = Array.Empty<Rolls>();
+
+    /// <summary>The rope's end, which a newly dealt palette hangs over its first roll; set when the room is built.</summary>
+    public AttachPoint? attachPoint;
 
     public void SetThreads(List<RgbaColor> colorList)
     {
@@ -27,7 +29,7 @@ public sealed class Threads : Behaviour
             }
             else roll.Owner.Hide();
         }
-        if (GameManager.Instance?.attachPoint is AttachPoint attach && rolls.Length > 0 && n > 0)
+        if (attachPoint is AttachPoint attach && rolls.Length > 0 && n > 0)
         {
             attach.Target = rolls[0].Transform;
             if (attach.rope != null) attach.rope.Material.Color = colorList[0];

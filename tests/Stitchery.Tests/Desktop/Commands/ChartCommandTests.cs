@@ -4,7 +4,7 @@ namespace Stitchery.Tests;
 public sealed class ChartCommandTests
 {
     readonly string folder = TempFolder.Create();
-    static readonly string Assets = GameSetup.FindAssets();
+    static readonly string Assets = AssetsFolder.Find();
     static readonly ChartOptions A4 = new(ChartPaper.A4);
 
     (int code, string error) Chart(string art, string outPath, ChartOptions? options = null)

@@ -31,7 +31,7 @@ public sealed class ArtCatalogueTests : IDisposable
         File.WriteAllText(Path.Combine(folder, ArtCatalogue.FileName),
             "{\"arts\":[" + string.Join(",", names.Select(n => $"{{\"file\":\"{n}\",\"scale\":0.25}}")) + "]}");
 
-        var data = ArtCatalogue.Load(folder);
+        var data = ArtTemplates.Catalogue(folder);
 
         Assert.Equal(names.Length, data.artSets.Count); // a refused art keeps its place, so later arts keep their index
         var art = data.artSets[0];
@@ -47,7 +47,7 @@ public sealed class ArtCatalogueTests : IDisposable
     public void A_catalogue_entry_cannot_reach_outside_the_arts_folder()
     {
         File.WriteAllText(Path.Combine(folder, ArtCatalogue.FileName), "{\"arts\":[{\"file\":\"../secret.json\"}]}");
-        var data = ArtCatalogue.Load(folder);
+        var data = ArtTemplates.Catalogue(folder);
         Assert.False(Assert.Single(data.artSets).available);
         Assert.Contains(log, l => l.Contains("../secret.json") && l.Contains("is refused"));
     }
@@ -81,7 +81,7 @@ public sealed class ArtCatalogueTests : IDisposable
         File.WriteAllText(Path.Combine(folder, ArtCatalogue.FileName),
             "{\"arts\":[{\"file\":\"good.json\"}," + entry + ",{\"file\":\"good.json\",\"scale\":0.3,\"p5\":true}]}");
 
-        var data = ArtCatalogue.Load(folder);
+        var data = ArtTemplates.Catalogue(folder);
 
         Assert.Equal([true, false, true], data.artSets.Select(a => a.available));
         Assert.Equal((0.3f, true), (data.artSets[2].scale, data.artSets[2].p5));
@@ -97,7 +97,7 @@ public sealed class ArtCatalogueTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(folder, "alias.json"), "good.json");
         File.WriteAllText(Path.Combine(folder, ArtCatalogue.FileName), "{\"arts\":[{\"file\":\"alias.json\"}]}");
 
-        Assert.True(Assert.Single(ArtCatalogue.Load(folder).artSets).available);
+        Assert.True(Assert.Single(ArtTemplates.Catalogue(folder).artSets).available);
         Assert.Empty(log);
     }
 
@@ -116,7 +116,7 @@ public sealed class ArtCatalogueTests : IDisposable
         Art("odd.json", $"[[{Cells(2, i => i == 1 ? colour : "#aa0000")}]]");
         File.WriteAllText(Path.Combine(folder, ArtCatalogue.FileName), "{\"arts\":[{\"file\":\"odd.json\"}]}");
 
-        Assert.False(Assert.Single(ArtCatalogue.Load(folder).artSets).available);
+        Assert.False(Assert.Single(ArtTemplates.Catalogue(folder).artSets).available);
         Assert.Contains(colour, Assert.Single(log));
         Assert.Equal("#ff0033", ColorText.ToHex(ColorText.FromHex("#FF0033")));
     }

@@ -6,8 +6,8 @@ namespace Stitchery.Tests;
 [Collection(HostCollection.Name)]
 public sealed class GameArtsTests
 {
-    static readonly string Arts = Path.Combine(GameSetup.FindAssets(), "arts");
-    static readonly string Pictures = Path.Combine(GameSetup.FindAssets(), "pictures");
+    static readonly string Arts = Path.Combine(AssetsFolder.Find(), "arts");
+    static readonly string Pictures = Path.Combine(AssetsFolder.Find(), "pictures");
 
     static List<(string File, ArtFile Art)> Catalogue() =>
         ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(Arts, ArtCatalogue.FileName)))
@@ -22,7 +22,7 @@ public sealed class GameArtsTests
         Log.Captured = log;
         try
         {
-            var data = ArtCatalogue.Load(Arts);
+            var data = ArtTemplates.Catalogue(Arts);
             Assert.Empty(log);
             Assert.Equal(5 * Gallery.PageSize, data.artSets.Count);
             Assert.Equal("heart", data.artSets[0].name);

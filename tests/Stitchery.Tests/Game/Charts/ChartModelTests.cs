@@ -4,7 +4,7 @@ namespace Stitchery.Tests;
 
 public sealed class ChartModelTests
 {
-    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets());
+    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(AssetsFolder.Find());
     static readonly RgbaColor Red = new(199 / 255f, 43 / 255f, 59 / 255f);
     static readonly RgbaColor Black = new(0f, 0f, 0f);
     static readonly RgbaColor White = new(1f, 1f, 1f);

@@ -9,8 +9,8 @@ namespace Stitchery.Tests;
 /// <summary>The printed chart, read back from the files it is written as.</summary>
 public sealed class ChartPrintTests
 {
-    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets());
-    static readonly SKTypeface Typeface = ChartInks.LoadTypeface(GameSetup.FindAssets());
+    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(AssetsFolder.Find());
+    static readonly SKTypeface Typeface = ChartInks.LoadTypeface(AssetsFolder.Find());
     static readonly RgbaColor Red = new(199 / 255f, 43 / 255f, 59 / 255f);
     static readonly RgbaColor Yellow = new(1f, 214 / 255f, 0f);
 

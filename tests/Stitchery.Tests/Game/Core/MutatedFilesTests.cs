@@ -114,7 +114,7 @@ public sealed class MutatedFilesTests : IDisposable
     public void Mutated_catalogues_and_art_files_never_throw_nor_let_an_unplayable_art_through()
     {
         var random = new Random(Seed + 2);
-        string shipped = Path.Combine(GameSetup.FindAssets(), "arts");
+        string shipped = Path.Combine(AssetsFolder.Find(), "arts");
         string[] files = ["00-heart.json", "03-apple.json", "05-cat.json"];
         byte[] catalogue = Encoding.UTF8.GetBytes(
             "{\"arts\":[{\"file\":\"00-heart.json\",\"scale\":0.4923,\"p5\":false},{\"file\":\"03-apple.json\",\"scale\":0.4571}," +
@@ -132,7 +132,7 @@ public sealed class MutatedFilesTests : IDisposable
             }
             var written = Directory.GetFiles(folder.Path).ToDictionary(f => f, File.ReadAllBytes);
 
-            var data = ArtCatalogue.Load(folder.Path);
+            var data = ArtTemplates.Catalogue(folder.Path);
 
             foreach (var art in data.artSets.Where(a => a.available))
             {

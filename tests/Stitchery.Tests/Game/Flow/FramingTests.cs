@@ -35,7 +35,7 @@ public sealed class FramingTests
         Assert.Equal(0.95f, game.Screens.MatchBar!.Value);
         Assert.InRange(frames, 60, 60 + 30); // one second of camera, then under half a second of count
         Assert.Equal(GameManager.FramingPosition, Camera.Main!.Transform.Position);
-        Assert.Equal(GameManager.TableEuler, Camera.Main.Transform.EulerAngles);
+        Assert.Equal(RoomLayout.TableEuler, Camera.Main.Transform.EulerAngles);
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class OwnArtTests
             Assert.Equal(gallery.displays[catalogue].Art!.GetChild(0).Owner.Name, flow.artSet.artSets[catalogue].artTemplate.Name);
             Assert.Equal(1, gallery.displays[0].Art!.ChildCount);
             // The house adverts and the next art's mark keep to the catalogue's arts.
-            Assert.All(Enumerable.Range(0, 60), n => Assert.InRange(HouseAdverts.Pick(n), 0, flow.artSet.ownFirst - 1));
+            Assert.All(Enumerable.Range(0, 60), n => Assert.InRange(HouseAdverts.Pick(flow, n), 0, flow.artSet.ownFirst - 1));
             Assert.InRange(gallery.NextArt(), 0, flow.artSet.ownFirst - 1);
             Assert.Equal(catalogueSave, File.ReadAllBytes(again.SavePath));
         }
@@ -122,7 +122,7 @@ public sealed class OwnArtTests
 
         game.Tap("FlossToggle");
         Assert.True(Look.FlossTick!.Owner.IsShown);
-        var shades = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets()).Shades;
+        var shades = FlossCatalogue.LoadFromAssets(AssetsFolder.Find()).Shades;
         Assert.All(ArtFile.DistinctColors(Preview.art!.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => f.Colour.ExactlyEquals(c)));
         game.Tap("FlossToggle");
         Assert.False(Look.FlossTick.Owner.IsShown);

@@ -66,7 +66,7 @@ public sealed class HostileFilesTests
         ["catalogue: a p5 that is a number"] = new(Entry1("\"file\": \"01-strawberry.json\", \"p5\": 1"), null, Kept.All),
         ["catalogue: a link that leads outside"] = new((_, arts) =>
         {
-            File.CreateSymbolicLink(Path.Combine(arts, "elsewhere.json"), Path.Combine(GameSetup.FindAssets(), "arts", "01-strawberry.json"));
+            File.CreateSymbolicLink(Path.Combine(arts, "elsewhere.json"), Path.Combine(AssetsFolder.Find(), "arts", "01-strawberry.json"));
             Entry1("\"file\": \"elsewhere.json\"")(_, arts);
         }, null, Kept.All),
         ["catalogue: not JSON"] = new((_, arts) => File.WriteAllText(Path.Combine(arts, ArtCatalogue.FileName), "arts: heart, strawberry"), null,
@@ -153,7 +153,7 @@ public sealed class HostileFilesTests
         Assert.Equal(7, new KeyValueStore(Path.Combine(game.DataFolder, "settings.json")).GetInt("Coin"));
     }
 
-    static ArtFile Shipped(string file) => ArtFile.Parse(File.ReadAllText(Path.Combine(GameSetup.FindAssets(), "arts", file)));
+    static ArtFile Shipped(string file) => ArtFile.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Find(), "arts", file)));
 
     static string SavePath(string dataFolder) => SavedHearts.SavePath(dataFolder);
 

@@ -17,7 +17,7 @@ public sealed class StartBehindTheSplashTests : IDisposable
     [Fact]
     public void The_splash_shows_the_games_name_in_the_interface()
     {
-        GameSetup.Start(host.Host, GameSetup.FindAssets());
+        GameSetup.Start(host.Host, AssetsFolder.Find());
         host.Run(1);
         var title = TableSession.FindObject("Title").Get<TextWidget>()!;
         Assert.Equal(StartScene.GameTitle, title.Text);
@@ -29,7 +29,7 @@ public sealed class StartBehindTheSplashTests : IDisposable
     [Fact]
     public void The_rooms_pictures_are_made_behind_the_splash_and_the_build_makes_none()
     {
-        var content = GameSetup.Start(host.Host, GameSetup.FindAssets());
+        var content = GameSetup.Start(host.Host, AssetsFolder.Find());
         content.WaitUntilPrepared();
         int prepared = ItemPictures.Drawn;
         Assert.True(prepared >= 2 * ItemsContent.Count, "every needle and frame has its shop picture");
@@ -43,7 +43,7 @@ public sealed class StartBehindTheSplashTests : IDisposable
     {
         TableSession.ReturningPlayer(host.DataFolder);
         host.Host.Store.SetInt("Coin", 93);
-        GameSetup.Start(host.Host, GameSetup.FindAssets());
+        GameSetup.Start(host.Host, AssetsFolder.Find());
         while (Scenes.Current != GameCore.GameScene) host.Run(1);
 
         Assert.False(host.Host.SceneStarted, "the scene is not to be shown as it was built");

@@ -14,7 +14,7 @@ public sealed class StartUpSceneTests : IDisposable
     [Fact]
     public void The_start_scene_leads_to_the_table_with_art_zero_laid_faintly_on_the_cloth()
     {
-        var content = GameSetup.Start(host.Host, GameSetup.FindAssets());
+        var content = GameSetup.Start(host.Host, AssetsFolder.Find());
         Assert.True(content.Arts.artSets.Count >= 8, "a full gallery page of arts");
         Assert.Equal(GameCore.StartScene, Scenes.Current);
         host.Run(60);

@@ -24,7 +24,7 @@ public sealed class ShopCatalogueTests : IDisposable
     [Fact]
     public void The_shipped_catalogue_prices_every_needle_and_frame_of_the_room()
     {
-        var shop = ShopCatalogue.Load(Path.Combine(GameSetup.FindAssets(), ShopCatalogue.FileName), ItemsContent.Count, ItemsContent.Count);
+        var shop = ShopCatalogue.Load(Path.Combine(AssetsFolder.Find(), ShopCatalogue.FileName), ItemsContent.Count, ItemsContent.Count);
         Assert.Equal(9, shop.Needles.Count);
         Assert.Equal(9, shop.Frames.Count);
         Assert.Equal(0, shop.Needles[0].Cost);

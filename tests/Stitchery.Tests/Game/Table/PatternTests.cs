@@ -27,7 +27,7 @@ public sealed class PatternTests
     [Fact]
     public void Every_colour_of_every_art_has_a_symbol_that_reads_on_the_cloth()
     {
-        var folder = Path.Combine(GameSetup.FindAssets(), "arts");
+        var folder = Path.Combine(AssetsFolder.Find(), "arts");
         foreach (var path in Directory.GetFiles(folder, "??-*.json"))
         {
             var art = ArtFile.Parse(File.ReadAllText(path));
@@ -52,7 +52,7 @@ public sealed class PatternTests
     }
 
     static ArtFile MushroomFile() =>
-        ArtFile.Parse(File.ReadAllText(Path.Combine(GameSetup.FindAssets(), "arts", "02-mushroom.json")));
+        ArtFile.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Find(), "arts", "02-mushroom.json")));
 
     /// <summary>Checks every set's cells and spools against the art's key; returns each colour's picture.</summary>
     static Dictionary<string, Picture> SymbolsOnTheCloth(TableSession game, ArtSymbols symbols)

@@ -53,7 +53,7 @@ public sealed class ReplayTests
             var display = game.Gallery.displays[0];
             Assert.Equal(SavedHearts.Stitches(2, Rose).Count, display.Art!.ChildCount); // still hung whole, in rose
             Assert.All(Enumerable.Range(0, display.Art.ChildCount), i => Assert.Equal(Rose, display.Art.GetChild(i).Owner.Get<SpriteRenderer>()!.Color));
-            Assert.Equal(8, Gallery.FinishedCount());
+            Assert.Equal(8, GameManager.Instance!.gallery!.FinishedCount());
         }
         Assert.Equal(saved, File.ReadAllBytes(SavedHearts.SavePath(dataFolder)));
         using var again = new TableSession(dataFolder);

@@ -15,7 +15,7 @@ public sealed class SavedProgressFitTests
         byte[] saved = File.ReadAllBytes(game.SavePath);
 
         Assert.Equal(HeartStitches, game.Gallery.displays[0].Art!.ChildCount); // hung stitched, as a finished art
-        Assert.Equal(1, Gallery.FinishedCount());
+        Assert.Equal(1, GameManager.Instance!.gallery!.FinishedCount());
 
         game.StartFromWall(0); // opening it no longer runs past the art's last set
         Assert.Equal((0, 0), (game.Drawer.currentSet, game.StitchCount));
@@ -46,7 +46,7 @@ public sealed class SavedProgressFitTests
         var display = game.Gallery.displays[0];
         var shown = Assert.Single(Enumerable.Range(0, display.Art!.ChildCount).Select(display.Art.GetChild));
         Assert.True(shown.ChildCount == 2, $"{why}: the wall shows the art's two sets in grey, not its record");
-        Assert.Equal(0, Gallery.FinishedCount());
+        Assert.Equal(0, GameManager.Instance!.gallery!.FinishedCount());
 
         game.StartFromWall(0);
 

@@ -58,7 +58,7 @@ public sealed class TableFramingTests
             flow.currentArt = art;
             game.Drawer.NewArt(10f, false);
             game.Run(2);
-            camera.EulerAngles = GameManager.TableEuler;
+            camera.EulerAngles = RoomLayout.TableEuler;
             var sets = Enumerable.Range(0, game.Drawer.Art!.ChildCount).Select(i => game.Drawer.Art.GetChild(i).Owner.Get<GridSet>()!).ToList();
             foreach (var (width, height) in Shapes.Select(row => ((int)row[0], (int)row[1])))
             {
@@ -86,7 +86,7 @@ public sealed class TableFramingTests
     static Vec3 SetStart(GridSet set)
     {
         float d = MathF.Sqrt((set.maxZ - set.minZ) * (set.maxZ - set.minZ) + (set.maxX - set.minX) * (set.maxX - set.minX));
-        return new Vec3((set.minX + set.maxX) * 0.5f, d * 0.5f * MathF.Tan(GameManager.DefaultCamAngle * 0.0174532924f), d / -6f + (set.minZ + set.maxZ) * 0.5f);
+        return new Vec3((set.minX + set.maxX) * 0.5f, d * 0.5f * MathF.Tan(GridSet.DefaultCamAngle * 0.0174532924f), d / -6f + (set.minZ + set.maxZ) * 0.5f);
     }
 
     static void PlayThrough(TableSession game, int checkControlsEvery, bool auto = false)

@@ -83,7 +83,7 @@ public sealed class GalleryTests
     public void An_unfinished_art_stops_the_count_of_finished_arts()
     {
         using var game = new TableSession(prepare: Finished(0, 1, 2, 3, 4, 6, 7, 8, 9));
-        Assert.Equal(5, Gallery.FinishedCount());
+        Assert.Equal(5, GameManager.Instance!.gallery!.FinishedCount());
         Assert.Equal(0, game.Gallery.current);
         Assert.Equal(8, Active(game).Count(a => a));
     }
@@ -296,7 +296,7 @@ public sealed class GalleryTests
     public void The_closed_page_hint_counts_the_arts_still_to_finish_before_it(int finished, int art, string text)
     {
         using var game = new TableSession(prepare: SavedDataFixtures.FirstFinished(finished));
-        Assert.Equal(text, Gallery.LockedText(art));
+        Assert.Equal(text, GameManager.Instance!.gallery!.LockedText(art));
     }
 
     [Theory]
@@ -309,7 +309,7 @@ public sealed class GalleryTests
         Host.Current.SetScreenSize(width, height);
         var flow = GameManager.Instance!;
         flow.Tut2!.Show();
-        game.Gallery.LockedHint!.Show(Gallery.LockedText(9));
+        game.Gallery.LockedHint!.Show(GameManager.Instance!.gallery!.LockedText(9));
         game.Run(2);
         var frames = game.Gallery.displays.Take(Gallery.PageSize).Select(d => ScreenBox(d.Transform)).ToList();
         foreach (var hint in new[] { flow.Tut2, game.Gallery.LockedHint.Owner })

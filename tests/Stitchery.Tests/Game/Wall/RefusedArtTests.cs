@@ -8,7 +8,7 @@ public sealed class RefusedArtTests
 {
     static readonly RgbaColor Cream = new(0.9f, 0.85f, 0.7f, 1f);
 
-    static ArtFile Shipped(string file) => ArtFile.Parse(File.ReadAllText(Path.Combine(GameSetup.FindAssets(), "arts", file)));
+    static ArtFile Shipped(string file) => ArtFile.Parse(File.ReadAllText(Path.Combine(AssetsFolder.Find(), "arts", file)));
 
     /// <summary>The shipped content with the second art's file damaged: a space inside one of its colours.</summary>
     static string AssetsWithTheStrawberryRefused() => TestAssets.Copy(arts =>
@@ -49,7 +49,7 @@ public sealed class RefusedArtTests
         Assert.False(refused.Lock!.IsShown);
         Assert.False(game.Gallery.displays[2].UnavailableSign!.IsShown);
         Assert.Equal(mushroom.Sets[0].Count, game.Gallery.displays[2].Art!.ChildCount); // the mushroom's own stitches
-        Assert.Equal(2, Gallery.FinishedCount()); // the heart, and the refused art passed over
+        Assert.Equal(2, GameManager.Instance!.gallery!.FinishedCount()); // the heart, and the refused art passed over
 
         game.TapOn(refused.Transform);
         game.Run(5);
@@ -97,5 +97,5 @@ public sealed class RefusedArtTests
     }
 
     static int ShippedArtCount() =>
-        ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(GameSetup.FindAssets(), "arts", ArtCatalogue.FileName))).Count;
+        ArtCatalogue.ReadEntries(File.ReadAllText(Path.Combine(AssetsFolder.Find(), "arts", ArtCatalogue.FileName))).Count;
 }

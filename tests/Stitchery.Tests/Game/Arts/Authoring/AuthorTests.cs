@@ -135,7 +135,7 @@ public sealed class AuthorTests
         string photo = TestPictures.SavePng(TestPictures.Landscape(800, 600), Path.Combine(folder, "meadow.png"));
         Assert.Equal((0, ""), Author(photo, new ArtChoices(32, 10, Floss: true)));
         var art = ArtFile.Parse(File.ReadAllText(Out));
-        var shades = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets()).Shades;
+        var shades = FlossCatalogue.LoadFromAssets(AssetsFolder.Find()).Shades;
         Assert.All(ArtFile.DistinctColors(art.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => ColorText.ToHex(f.Colour) == ColorText.ToHex(c)));
     }
 

@@ -101,7 +101,7 @@ public sealed class PictureArtTests
         Assert.InRange(found.Count, 16, 24);
         for (int a = 0; a < found.Count; a++)
             for (int b = a + 1; b < found.Count; b++)
-                Assert.True(MathF.Abs(found[a].r - found[b].r) * 3 > LoadArt.MergeDistance, "two greys of the art look the same");
+                Assert.True(MathF.Abs(found[a].r - found[b].r) * 3 > StitchingOrder.MergeDistance, "two greys of the art look the same");
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class PictureArtTests
         Assert.Equal(32 * 32, PictureArt.Make(plain, "plain", new ArtChoices(32, 6, BareBackground: true)).CellCount);
     }
 
-    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets());
+    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(AssetsFolder.Find());
 
     static bool IsFloss(RgbaColor c) => Floss.Shades.Any(f => f.Colour.ExactlyEquals(c));
 

@@ -5,7 +5,7 @@ namespace Stitchery.Tests;
 
 public sealed class ColourScienceTests
 {
-    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(GameSetup.FindAssets());
+    static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(AssetsFolder.Find());
 
     [Fact]
     public void The_colour_difference_matches_every_published_test_pair_both_ways()
