@@ -1,7 +1,6 @@
-using Stitchery.Game.Flow;
+using Stitchery.Game.Arts;
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit;
-using Stitchery.Game.Scenes;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
 
@@ -16,25 +15,31 @@ public static class ChartPrintBuilder
     static Mesh? button;
     static Material? cloth;
 
-    public static ChartPrinter Build(Gallery gallery, UIManager ui, GameContent content)
+    /// <summary>
+    /// The printer of the wall's arts, with the line on the wall's menu that says where a chart went, and a print
+    /// button on every display, now and on any page the wall adds later.
+    /// </summary>
+    public static ChartPrinter Build(Gallery gallery, SceneObject menu, ArtData arts, string assetsFolder)
     {
         var printer = gallery.Owner.Add<ChartPrinter>();
+        printer.arts = arts;
         printer.Folder = ChartFolder.For(DataFolder.Path);
-        printer.AssetsFolder = content.AssetsFolder;
+        printer.AssetsFolder = assetsFolder;
         printer.Paper = ChartPaper.ForThisUser();
-        (printer.Notice, printer.NoticeText) = NoticeLine(ui.MenuPanel!);
-        foreach (var display in gallery.displays) display.PrintButton = Button(display);
+        (printer.Notice, printer.NoticeText) = NoticeLine(menu);
+        printer.ButtonTemplate = Button;
+        foreach (var display in gallery.displays) printer.AddButton(display);
+        gallery.DisplayAdded += printer.AddButton;
         return printer;
     }
 
     /// <summary>A sewing button on the frame's corner, nearer the room than the picture so a tap finds it first.</summary>
-    internal static SceneObject Button(Display display)
+    static Template Button { get; } = new("Print Chart", obj =>
     {
-        var obj = new SceneObject("Print Chart", display.Owner);
         float corner = RoomLayout.FrameOuter / 2f - 0.3f;
         obj.Transform.LocalPosition = new Vec3(corner, RoomLayout.FrameHeight + 0.1f, -corner);
         obj.Transform.LocalScale = new Vec3(2.1f);
-        obj.Add<PrintChartButton>().display = display;
+        obj.Add<PrintChartButton>();
         obj.Add<SphereCollider>().Radius = 0.55f;
         var body = obj.Add<MeshRenderer>();
         body.Mesh = button ??= CraftModels.SewingButton();
@@ -44,8 +49,7 @@ public static class ChartPrintBuilder
         icon.Transform.LocalScale = new Vec3(0.62f, 1f, 0.62f);
         icon.Add<SpriteRenderer>().Picture = ChartIcon.Printer;
         obj.Hide();
-        return obj;
-    }
+    });
 
     static (SceneObject, TextWidget) NoticeLine(SceneObject menu)
     {

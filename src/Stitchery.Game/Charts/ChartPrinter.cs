@@ -1,5 +1,5 @@
 using Stitchery.Game.Arts;
-using Stitchery.Game.Flow;
+using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Charts;
 
@@ -29,6 +29,12 @@ public sealed class ChartPrinter : Behaviour
 
     public static ChartPrinter? Instance { get; private set; }
 
+    /// <summary>The arts whose charts it prints; set when the wall is built.</summary>
+    public ArtData? arts;
+
+    /// <summary>The print button that each display wears; set when the wall is built.</summary>
+    public Template? ButtonTemplate;
+
     /// <summary>The file the last chart was written to, or null.</summary>
     public string? LastChart { get; private set; }
 
@@ -37,7 +43,7 @@ public sealed class ChartPrinter : Behaviour
     /// <summary>Writes the chart of the catalogue's art at <paramref name="artIndex"/>, when it has an art file.</summary>
     public void Print(int artIndex)
     {
-        var arts = GameManager.Instance?.artSet.artSets;
+        var arts = this.arts?.artSets;
         if (arts == null || artIndex < 0 || artIndex >= arts.Count || arts[artIndex].file is not ArtFile art) return;
         string path = Path.Combine(Folder, FileNameOf(art));
         try
@@ -54,6 +60,17 @@ public sealed class ChartPrinter : Behaviour
             Log.Error($"The chart of {art.Name} could not be written to {path}: {e.Message}");
             Show("The chart could not be saved");
         }
+    }
+
+    /// <summary>Puts a print button on a display's frame, hidden until its art is finished.</summary>
+    public void AddButton(Display display)
+    {
+        if (ButtonTemplate == null) return;
+        var button = SceneObject.Create(ButtonTemplate, display.Transform);
+        var print = button.Get<PrintChartButton>()!;
+        print.display = display;
+        print.printer = this;
+        display.PrintButton = button;
     }
 
     /// <summary>"heart" gives "Heart chart.pdf".</summary>

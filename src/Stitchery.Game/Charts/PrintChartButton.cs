@@ -1,4 +1,3 @@
-using Stitchery.Game.Flow;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Charts;
@@ -8,8 +7,11 @@ public sealed class PrintChartButton : Behaviour
 {
     public Display? display;
 
+    /// <summary>The wall's printer; set with the button.</summary>
+    public ChartPrinter? printer;
+
     protected override void OnTap()
     {
-        if (display != null && GameManager.Instance is { drawing: false, inShop: false }) ChartPrinter.Instance?.Print(display.ArtIndex);
+        if (display?.gallery?.flow is { Busy: false }) printer?.Print(display.ArtIndex);
     }
 }

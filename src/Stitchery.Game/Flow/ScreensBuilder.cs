@@ -1,4 +1,3 @@
-using Stitchery.Game.Adverts;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Rewards;
@@ -32,7 +31,7 @@ public static class ScreensBuilder
         float cardHeight = 420f;
         ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, TableLayout.FootTop + cardHeight - Canvas.ReferenceHeight), new Vec2(940f, cardHeight), UiKit.Paper).Owner;
         ui.ComparePanel.Hide();
-        ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui);
+        ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui.ExitShop);
         ui.CoinPanel = CoinPill(canvas, "CoinPanel");
         ui.CoinPanel.Hide();
         ui.MagicNeedleEffect = RewardScreenBuilder.MagicNeedle(canvas);
@@ -40,9 +39,42 @@ public static class ScreensBuilder
         BuildMenu(ui);
         BuildGamePanel(ui);
         BuildComparison(ui);
-        RewardScreenBuilder.Build(ui, canvas);
-        ShareScreenBuilder.Build(ui, canvas);
+        BuildRewards(ui, canvas);
+        BuildShare(ui, canvas);
         return ui;
+    }
+
+    /// <summary>The reward card, the bonus offer and the coin burst, run by the screens' completion rewards.</summary>
+    static void BuildRewards(UIManager ui, SceneObject canvas)
+    {
+        var screen = RewardScreenBuilder.Build(canvas, ui.Multiply, ui.NormalReward, ui.GetBonus, ui.SkipBonus);
+        ui.RewardPanel = screen.Panel;
+        ui.RewardNeedle = screen.Needle;
+        ui.BaseRewardText = screen.BaseRewardText;
+        ui.MulRewardText = screen.MulRewardText;
+        ui.BonusPanel = screen.BonusPanel;
+        ui.BonusImage = screen.BonusImage;
+        ui.CoinEffect = screen.CoinEffect;
+    }
+
+    /// <summary>The share feed, run by the screens' share part.</summary>
+    static void BuildShare(UIManager ui, SceneObject canvas)
+    {
+        var screen = ShareScreenBuilder.Build(canvas, ui.Continue);
+        ui.SharePanel = screen.Panel;
+        ui.Con2Button = screen.Con2Button;
+        ui.Likes = screen.Likes;
+        ui.scroll = screen.scroll;
+        ui.Comments = screen.Comments;
+        ui.CommentPref = screen.CommentPref;
+        ui.hearts = screen.hearts;
+        ui.effect = screen.effect;
+        ui.Effects = screen.Effects;
+        ui.MobileClip = screen.MobileClip;
+        ui.CommentClip = screen.CommentClip;
+        ui.CommentSet1 = screen.CommentSet1;
+        ui.CommentSet2 = screen.CommentSet2;
+        ui.CommentSet3 = screen.CommentSet3;
     }
 
     static SceneObject Layer(SceneObject canvas, string name, bool shown)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stitchery.Game.Core;
+using Stitchery.Game.Rewards;
 
 namespace Stitchery.Game.Flow;
 
@@ -10,16 +11,11 @@ namespace Stitchery.Game.Flow;
 public sealed partial class UIManager
 {
     public const int EndOfArtAdvert = 1;
-    public const float CoinEffectTime = 1.2f;
+    public const float CoinEffectTime = CoinBurst.Duration;
     public const float MagicNeedleTime = 4f;
     public const int BonusAfterGet = 4;
     public const int BonusAfterSkip = 1;
     public const string BonusCounterKey = "BonusCounter";
-    public const float DialStart = -5f;
-    public const float DialEnd = -175f;
-
-    /// <summary>Sweep positions where the ×2, ×3 and ×4 zones end; each boundary belongs to the lower zone.</summary>
-    public const float TwoEnds = 0.18f, ThreeEnds = 0.5f, FourEnds = 0.82f;
 
     public SceneObject? RewardPanel;
     public UiRect? RewardNeedle;
@@ -71,10 +67,10 @@ public sealed partial class UIManager
         while (inReward)
         {
             t += 2f * Clock.FrameTime * Factor;
-            if (RewardNeedle != null) RewardNeedle.Rotation = DialAngle(t);
+            if (RewardNeedle != null) RewardNeedle.Rotation = DialSweep.Angle(t);
             if (t > 1f) Factor = -1f;
             else if (t < 0f) Factor = 1f;
-            int multiplied = BaseReward * Multiplier(t);
+            int multiplied = BaseReward * DialSweep.Multiplier(t);
             if (multiplied != MulReward)
             {
                 MulReward = multiplied;
@@ -83,12 +79,6 @@ public sealed partial class UIManager
             yield return Wait.NextFrame;
         }
     }
-
-    /// <summary>The pointer's rotation at a sweep position, held at the dial's ends.</summary>
-    public static float DialAngle(float t) => DialStart + (DialEnd - DialStart) * Math.Clamp(t, 0f, 1f);
-
-    /// <summary>The factor of the dial's zone at a sweep position; each boundary belongs to the lower zone.</summary>
-    public static int Multiplier(float t) => t <= TwoEnds ? 2 : t <= ThreeEnds ? 3 : t <= FourEnds ? 4 : 5;
 
     /// <summary>Takes the multiplied coins, after a rewarded advert when adverts are there.</summary>
     public void Multiply()

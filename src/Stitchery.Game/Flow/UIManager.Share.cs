@@ -10,7 +10,6 @@ namespace Stitchery.Game.Flow;
 public sealed partial class UIManager
 {
     public const float FeedTime = 2.5f;
-    public const float CommentHeight = 100f;
     public const string LikesSuffix = " Likes";
 
     public SceneObject? SharePanel;
@@ -76,7 +75,7 @@ public sealed partial class UIManager
     /// <summary>The list grows by a line and shows its bottom; a text not shown yet is drawn from the pool.</summary>
     void AddComment(UiRect? list, List<string> pool)
     {
-        if (list != null) list.Size += new Vec2(0f, CommentHeight);
+        if (list != null) list.Size += new Vec2(0f, ShareScreen.CommentHeight);
         if (scroll != null) scroll.VerticalPosition = 0f;
         int i = Rng.Int(0, pool.Count);
         PlaySound(CommentClip);

@@ -1,4 +1,4 @@
-using Stitchery.Game.Flow;
+using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.MyArts;
 
@@ -7,10 +7,12 @@ public sealed class AddPictureSlot : Behaviour
 {
     public PicturePreview? preview;
 
+    /// <summary>The level flow, busy or not; set when the wall is built.</summary>
+    public IWallFlow? flow;
+
     protected override void OnTap()
     {
-        var flow = GameManager.Instance;
-        if (flow != null && (flow.drawing || flow.inShop)) return;
+        if (flow is { Busy: true }) return;
         preview?.OpenAddCard();
     }
 }

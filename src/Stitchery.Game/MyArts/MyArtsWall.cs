@@ -1,5 +1,4 @@
 using Stitchery.Game.Arts;
-using Stitchery.Game.Charts;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.MyArts;
@@ -12,25 +11,11 @@ public static class MyArtsWall
 {
     public const string AddSlotName = "Add Picture";
 
-    /// <summary>Builds the pages for the own arts already made and hangs them.</summary>
-    public static SceneObject Build(Gallery gallery, ArtData arts, Material frameMaterial)
-    {
-        int cataloguePages = gallery.Sets.Length;
-        // Places on the catalogue's last page that have no art stay empty: the own arts have their own pages.
-        for (int i = arts.CatalogueCount; i < gallery.displays.Length; i++) gallery.displays[i].ArtIndex = -1;
-        if (gallery.FPW.Length > 0) gallery.FPW[^1].Hide();
-        gallery.myArtsPage = cataloguePages;
-        var slot = AddSlot();
-        for (int page = 0; page * Gallery.PageSize <= arts.OwnCount; page++) AddPage(gallery, frameMaterial);
-        Hang(gallery, arts, slot);
-        return slot;
-    }
-
     /// <summary>Shows every own art in its place and the add frame in the place after them, adding a page if needed.</summary>
     public static void Hang(Gallery gallery, ArtData arts, SceneObject slot)
     {
         int first = gallery.myArtsPage * Gallery.PageSize;
-        while (first + arts.OwnCount >= gallery.displays.Length) AddPage(gallery, gallery.displays[first].Frame!.Material);
+        while (first + arts.OwnCount >= gallery.displays.Length) gallery.AddPage(gallery.displays[first].Frame!.Material);
         for (int i = first; i < gallery.displays.Length; i++)
         {
             var display = gallery.displays[i];
@@ -50,33 +35,5 @@ public static class MyArtsWall
         var display = gallery.DisplayOf(artIndex);
         int at = display != null ? Array.IndexOf(gallery.displays, display) : gallery.displays.Length - 1;
         return at / Gallery.PageSize;
-    }
-
-    static void AddPage(Gallery gallery, Material frameMaterial)
-    {
-        int page = gallery.Sets.Length;
-        var (slides, content) = WallBuilder.NewPage(gallery.Owner, page);
-        var displays = new Display[Gallery.PageSize];
-        for (int slot = 0; slot < Gallery.PageSize; slot++)
-        {
-            int index = page * Gallery.PageSize + slot;
-            displays[slot] = DisplayBuilder.Build(content, index, WallBuilder.SlotPlace(slot), frameMaterial);
-            displays[slot].gallery = gallery;
-            displays[slot].ArtIndex = -1;
-            displays[slot].Lock?.Hide();
-            // A page added after the printer was set up needs its own print buttons.
-            if (gallery.Owner.Get<ChartPrinter>() != null) displays[slot].PrintButton = ChartPrintBuilder.Button(displays[slot]);
-        }
-        gallery.AddPage(slides, displays);
-    }
-
-    /// <summary>The card with a plus lying on the empty frame, which can be tapped on its own.</summary>
-    static SceneObject AddSlot()
-    {
-        var slot = new SceneObject(AddSlotName);
-        slot.Add<SpriteRenderer>().Picture = MyArtsPictures.AddPicture;
-        slot.Add<BoxCollider>().Size = new Vec3(1f, 0.2f, 1f);
-        slot.Add<AddPictureSlot>();
-        return slot;
     }
 }

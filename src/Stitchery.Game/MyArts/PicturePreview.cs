@@ -1,7 +1,6 @@
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Arts;
-using Stitchery.Game.Flow;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.MyArts;
@@ -32,14 +31,16 @@ public sealed class PicturePreview : Behaviour
 
     public const string NoPlainBackground = "This picture has no plain background to leave bare.";
 
-    static GameManager? Flow => GameManager.Instance;
+    /// <summary>The level flow that starts a kept art, the wall it hangs on, and the wall's menu; set when the room is built.</summary>
+    public IWallFlow? flow;
+    public Gallery? gallery;
+    public SceneObject? menu;
 
     public bool IsOpen => Panel != null && Panel.IsShown;
 
     /// <summary>Whether a picture can open now: on the wall, or over the preview itself.</summary>
     bool CanOpen =>
-        IsOpen || (Flow is GameManager flow && !flow.drawing && !flow.inShop && Host.Current.Ads.Showing == null
-            && UIManager.Instance?.MenuPanel?.IsShownInScene == true);
+        IsOpen || (flow is { Busy: false } && Host.Current.Ads.Showing == null && menu?.IsShownInScene == true);
 
     /// <summary>Files dropped while the player stitches or shops wait until the wall is back; the last one opens.</summary>
     protected override void OnFrame()
@@ -156,7 +157,7 @@ public sealed class PicturePreview : Behaviour
     /// <summary>Keeps the art, hangs it on "My arts" and goes to the table with it.</summary>
     public void StitchIt()
     {
-        var flow = Flow;
+        var flow = this.flow;
         if (art == null || flow == null) return;
         ArtSet kept;
         try
@@ -169,17 +170,17 @@ public sealed class PicturePreview : Behaviour
             look?.SayProblem("Your art could not be kept: " + e.Message);
             return;
         }
-        int index = flow.artSet.artSets.Count;
-        flow.artSet.artSets.Add(kept);
-        Hang(flow, index);
+        int index = flow.Arts.artSets.Count;
+        flow.Arts.artSets.Add(kept);
+        Hang(flow.Arts, index);
         Close();
         flow.StartDraw(index);
     }
 
-    void Hang(GameManager flow, int index)
+    void Hang(ArtData arts, int index)
     {
-        if (flow.gallery is not Gallery gallery || AddSlot == null) return;
-        MyArtsWall.Hang(gallery, flow.artSet, AddSlot);
+        if (gallery == null || AddSlot == null) return;
+        MyArtsWall.Hang(gallery, arts, AddSlot);
         gallery.DisplayOf(index)?.Spawn();
         gallery.TurnTo(MyArtsWall.PageOf(gallery, index));
     }

@@ -1,5 +1,4 @@
 using Stitchery.Game.Arts.Authoring;
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 
@@ -44,8 +43,8 @@ public static class PreviewScreenBuilder
     }
 
     /// <summary>A pill at the foot of the wall that asks for a picture.</summary>
-    public static ButtonWidget AddButton(UIManager ui, PicturePreview preview) =>
-        UiKit.Button(ui.MenuPanel!, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, "Add your picture", preview.OpenAddCard);
+    public static ButtonWidget AddButton(SceneObject menu, PicturePreview preview) =>
+        UiKit.Button(menu, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, "Add your picture", preview.OpenAddCard);
 
     static void BuildAskView(SceneObject card, PreviewLook look)
     {

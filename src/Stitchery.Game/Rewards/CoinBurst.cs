@@ -1,5 +1,3 @@
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Rewards;
 
 /// <summary>
@@ -8,11 +6,17 @@ namespace Stitchery.Game.Rewards;
 /// </summary>
 public sealed class CoinBurst : Behaviour
 {
-    public float Lifetime = UIManager.CoinEffectTime;
+    /// <summary>How long the coins fly, from the burst to the counter, in seconds.</summary>
+    public const float Duration = 1.2f;
+
+    public float Lifetime = Duration;
     public Vec2 From = new(540f, 1180f);
     public Vec2 To = new(823f, 100f);
     public UiRect[] Coins = Array.Empty<UiRect>();
     public SoundClip? Clip;
+
+    /// <summary>The level flow's audio source, on which the coins' sound plays; set when the room is built.</summary>
+    public SoundPlayer? sounds;
 
     float age;
 
@@ -20,7 +24,7 @@ public sealed class CoinBurst : Behaviour
     {
         age = 0f;
         Place();
-        if (Clip != null) GameManager.Instance?.audioSource?.PlayOnce(Clip);
+        if (Clip != null) sounds?.PlayOnce(Clip);
     }
 
     protected override void OnFrame()

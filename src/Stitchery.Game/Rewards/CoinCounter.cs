@@ -1,5 +1,5 @@
 using System.Globalization;
-using Stitchery.Game.Flow;
+using Stitchery.Game.Core;
 
 namespace Stitchery.Game.Rewards;
 
@@ -11,12 +11,15 @@ public sealed class CoinCounter : Behaviour
 {
     public TextWidget? Text;
 
+    /// <summary>The wallet it follows; set when the room is built.</summary>
+    public IWallet? wallet;
+
     int shown = int.MinValue;
 
     protected override void OnFrame()
     {
-        if (GameManager.Instance is not GameManager flow || flow.Coin == shown || Text == null) return;
-        shown = flow.Coin;
+        if (wallet == null || wallet.Coin == shown || Text == null) return;
+        shown = wallet.Coin;
         Text.Text = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

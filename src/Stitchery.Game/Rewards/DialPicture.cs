@@ -1,5 +1,3 @@
-using Stitchery.Game.Flow;
-
 namespace Stitchery.Game.Rewards;
 
 /// <summary>
@@ -18,7 +16,7 @@ public static class DialPicture
 
     /// <summary>Pointer rotations at which the zones meet, from the ×2 zone on the left to the ×5 zone on the right.</summary>
     public static readonly float[] ZoneEnds =
-        { UIManager.DialAngle(UIManager.TwoEnds), UIManager.DialAngle(UIManager.ThreeEnds), UIManager.DialAngle(UIManager.FourEnds) };
+        { DialSweep.Angle(DialSweep.TwoEnds), DialSweep.Angle(DialSweep.ThreeEnds), DialSweep.Angle(DialSweep.FourEnds) };
 
     /// <summary>The colour of the zone of factor k at index k − 2.</summary>
     public static readonly RgbaColor[] ZoneColours =

@@ -1,4 +1,3 @@
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 
@@ -14,33 +13,39 @@ public static class RewardScreenBuilder
     static readonly RgbaColor SoftInk = UiKit.Ink.WithAlpha(0.7f);
     const float CoinCount = 14;
 
-    public static void Build(UIManager ui, SceneObject canvas)
+    /// <summary>
+    /// The reward card, the bonus offer and the coin burst on the canvas; their buttons multiply the coins, take
+    /// the plain amount, get the bonus needle and skip it.
+    /// </summary>
+    public static RewardScreen Build(SceneObject canvas, Action multiply, Action plain, Action getBonus, Action skipBonus)
     {
-        BuildRewardCard(ui, canvas);
-        BuildBonusPanel(ui, canvas);
-        ui.CoinEffect = CoinEffect(canvas);
+        var screen = new RewardScreen();
+        BuildRewardCard(screen, canvas, multiply, plain);
+        BuildBonusPanel(screen, canvas, getBonus, skipBonus);
+        screen.CoinEffect = CoinEffect(canvas);
+        return screen;
     }
 
-    static void BuildRewardCard(UIManager ui, SceneObject canvas)
+    static void BuildRewardCard(RewardScreen screen, SceneObject canvas, Action multiply, Action plain)
     {
         var card = UiKit.Panel(canvas, "RewardPanel", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(960f, 1010f), UiKit.Paper, radius: 56f).Owner;
-        ui.RewardPanel = card;
+        screen.Panel = card;
         UiKit.Label(card, "Title", "Lovely work!", UiKit.Top, new Vec2(0f, 40f), new Vec2(880f, 90f), 72f, UiKit.Ink);
         UiKit.Label(card, "Hint", "Stop the needle on a big number", UiKit.Top, new Vec2(0f, 130f), new Vec2(880f, 60f), 40f, SoftInk);
-        BuildDial(ui, card);
-        BuildMultiplyButton(ui, card);
-        BuildPlainButton(ui, card);
+        BuildDial(screen, card);
+        BuildMultiplyButton(screen, card, multiply);
+        BuildPlainButton(screen, card, plain);
         card.Hide();
     }
 
-    static void BuildDial(UIManager ui, SceneObject card)
+    static void BuildDial(RewardScreen screen, SceneObject card)
     {
         var dial = UiKit.Node(card, "Dial", UiKit.Top, new Vec2(0f, 206f), DialSize);
         dial.Add<ImageWidget>().Picture = DialPicture.Dial;
         float scale = DialSize.X / DialPicture.Width;
         var hub = new Vec2(DialPicture.HubX, DialPicture.HubY) * scale;
         float labelRadius = (DialPicture.InnerRadius + DialPicture.OuterRadius) / 2f * scale;
-        float[] bounds = [UIManager.DialStart, .. DialPicture.ZoneEnds, UIManager.DialEnd];
+        float[] bounds = [DialSweep.Start, .. DialPicture.ZoneEnds, DialSweep.End];
         for (int k = 2; k <= 5; k++)
         {
             float direction = (180f + (bounds[k - 2] + bounds[k - 1]) / 2f) * MathF.PI / 180f;
@@ -52,52 +57,52 @@ public static class RewardScreenBuilder
         var pointer = UiKit.Node(dial, "RewardNeedle", hubAnchor, Vec2.Zero, new Vec2(300f, 46f), pivot: new Vec2(0.97f, 0.5f));
         var needle = pointer.Add<ImageWidget>();
         needle.Picture = RewardPictures.Pointer;
-        ui.RewardNeedle = UiRect.Of(pointer);
-        ui.RewardNeedle.Rotation = UIManager.DialStart;
+        screen.Needle = UiRect.Of(pointer);
+        screen.Needle.Rotation = DialSweep.Start;
         var button = UiKit.Node(dial, "Hub", hubAnchor, Vec2.Zero, new Vec2(84f, 84f), pivot: UiKit.Middle).Add<ImageWidget>();
         button.Picture = RewardPictures.Hub;
     }
 
     /// <summary>The big button: the advert sign, the multiplied amount and a coin.</summary>
-    static void BuildMultiplyButton(UIManager ui, SceneObject card)
+    static void BuildMultiplyButton(RewardScreen screen, SceneObject card, Action multiply)
     {
         var size = new Vec2(640f, 150f);
-        var button = PlainButton(card, "MultiplyButton", new Vec2(0f, -150f), size, UiKit.Sage, ui.Multiply);
+        var button = PlainButton(card, "MultiplyButton", new Vec2(0f, -150f), size, UiKit.Sage, multiply);
         UiKit.Icon(button, RewardPictures.Advert, new Vec2(-220f, 0f), 76f, UiKit.White);
-        ui.MulRewardText = UiKit.Label(button, "MulRewardText", "+0", UiKit.Middle, new Vec2(10f, 0f), new Vec2(300f, 140f), 76f, UiKit.White);
-        ui.MulRewardText.Shadow = UiShadow.UnderText;
+        screen.MulRewardText = UiKit.Label(button, "MulRewardText", "+0", UiKit.Middle, new Vec2(10f, 0f), new Vec2(300f, 140f), 76f, UiKit.White);
+        screen.MulRewardText.Shadow = UiShadow.UnderText;
         UiKit.Icon(button, Icons.Coin, new Vec2(210f, 0f), 80f, UiKit.White);
     }
 
     /// <summary>The small way out: "No thanks, take" the base amount.</summary>
-    static void BuildPlainButton(UIManager ui, SceneObject card)
+    static void BuildPlainButton(RewardScreen screen, SceneObject card, Action plain)
     {
-        var button = PlainButton(card, "NormalRewardButton", new Vec2(0f, -36f), new Vec2(560f, 92f), UiKit.Track.WithAlpha(0.6f), ui.NormalReward);
+        var button = PlainButton(card, "NormalRewardButton", new Vec2(0f, -36f), new Vec2(560f, 92f), UiKit.Track.WithAlpha(0.6f), plain);
         var text = UiKit.Label(button, "Label", "No thanks, take", UiKit.Middle, new Vec2(50f, 0f), new Vec2(380f, 80f), 40f, SoftInk, pivot: new Vec2(1f, 0.5f));
         text.Alignment = TextAlignment.Right;
         UiKit.Icon(button, Icons.Coin, new Vec2(86f, 0f), 48f, UiKit.White);
-        ui.BaseRewardText = UiKit.Label(button, "BaseRewardText", "0", UiKit.Middle, new Vec2(118f, 0f), new Vec2(150f, 80f), 44f, UiKit.Ink, pivot: new Vec2(0f, 0.5f));
-        ui.BaseRewardText.Alignment = TextAlignment.Left;
+        screen.BaseRewardText = UiKit.Label(button, "BaseRewardText", "0", UiKit.Middle, new Vec2(118f, 0f), new Vec2(150f, 80f), 44f, UiKit.Ink, pivot: new Vec2(0f, 0.5f));
+        screen.BaseRewardText.Alignment = TextAlignment.Left;
     }
 
     /// <summary>A pill button at the foot of a card, whose content the caller lays out.</summary>
     static SceneObject PlainButton(SceneObject parent, string name, Vec2 offset, Vec2 size, RgbaColor colour, Action click) =>
         UiKit.Button(parent, name, UiKit.Bottom, offset, size, colour, null, null, click).Owner;
 
-    static void BuildBonusPanel(UIManager ui, SceneObject canvas)
+    static void BuildBonusPanel(RewardScreen screen, SceneObject canvas, Action getBonus, Action skipBonus)
     {
         var card = UiKit.Panel(canvas, "BonusPanel", UiKit.Middle, new Vec2(0f, 80f), new Vec2(860f, 1000f), UiKit.Paper, radius: 56f).Owner;
-        ui.BonusPanel = card;
+        screen.BonusPanel = card;
         UiKit.Label(card, "Title", "Free needle!", UiKit.Top, new Vec2(0f, 50f), new Vec2(780f, 100f), 80f, UiKit.Ink);
         UiKit.Label(card, "Hint", "A little gift for your sewing box", UiKit.Top, new Vec2(0f, 150f), new Vec2(780f, 60f), 40f, SoftInk);
         UiKit.Panel(card, "Glow", UiKit.Middle, new Vec2(0f, -40f), new Vec2(420f, 420f), UiKit.Honey.WithAlpha(0.3f), radius: 210f, shadow: false);
-        ui.BonusImage = UiKit.Icon(card, RewardPictures.Needle, new Vec2(0f, -40f), 360f, UiKit.White);
-        ui.BonusImage.Owner.Name = "BonusImage";
+        screen.BonusImage = UiKit.Icon(card, RewardPictures.Needle, new Vec2(0f, -40f), 360f, UiKit.White);
+        screen.BonusImage.Owner.Name = "BonusImage";
         Sparkles(card, new Vec2(0f, -40f), 230f, 5);
-        var get = PlainButton(card, "GetBonusButton", new Vec2(0f, -150f), new Vec2(560f, 140f), UiKit.Sage, ui.GetBonus);
+        var get = PlainButton(card, "GetBonusButton", new Vec2(0f, -150f), new Vec2(560f, 140f), UiKit.Sage, getBonus);
         UiKit.Icon(get, RewardPictures.Advert, new Vec2(-170f, 0f), 72f, UiKit.White);
         UiKit.Label(get, "Label", "Get it", UiKit.Middle, new Vec2(30f, 0f), new Vec2(300f, 130f), 64f, UiKit.White).Shadow = UiShadow.UnderText;
-        var skip = PlainButton(card, "SkipBonusButton", new Vec2(0f, -40f), new Vec2(400f, 86f), UiKit.Track.WithAlpha(0.6f), ui.SkipBonus);
+        var skip = PlainButton(card, "SkipBonusButton", new Vec2(0f, -40f), new Vec2(400f, 86f), UiKit.Track.WithAlpha(0.6f), skipBonus);
         UiKit.Label(skip, "Label", "No thanks", UiKit.Middle, Vec2.Zero, new Vec2(380f, 80f), 40f, SoftInk);
         card.Hide();
     }

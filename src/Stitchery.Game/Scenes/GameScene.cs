@@ -4,7 +4,9 @@ using Stitchery.Game.Core;
 using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.MyArts;
+using Stitchery.Game.Rewards;
 using Stitchery.Game.Settings;
+using Stitchery.Game.Share;
 using Stitchery.Game.Shop;
 using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Table.Rope;
@@ -37,42 +39,55 @@ public static class GameScene
         manager.Needles = needles;
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];
-        MyArtsContent.Load(content.Arts);
+        MyArtsBuilder.Load(content.Arts);
         manager.artSet = content.Arts;
         manager.shopData = ShopCatalogue.Load(Path.Combine(content.AssetsFolder, ShopCatalogue.FileName), needles.Length, manager.FrameMaterials.Length);
         ItemPictures.Apply(manager.shopData, needles, manager.FrameMaterials);
-        ShopScreenBuilder.AddEntries(ui.ShopPanel!, manager.shopData);
+        ShopScreenBuilder.AddEntries(ui.ShopPanel!, manager);
         manager.ClothMesh = cloth;
         manager.PlanehMesh = plane;
         manager.FrameMesh = frame;
         manager.audioSource = manager.Owner.Add<SoundPlayer>();
         manager.cam = camera.Owner.Add<AnimationController>();
         manager.cam.Enabled = false;
-        FlowContent.AddRoomMoves(manager.cam);
+        FlowBuilder.AddRoomMoves(manager.cam);
         manager.Cloth = ClothRig(cloth, frame);
-        manager.DisplayKnot = FlowContent.DisplayKnot;
+        manager.DisplayKnot = FlowBuilder.DisplayKnot;
         manager.gallery = WallBuilder.Build(content.Arts, frame.Material);
         manager.gallery.flow = manager;
         if (Host.Current.Ads.Screen is AdvertScreen adverts) adverts.flow = manager;
-        manager.gallery.GalleryEffect = FlowContent.GalleryEffect;
+        manager.gallery.GalleryEffect = FlowBuilder.GalleryEffect;
         manager.gallery.index = ScreensBuilder.PageText(ui);
         manager.gallery.LockedHint = ScreensBuilder.LockedHint(ui);
         // The line that says where a chart went sits in the same place: the newer message shows.
-        manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui, content).Notice;
-        (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowContent.FinalEffects(camera.Transform);
-        manager.Tut = FlowContent.TableHint(camera.Transform);
+        manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui.MenuPanel!, content.Arts, content.AssetsFolder).Notice;
+        (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowBuilder.FinalEffects(camera.Transform);
+        manager.Tut = FlowBuilder.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", TableLayout.AidButtonY - Canvas.ReferenceHeight / 2f, 620f);
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
-        var pictures = MyArtsContent.Build(room, ui, manager.gallery, content, frame.Material,
+        var pictures = MyArtsBuilder.Build(room, ui.Owner, ui.MenuPanel!, manager.gallery, manager, content.AssetsFolder, frame.Material,
             manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
         manager.attachPoint = RopeBuilder.Build(room, eye);
         TableBuilder.BuildStitchGuide(room, drawer);
         TableBuilder.Connect(drawer, manager.threads, manager.attachPoint);
         ConnectBoard(drawer, manager, ui);
+        ConnectRewards(ui, manager, drawer);
         // Last, so that the settings, the keys help and the quit question lie over every other screen.
         var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
         KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery).WallCovers = [pictures.Panel!];
+    }
+
+    /// <summary>
+    /// The coins fly to the counter with their sound on the level flow's audio source, the counter follows the
+    /// wallet, the magic needle's sparkles follow the board's needle, and the shared post shows the board's stitches.
+    /// </summary>
+    static void ConnectRewards(UIManager ui, GameManager manager, Drawer drawer)
+    {
+        if (ui.CoinEffect?.Get<CoinBurst>() is CoinBurst burst) burst.sounds = manager.audioSource;
+        if (ui.MagicNeedleEffect?.Get<NeedleGlow>() is NeedleGlow glow) glow.drawer = drawer;
+        if (ui.MenuPanel?.GetInChildren<CoinCounter>() is CoinCounter counter) counter.wallet = manager;
+        if (ui.SharePanel?.GetInChildren<PostPhoto>() is PostPhoto photo) photo.drawer = drawer;
     }
 
     /// <summary>The board lays the level flow's arts, reports to it, plays its sounds on its audio source and drives the game panel.</summary>
@@ -106,7 +121,7 @@ public static class GameScene
     {
         var controller = cloth.Owner.Add<AnimationController>();
         frame.Owner.Transform.SetParent(cloth.Transform, keepWorld: true);
-        FlowContent.AddClothMoves(controller, frame.Owner.Transform.LocalPosition);
+        FlowBuilder.AddClothMoves(controller, frame.Owner.Transform.LocalPosition);
         return controller;
     }
 

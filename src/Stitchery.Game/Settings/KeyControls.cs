@@ -1,5 +1,4 @@
 using Stitchery.Game.Flow;
-using Stitchery.Game.Table.Palette;
 
 namespace Stitchery.Game.Settings;
 

@@ -1,5 +1,3 @@
-using Stitchery.Game.Table.Palette;
-
 namespace Stitchery.Game.Settings;
 
 /// <summary>

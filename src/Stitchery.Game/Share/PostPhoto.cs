@@ -1,4 +1,3 @@
-using Stitchery.Game.Flow;
 using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Share;
@@ -14,13 +13,16 @@ public sealed class PostPhoto : Behaviour
     public ImageWidget? Photo;
     public TextWidget? Caption;
 
+    /// <summary>The board whose stitches the photo shows, and whose level flow names the art; set when the room is built.</summary>
+    public Drawer? drawer;
+
     protected override void OnEnable()
     {
-        var flow = GameManager.Instance;
+        var flow = drawer?.flow;
         if (flow == null) return;
-        if (Caption != null && flow.currentArt < flow.artSet.artSets.Count)
-            Caption.Text = "Just finished my " + flow.artSet.artSets[flow.currentArt].name + "!";
-        if (Photo != null && flow.drawer?.Knots is Transform knots && knots.ChildCount > 0) Photo.Picture = Draw(knots);
+        if (Caption != null && flow.CurrentArt < flow.Arts.artSets.Count)
+            Caption.Text = "Just finished my " + flow.Arts.artSets[flow.CurrentArt].name + "!";
+        if (Photo != null && drawer!.Knots is Transform knots && knots.ChildCount > 0) Photo.Picture = Draw(knots);
     }
 
     static Picture Draw(Transform knots)

@@ -1,4 +1,3 @@
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Rewards;
@@ -19,25 +18,28 @@ public static class ShareScreenBuilder
         UiKit.Rose, UiKit.Sage, UiKit.Honey, UiKit.Sky, new(0.78f, 0.62f, 0.9f, 1f), new(1f, 0.86f, 0.6f, 1f),
     };
 
-    public static void Build(UIManager ui, SceneObject canvas)
+    /// <summary>The share feed on the canvas; its continue button goes on past the feed.</summary>
+    public static ShareScreen Build(SceneObject canvas, Action onContinue)
     {
+        var screen = new ShareScreen();
         var layer = UiKit.Node(canvas, "SharePanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
-        ui.SharePanel = layer;
+        screen.Panel = layer;
         var card = UiKit.Panel(layer, "Post", UiKit.Middle, new Vec2(0f, 20f), new Vec2(960f, 1680f), UiKit.Paper, radius: 56f).Owner;
         BuildHeader(card);
-        BuildPhoto(ui, card);
-        BuildLikes(ui, card);
-        BuildComments(ui, card);
-        ui.Con2Button = UiKit.Button(card, "Con2Button", UiKit.Bottom, new Vec2(0f, -44f), new Vec2(520f, 130f), UiKit.Rose, Icons.Play, "Continue", ui.Continue).Owner;
-        ui.Con2Button.Hide();
-        ui.Effects = new[] { Confetti(layer, 1, 16), Confetti(layer, 2, 36), Confetti(layer, 3, 70) };
-        ui.MobileClip = RewardSounds.Mobile;
-        ui.CommentClip = RewardSounds.Comment;
-        ui.CommentSet1 = CommentTexts.Kind;
-        ui.CommentSet2 = CommentTexts.Admiring;
-        ui.CommentSet3 = CommentTexts.Delighted;
-        ui.CommentPref = CommentLine;
+        BuildPhoto(screen, card);
+        BuildLikes(screen, card);
+        BuildComments(screen, card);
+        screen.Con2Button = UiKit.Button(card, "Con2Button", UiKit.Bottom, new Vec2(0f, -44f), new Vec2(520f, 130f), UiKit.Rose, Icons.Play, "Continue", onContinue).Owner;
+        screen.Con2Button.Hide();
+        screen.Effects = new[] { Confetti(layer, 1, 16), Confetti(layer, 2, 36), Confetti(layer, 3, 70) };
+        screen.MobileClip = RewardSounds.Mobile;
+        screen.CommentClip = RewardSounds.Comment;
+        screen.CommentSet1 = CommentTexts.Kind;
+        screen.CommentSet2 = CommentTexts.Admiring;
+        screen.CommentSet3 = CommentTexts.Delighted;
+        screen.CommentPref = CommentLine;
         layer.Hide();
+        return screen;
     }
 
     static void BuildHeader(SceneObject card)
@@ -48,7 +50,7 @@ public static class ShareScreenBuilder
         Text(card, "When", "just now", new Vec2(176f, 104f), new Vec2(600f, 44f), 34f, SoftInk);
     }
 
-    static void BuildPhoto(UIManager ui, SceneObject card)
+    static void BuildPhoto(ShareScreen screen, SceneObject card)
     {
         var frame = UiKit.Panel(card, "PhotoFrame", UiKit.Top, new Vec2(0f, 176f), new Vec2(880f, 560f), UiKit.Track, radius: 30f, shadow: false);
         var photo = UiKit.Node(frame.Owner, "Photo", UiKit.Middle, Vec2.Zero, new Vec2(840f, 520f)).Add<ImageWidget>();
@@ -60,17 +62,17 @@ public static class ShareScreenBuilder
         post.Photo = photo;
         post.Caption = caption;
         var twinkles = RewardScreenBuilder.Sparkles(frame.Owner, Vec2.Zero, 330f, 6);
-        ui.effect = twinkles.Owner;
-        ui.effect.Hide();
+        screen.effect = twinkles.Owner;
+        screen.effect.Hide();
     }
 
-    static void BuildLikes(UIManager ui, SceneObject card)
+    static void BuildLikes(ShareScreen screen, SceneObject card)
     {
         var heart = UiKit.Node(card, "LikeHeart", UiKit.TopLeft, new Vec2(44f, 836f), new Vec2(80f, 80f)).Add<ImageWidget>();
         heart.Picture = RewardPictures.Heart;
         heart.Color = UiKit.Rose;
-        ui.Likes = Text(card, "Likes", "0 Likes", new Vec2(140f, 836f), new Vec2(500f, 80f), 54f, UiKit.Ink);
-        ui.hearts = FloatingHearts(card, new Vec2(84f, 876f));
+        screen.Likes = Text(card, "Likes", "0 Likes", new Vec2(140f, 836f), new Vec2(500f, 80f), 54f, UiKit.Ink);
+        screen.hearts = FloatingHearts(card, new Vec2(84f, 876f));
         UiKit.Panel(card, "Divider", UiKit.TopLeft, new Vec2(44f, 936f), new Vec2(872f, 4f), UiKit.Track, radius: 2f, shadow: false);
     }
 
@@ -98,14 +100,14 @@ public static class ShareScreenBuilder
         return player;
     }
 
-    static void BuildComments(UIManager ui, SceneObject card)
+    static void BuildComments(ShareScreen screen, SceneObject card)
     {
         var view = UiKit.Node(card, "CommentScroll", UiKit.Top, new Vec2(0f, 956f), new Vec2(880f, 500f));
-        ui.scroll = view.Add<ScrollView>();
+        screen.scroll = view.Add<ScrollView>();
         var list = UiKit.Node(view, "Comments", UiKit.TopLeft, Vec2.Zero, Vec2.Zero);
         UiRect.Of(list).Stretch = UiStretch.Horizontal;
         list.Add<ListLayout>();
-        ui.Comments = list;
+        screen.Comments = list;
     }
 
     /// <summary>One comment: a round avatar and the words in a speech bubble, 100 units tall.</summary>
@@ -115,7 +117,7 @@ public static class ShareScreenBuilder
         rect.Anchor = UiKit.TopLeft;
         rect.Pivot = UiKit.TopLeft;
         rect.Stretch = UiStretch.Horizontal;
-        rect.Size = new Vec2(0f, UIManager.CommentHeight);
+        rect.Size = new Vec2(0f, ShareScreen.CommentHeight);
         var left = new Vec2(0f, 0.5f);
         var avatar = UiKit.Panel(root, "Avatar", left, new Vec2(6f, 0f), new Vec2(72f, 72f), UiKit.Sky, radius: 36f, shadow: false);
         UiKit.Icon(avatar.Owner, RewardPictures.Avatar, Vec2.Zero, 42f, UiKit.White);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stitchery.Game.Core;
-using Stitchery.Game.Flow;
 
 namespace Stitchery.Game.Shop;
 
@@ -30,7 +29,8 @@ public sealed class ShopItem : Behaviour
     public bool owned;
     public Picture? sprite;
 
-    static GameManager? Flow => GameManager.Instance;
+    /// <summary>The wallet the entry is bought with and owned in; set when the shop is built.</summary>
+    public IShopWallet? wallet;
 
     int Index => Transform.SiblingIndex;
 
@@ -44,7 +44,7 @@ public sealed class ShopItem : Behaviour
 
     protected override void OnStart()
     {
-        if (Flow is not GameManager flow) return;
+        if (wallet is not IShopWallet flow) return;
         if (OwnedIn(flow))
         {
             owned = true;
@@ -68,13 +68,13 @@ public sealed class ShopItem : Behaviour
     /// <summary>The buy button can be pressed only while the coins reach the price; the marker says when they do not.</summary>
     public void CheckCost()
     {
-        if (Flow is GameManager flow) ShowAffordable(flow.Coin >= Cost);
+        if (wallet is IShopWallet flow) ShowAffordable(flow.Coin >= Cost);
     }
 
     /// <summary>An owned item loses its buttons and shows whether it is the current one.</summary>
     public void CheckOwned()
     {
-        if (Flow is not GameManager flow || !OwnedIn(flow)) return;
+        if (wallet is not IShopWallet flow || !OwnedIn(flow)) return;
         owned = true;
         CostButton?.Hide();
         AdButton?.Hide();
@@ -90,7 +90,7 @@ public sealed class ShopItem : Behaviour
     public void Buy()
     {
         // An item already owned (unlocked by an advert while its price still shows) is not paid for again.
-        if (owned || Flow is not GameManager flow || Record(flow) == null || flow.Coin < Cost) return;
+        if (owned || wallet is not IShopWallet flow || Record(flow) == null || flow.Coin < Cost) return;
         CostButton?.Hide();
         // Hidden now too: an owned item never offers an advert for itself.
         AdButton?.Hide();
@@ -104,7 +104,7 @@ public sealed class ShopItem : Behaviour
     /// <summary>Asks for a rewarded advert that unlocks this item (at once when no advert can be shown); an owned item asks for none.</summary>
     public void tryAdUnlocked()
     {
-        if (Flow is GameManager flow && !OwnedIn(flow)) flow.tryItemUnlocked(this);
+        if (wallet is IShopWallet flow && !OwnedIn(flow)) flow.tryItemUnlocked(this);
     }
 
     /// <summary>The advert was watched: the item becomes owned, and its price no longer shows.</summary>
@@ -113,14 +113,14 @@ public sealed class ShopItem : Behaviour
         AdButton?.Hide();
         // Hidden now rather than at the list's next showing: a price on an owned item reads as not owned.
         CostButton?.Hide();
-        if (Flow is GameManager flow) MakeOwned(flow);
+        if (wallet is IShopWallet flow) MakeOwned(flow);
     }
 
     /// <summary>A tap on the entry: the preview shows it, and an owned item becomes the current one.</summary>
     public void Selected()
     {
         ShowInPreview();
-        if (!owned || Flow is not GameManager flow) return;
+        if (!owned || wallet is not IShopWallet flow) return;
         Sibling(CurrentIn(flow))?.Deselect();
         if (IsNeedle) flow.ChangeNeedles(Index);
         else flow.ChangeFrames(Index);
@@ -129,7 +129,7 @@ public sealed class ShopItem : Behaviour
 
     public void Deselect() => SetColour(Grey);
 
-    void MakeOwned(GameManager flow)
+    void MakeOwned(IShopWallet flow)
     {
         if (IsNeedle) flow.UpdateNeedles(Index);
         else flow.UpdateFrames(Index);
@@ -154,18 +154,18 @@ public sealed class ShopItem : Behaviour
         if (Owner.Get<ImageWidget>() is ImageWidget own) own.Color = colour;
     }
 
-    bool OwnedIn(GameManager flow)
+    bool OwnedIn(IShopWallet flow)
     {
         string locked = IsNeedle ? flow.LockedNeedles : flow.LockedFrames;
         return Index < locked.Length && locked[Index] == '1';
     }
 
-    int CurrentIn(GameManager flow) => IsNeedle ? flow.curNeedle : flow.curFrame;
+    int CurrentIn(IShopWallet flow) => IsNeedle ? flow.CurNeedle : flow.CurFrame;
 
     /// <summary>The catalogue record at this entry's index; none when the catalogue has no such item.</summary>
-    Item? Record(GameManager flow)
+    Item? Record(IShopWallet flow)
     {
-        var list = IsNeedle ? flow.shopData.Needles : flow.shopData.Frames;
+        var list = IsNeedle ? flow.ShopData.Needles : flow.ShopData.Frames;
         return Index < list.Count ? list[Index] : null;
     }
 

@@ -1,5 +1,4 @@
 using Stitchery.Game.Core;
-using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 
@@ -28,13 +27,13 @@ public static class ShopScreenBuilder
     static readonly RgbaColor Muted = new(0.33f, 0.22f, 0.18f, 0.6f);
 
     /// <summary>The shop panel, hidden, with its preview, tabs and the two empty lists; entries come with the catalogue.</summary>
-    public static SceneObject Build(SceneObject canvas, UIManager ui)
+    public static SceneObject Build(SceneObject canvas, Action exitShop)
     {
         var panel = UiKit.Node(canvas, "ShopPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
         panel.Hide();
         // The veil keeps presses from the wall behind the shop.
         UiKit.Veil(panel, Veil);
-        UiKit.Button(panel, "CloseShop", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, ui.ExitShop);
+        UiKit.Button(panel, "CloseShop", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, exitShop);
         // Opaque: it lies over the gallery's own title.
         var title = UiKit.Panel(panel, "ShopTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
         UiKit.Icon(title.Owner, Icons.Bag, new Vec2(-92f, -4f), 62f, UiKit.Honey);
@@ -78,12 +77,13 @@ public static class ShopScreenBuilder
     }
 
     /// <summary>One entry per catalogue item of each kind, in catalogue order, under that kind's list.</summary>
-    public static void AddEntries(SceneObject shopPanel, ShopData shop)
+    public static void AddEntries(SceneObject shopPanel, IShopWallet wallet)
     {
+        var shop = wallet.ShopData;
         var tabs = shopPanel.Get<ShopTabs>() ?? throw new InvalidOperationException("the shop has no tabs");
         var preview = tabs.DisplayImage!;
-        for (int i = 0; i < shop.Needles.Count; i++) Entry(tabs.NeedleList!, Itemtypes.Needle, i, preview, shop.Needles[i].sprite);
-        for (int i = 0; i < shop.Frames.Count; i++) Entry(tabs.FrameList!, Itemtypes.Frame, i, preview, shop.Frames[i].sprite);
+        for (int i = 0; i < shop.Needles.Count; i++) Entry(tabs.NeedleList!, Itemtypes.Needle, i, preview, shop.Needles[i].sprite).wallet = wallet;
+        for (int i = 0; i < shop.Frames.Count; i++) Entry(tabs.FrameList!, Itemtypes.Frame, i, preview, shop.Frames[i].sprite).wallet = wallet;
     }
 
     /// <summary>The name an entry of a kind and index has in the scene; its buttons add " Buy" and " Advert".</summary>
@@ -93,7 +93,7 @@ public static class ShopScreenBuilder
     /// One card. Its picture is set here as well as when the entry starts, so that the frame in which the shop
     /// first opens, before the entries start, already shows every picture and the preview.
     /// </summary>
-    static void Entry(SceneObject list, Itemtypes kind, int index, ImageWidget preview, Picture? picture)
+    static ShopItem Entry(SceneObject list, Itemtypes kind, int index, ImageWidget preview, Picture? picture)
     {
         string name = EntryName(kind, index);
         var at = new Vec2(index % Columns * (EntrySize.X + EntryGap.X), index / Columns * (EntrySize.Y + EntryGap.Y));
@@ -113,6 +113,7 @@ public static class ShopScreenBuilder
         (item.CostButton, item.CostText) = BuyButton(face, name + " Buy", item.Buy);
         tag.buyButton = item.CostButton;
         item.AdButton = UiKit.Button(face, name + " Advert", UiKit.TopLeft, new Vec2(10f, 10f), new Vec2(84f, 84f), UiKit.Sky, Icons.Watch, null, item.tryAdUnlocked).Owner;
+        return item;
     }
 
     /// <summary>The buy button: a coin and the price, and as its third child the padlock shown while the coins fall short.</summary>

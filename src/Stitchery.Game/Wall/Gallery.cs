@@ -28,6 +28,12 @@ public sealed class Gallery : Behaviour
     /// <summary>The hint that answers a tap on a display whose page is still closed.</summary>
     public TimedHint? LockedHint;
 
+    /// <summary>A page of eight empty displays, for the pages added while the game runs; set when the wall is built.</summary>
+    public Template? PageTemplate;
+
+    /// <summary>A display was added to the wall while the game runs (on a new page), so that what dresses every display dresses it too.</summary>
+    public event Action<Display>? DisplayAdded;
+
     int soonPage = -1;
 
     /// <summary>The first page of the player's own arts, "My arts"; -1 when the wall has none.</summary>
@@ -234,8 +240,33 @@ public sealed class Gallery : Behaviour
     /// <summary>The display that shows the art, if the wall has one.</summary>
     public Display? DisplayOf(int artIndex) => artIndex < 0 ? null : Array.Find(displays, d => d.ArtIndex == artIndex);
 
-    /// <summary>A page more for the player's own arts, after the last; its displays are open at once.</summary>
-    public void AddPage(AnimationController slides, Display[] pageDisplays)
+    /// <summary>
+    /// A page more for the player's own arts, after the last, made from <see cref="PageTemplate"/>: its displays
+    /// are empty, framed in the material given, and open at once.
+    /// </summary>
+    public void AddPage(Material frameMaterial)
+    {
+        int page = Pages;
+        var pageObj = SceneObject.Create(PageTemplate!, Transform);
+        pageObj.Name = $"Page {page + 1}";
+        var content = pageObj.Transform.GetChild(0);
+        var pageDisplays = new Display[PageSize];
+        for (int slot = 0; slot < PageSize; slot++)
+        {
+            var display = pageDisplays[slot] = content.GetChild(slot).Owner.Get<Display>()!;
+            int place = page * PageSize + slot;
+            display.Owner.Name = $"Display {place + 1}";
+            display.Place = place;
+            display.ArtIndex = -1;
+            display.gallery = this;
+            display.ChangeFrameMaterial(frameMaterial);
+            display.Lock?.Hide();
+            DisplayAdded?.Invoke(display);
+        }
+        AddPage(pageObj.Get<AnimationController>()!, pageDisplays);
+    }
+
+    void AddPage(AnimationController slides, Display[] pageDisplays)
     {
         Sets = Sets.Append(slides).ToArray();
         displays = displays.Concat(pageDisplays).ToArray();

@@ -36,8 +36,16 @@ public static class WallBuilder
         gallery.PrevButton.Hide();
         if (pages == 1) gallery.NextButton.Hide();
         gallery.NextMark = NextArtMark(root);
+        gallery.PageTemplate = PageTemplate(frameMaterial);
         return gallery;
     }
+
+    /// <summary>A page of eight displays with its slides, its content hidden; the gallery names and numbers them when it adds the page.</summary>
+    static Template PageTemplate(Material frameMaterial) => new("Page", page =>
+    {
+        var contentObj = PageContent(page);
+        for (int slot = 0; slot < Gallery.PageSize; slot++) DisplayBuilder.Build(contentObj, slot, SlotPlace(slot), frameMaterial);
+    });
 
     /// <summary>
     /// A soft honey glow behind the frame and a rosette on its upper left corner, clear of the print button at
@@ -100,19 +108,25 @@ public static class WallBuilder
     }
 
     /// <summary>A page of the wall with its slides, and its content, hidden until the page is shown.</summary>
-    internal static (AnimationController slides, SceneObject content) NewPage(SceneObject root, int page)
+    static (AnimationController slides, SceneObject content) NewPage(SceneObject root, int page)
     {
         var pageObj = new SceneObject($"Page {page + 1}", root);
+        var contentObj = PageContent(pageObj);
+        return (pageObj.Get<AnimationController>()!, contentObj);
+    }
+
+    /// <summary>Puts a page in front of the wall with its slides, and gives it its content, hidden until the page is shown.</summary>
+    static SceneObject PageContent(SceneObject pageObj)
+    {
         pageObj.Transform.Position = new Vec3(0f, 0f, WallZ - 0.1f);
-        var slides = pageObj.Add<AnimationController>();
-        AddSlides(slides);
+        AddSlides(pageObj.Add<AnimationController>());
         var contentObj = new SceneObject("Content", pageObj);
         contentObj.Hide();
-        return (slides, contentObj);
+        return contentObj;
     }
 
     /// <summary>Where a display hangs on its page: two columns of four, from the top left.</summary>
-    internal static Vec3 SlotPlace(int slot) => new(Columns[slot % 2], Rows[slot / 2], 0f);
+    static Vec3 SlotPlace(int slot) => new(Columns[slot % 2], Rows[slot / 2], 0f);
 
     /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>
     static SceneObject PageNote(SceneObject page)

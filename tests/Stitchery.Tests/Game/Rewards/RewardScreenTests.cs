@@ -98,13 +98,13 @@ public sealed class RewardScreenTests
     [InlineData(0.98f)]
     public void The_dial_shows_under_the_pointer_the_colour_of_the_factor_it_gives(float t)
     {
-        float direction = (180f + UIManager.DialAngle(t)) * MathF.PI / 180f;
+        float direction = (180f + DialSweep.Angle(t)) * MathF.PI / 180f;
         float r = (DialPicture.InnerRadius + DialPicture.OuterRadius) / 2f;
         int x = (int)(DialPicture.HubX + r * MathF.Cos(direction)), y = (int)(DialPicture.HubY - r * MathF.Sin(direction));
         var seen = DialPicture.Dial.GetPixel(x, y);
         var zones = DialPicture.ZoneColours;
         int nearest = Enumerable.Range(0, zones.Length).MinBy(k => Distance(zones[k], seen));
-        Assert.Equal(UIManager.Multiplier(t), nearest + 2);
+        Assert.Equal(DialSweep.Multiplier(t), nearest + 2);
     }
 
     static float Distance(RgbaColor a, RgbaColor b) =>

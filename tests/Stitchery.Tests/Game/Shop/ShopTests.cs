@@ -254,9 +254,12 @@ public sealed class ShopTests
         var flow = new SceneObject("GameManager").Add<GameManager>();
         flow.FrameMaterials = ItemsContent.FrameMaterials();
         var list = new SceneObject("Frames");
-        new SceneObject("Frame 0", list).Add<ShopItem>().itemtypes = Itemtypes.Frame;
+        var first = new SceneObject("Frame 0", list).Add<ShopItem>();
+        first.itemtypes = Itemtypes.Frame;
+        first.wallet = flow;
         var second = new SceneObject("Frame 1", list).Add<ShopItem>();
         second.itemtypes = Itemtypes.Frame;
+        second.wallet = flow;
         host.Run(1);
         flow.LockedFrames = LockedItems.Default;
 

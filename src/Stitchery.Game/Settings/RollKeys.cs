@@ -1,6 +1,6 @@
-using Stitchery.Game.Settings;
+using Stitchery.Game.Table.Palette;
 
-namespace Stitchery.Game.Table.Palette;
+namespace Stitchery.Game.Settings;
 
 /// <summary>
 /// The keys 1 to 7 are fingers on the spools, counted from the left: holding one holds its spool, pressing

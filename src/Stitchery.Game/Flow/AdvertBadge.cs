@@ -2,7 +2,7 @@ using Stitchery.Game.Core;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 
-namespace Stitchery.Game.Adverts;
+namespace Stitchery.Game.Flow;
 
 /// <summary>
 /// The small video badge on a button that plays an advert: shown while adverts are on, so the player knows

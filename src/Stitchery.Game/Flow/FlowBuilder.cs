@@ -6,7 +6,7 @@ using Stitchery.Game.Wall;
 namespace Stitchery.Game.Flow;
 
 /// <summary>The level flow's authored pieces: the camera's room moves, the cloth's moves, the hints and the final effects.</summary>
-public static class FlowContent
+public static class FlowBuilder
 {
     public const float MoveLength = 2.5f;
 
