@@ -1,4 +1,4 @@
-using Stitchery.Game.Flow;
+using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Settings;
 
@@ -28,6 +28,10 @@ public sealed class KeyControls : Behaviour
 
     /// <summary>Cards that lie over the wall (the picture card): while one shows, the wall's own keys wait.</summary>
     public SceneObject[] WallCovers = Array.Empty<SceneObject>();
+
+    /// <summary>The wall whose pages the arrows turn, its menu, and the level flow that says whether the player is away; set when the keys are built.</summary>
+    public Gallery? gallery;
+    public SceneObject? WallMenu;
 
     public static KeyControls? Instance { get; private set; }
 
@@ -88,7 +92,6 @@ public sealed class KeyControls : Behaviour
         if (Keys.WasPressed(Key.A)) Press(AutoButton);
         if (Keys.WasPressed(Key.S)) PressFirst(SettingsButtons);
         if (!OnTheWall()) return;
-        var gallery = GameManager.Instance?.gallery;
         if (gallery == null) return;
         if (Keys.WasPressed(Key.Left) && gallery.PrevButton is { IsShownInScene: true }) gallery.Prev();
         if (Keys.WasPressed(Key.Right) && gallery.NextButton is { IsShownInScene: true }) gallery.Next();
@@ -96,7 +99,7 @@ public sealed class KeyControls : Behaviour
 
     /// <summary>The player is at the wall with nothing open over it: no art on its way, no shop, no card.</summary>
     bool OnTheWall() =>
-        UIManager.Instance?.MenuPanel is { IsShownInScene: true } && GameManager.Instance is { drawing: false, inShop: false }
+        WallMenu is { IsShownInScene: true } && gallery?.flow is { Busy: false }
         && !Array.Exists(WallCovers, c => c.IsShown);
 
     static bool PressFirst(ButtonWidget[] buttons)

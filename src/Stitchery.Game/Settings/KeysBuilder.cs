@@ -22,6 +22,8 @@ public static class KeysBuilder
         keys.HelpPanel = help;
         keys.QuitPanel = quit;
         keys.Settings = settings;
+        keys.gallery = gallery;
+        keys.WallMenu = ui.MenuPanel;
         keys.UndoButton = ui.UndoButton;
         keys.AutoButton = ui.AutoButton;
         keys.SettingsButtons = [Button(ui.MenuPanel, "SettingsButton"), Button(ui.GamePanel, "TableSettingsButton")];
