@@ -52,6 +52,23 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(Describe(data), Describe(loaded));
     }
 
+    /// <summary>A save the game wrote after a whole heart was stitched, kept from an earlier build.</summary>
+    [Fact]
+    public void A_save_written_by_an_earlier_build_reads_and_writes_back_byte_for_byte()
+    {
+        var written = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Game", "Core", "Saves", "heart-finished.art_data.txt"));
+        Directory.CreateDirectory(saveFile.FolderPath);
+        File.WriteAllBytes(saveFile.FilePath, written);
+        var loaded = new SavedData();
+        Assert.Equal(SaveLoadResult.Loaded, saveFile.Load(loaded));
+        Assert.True(loaded.artDataSets[0] is { drawn: true, complete: true, set: 2 }, "the heart reads as finished");
+
+        using var again = new DisposableTempFolder();
+        var copy = new SaveFile(again.Path);
+        copy.Save(loaded);
+        Assert.Equal(written, File.ReadAllBytes(copy.FilePath));
+    }
+
     [Fact]
     public void A_record_whose_json_is_200_bytes_makes_a_225_byte_file()
     {
