@@ -59,7 +59,7 @@ public static class GameLoop
             // Between frames: the advert network moves on in real time and delivers its queued notifications,
             // before anything of this frame runs. An advert that shows now covers the whole frame.
             host.Ads.Advance(frameTime);
-            bool covered = host.Ads.Showing != null;
+            bool covered = host.Cover.IsUp;
             host.Paused = covered;
             host.FrameTime = covered ? 0f : frameTime;
             if (!covered) host.Time += frameTime;
@@ -68,7 +68,7 @@ public static class GameLoop
             host.Audio.Advance(frameTime, ducked: covered || !host.Window.Focused);
             if (covered) host.Interface.RoutePointer(covered: true);
             else RunGame(host, frameTime);
-            host.Ads.FollowScreen(host.Interface);
+            host.Ads.FollowScreen();
             host.Graph.FlushDestroyed();
             host.CompactRenderers();
         }

@@ -22,6 +22,7 @@ public sealed class Host : IDisposable
         ScreenHeight = screenHeight;
         Timers = new Timers(() => FrameNumber);
         Interface = new InterfaceSystem(this);
+        Ads = new AdNetwork(Cover);
         current = this;
     }
 
@@ -71,13 +72,16 @@ public sealed class Host : IDisposable
 
     public float FrameTime { get; internal set; }
 
-    /// <summary>The game stands still this frame: an advert covers the window (its frame time reads 0).</summary>
+    /// <summary>The game stands still this frame: a cover is up (its frame time reads 0).</summary>
     public bool Paused { get; internal set; }
     public double Time { get; internal set; }
     public long FrameNumber { get; internal set; }
 
+    /// <summary>The full-window screen the game stands still under, while one is up.</summary>
+    public Cover Cover { get; } = new();
+
     /// <summary>The stand-in advert network of this run; its settings script what adverts do.</summary>
-    public AdNetwork Ads { get; } = new();
+    public AdNetwork Ads { get; }
 
     /// <summary>The stand-in analytics service of this run, writing to the data folder on first use.</summary>
     public Analytics Analytics => analytics ??= new Analytics(DataFolderPath);

@@ -29,6 +29,8 @@ public sealed class AdvertScreen : IAdvertScreen
     /// <summary>The art the advert on screen shows, or -1.</summary>
     public int AdvertisedArt { get; private set; } = -1;
 
+    public RgbaColor Backdrop => AdvertWidgets.Backdrop;
+
     /// <summary>The widgets of the advert on screen, while one shows.</summary>
     public AdvertWidgets? Widgets => widgets;
 

@@ -40,7 +40,7 @@ public sealed class PicturePreview : Behaviour
 
     /// <summary>Whether a picture can open now: on the wall, or over the preview itself.</summary>
     bool CanOpen =>
-        IsOpen || (flow is { Busy: false } && Host.Current.Ads.Showing == null && menu?.IsShownInScene == true);
+        IsOpen || (flow is { Busy: false } && !Host.Current.Cover.IsUp && menu?.IsShownInScene == true);
 
     /// <summary>Files dropped while the player stitches or shops wait until the wall is back; the last one opens.</summary>
     protected override void OnFrame()

@@ -3,8 +3,8 @@ namespace Stitchery.Platform;
 /// <summary>
 /// The local advert network: the mediation SDK and the publisher's wrapper in one. It needs an SDK key and a
 /// user id, calls back once initialised, and serves rewarded, interstitial and banner adverts from its ad units.
-/// While a full-window advert shows, it covers the window on the game's <see cref="Screen"/>, the game stands still
-/// and gets no pointer (<see cref="GameLoop.RunFrame"/>).
+/// While a full-window advert shows, it raises the host's <see cref="Cover"/> with the game's <see cref="Screen"/> on
+/// it: the game stands still and gets no pointer (<see cref="GameLoop.RunFrame"/>).
 /// Every notification is queued and delivered on the main thread at the start of the next frame
 /// (<see cref="GameLoop.RunFrame"/>, before the pointer is read), never inside the call that caused it.
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class AdNetwork
 
     internal static readonly AdReward HouseReward = new("reward", 1);
 
+    readonly Cover cover;
     readonly List<AdNotice> queued = new();
     readonly List<AdNotice> delivering = new();
     readonly List<Action> initialisedCallbacks = new();
@@ -22,8 +23,9 @@ public sealed class AdNetwork
     ShowingAdvert? onScreen;
     IAdvertScreen? openScreen;
 
-    public AdNetwork()
+    public AdNetwork(Cover cover)
     {
+        this.cover = cover;
         Rewarded = new AdUnit(this, AdFormat.Rewarded, "house-rewarded");
         Interstitial = new AdUnit(this, AdFormat.Interstitial, "house-interstitial");
         Banner = new AdUnit(this, AdFormat.Banner, "house-banner");
@@ -101,6 +103,7 @@ public sealed class AdNetwork
             float closeAfter = Settings.CloseAfterSeconds;
             float length = unit.Format == AdFormat.Rewarded ? Settings.AdvertSeconds : closeAfter;
             Showing = new ShowingAdvert(unit.Format, unit.Id, request, length, closeAfter) { Level = level };
+            cover.Raise(Screen?.Backdrop ?? new RgbaColor(0f, 0f, 0f, 1f));
         }
         Queue(new AdNotice(AdNoticeKind.Displayed, request, unit.Id));
     }
@@ -119,7 +122,7 @@ public sealed class AdNetwork
     }
 
     /// <summary>Step 12 of the frame (see <see cref="GameLoop.RunFrame"/>): the screen opens for a new advert, follows the one showing, and closes after it.</summary>
-    internal void FollowScreen(InterfaceSystem ui)
+    internal void FollowScreen()
     {
         var ad = Showing;
         if (ad != onScreen)
@@ -127,11 +130,11 @@ public sealed class AdNetwork
             if (onScreen != null)
             {
                 openScreen?.Close();
-                ui.Modal = null;
+                cover.Canvas = null;
             }
             onScreen = ad;
             openScreen = ad == null ? null : Screen;
-            if (ad != null && openScreen != null) ui.Modal = openScreen.Open(ad);
+            if (ad != null && openScreen != null) cover.Canvas = openScreen.Open(ad);
         }
         if (ad != null) openScreen?.Refresh(ad);
     }
@@ -160,6 +163,7 @@ public sealed class AdNetwork
     {
         var ad = Showing!;
         Showing = null;
+        cover.Lower();
         Queue(new AdNotice(AdNoticeKind.Hidden, ad.Request, ad.UnitId));
     }
 

@@ -14,6 +14,9 @@ public interface IAdvertScreen
     /// <summary>Once a frame while the advert shows: its countdown, its bar and which buttons show.</summary>
     void Refresh(ShowingAdvert advert);
 
+    /// <summary>The colour around the screen's canvas, where the window's shape leaves bars beside it.</summary>
+    RgbaColor Backdrop { get; }
+
     /// <summary>The advert ended: the screen goes.</summary>
     void Close();
 }

@@ -49,11 +49,8 @@ public sealed class InterfaceSystem
     internal void Remove(Canvas canvas)
     {
         canvases.Remove(canvas);
-        if (Modal == canvas) Modal = null;
+        if (host.Cover.Canvas == canvas) host.Cover.Canvas = null;
     }
-
-    /// <summary>The canvas of the screen that covers the game, which alone gets the pointer; none when nothing covers it.</summary>
-    public Canvas? Modal { get; internal set; }
 
     /// <summary>Places every shown rectangle of every shown canvas as things stand now.</summary>
     public void Layout()
@@ -93,7 +90,7 @@ public sealed class InterfaceSystem
             routedCover = covered;
         }
         var input = covered ? host.Input.Cover : host.Input.Game;
-        var within = covered ? Modal : null;
+        var within = covered ? host.Cover.Canvas : null;
         var point = Letterbox.For(host.ScreenWidth, host.ScreenHeight).ToLayout(input.Position);
         var hit = covered && within == null ? null : HitTest(point, within);
         var over = hit?.Owner.GetInParent<ButtonWidget>();

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Stitchery.Game.Adverts;
 using Stitchery.Platform;
 
 namespace Stitchery;
@@ -118,10 +117,10 @@ public static class GameWindow
         return 0;
     }
 
-    /// <summary>The frame's picture, drawn anew only where something changed; an advert covers the whole window, the bars beside the canvas too.</summary>
+    /// <summary>The frame's picture, drawn anew only where something changed; a cover fills the whole window, the bars beside its canvas too.</summary>
     static void DrawFrame(Host host, FramePresenter frames)
     {
-        Color? cover = host.Ads.Showing != null ? WidgetPainter.ToColor(AdvertWidgets.Backdrop, 1f) : null;
+        Color? cover = host.Cover.IsUp ? WidgetPainter.ToColor(host.Cover.Colour, 1f) : null;
         frames.Present(host, cover);
     }
 

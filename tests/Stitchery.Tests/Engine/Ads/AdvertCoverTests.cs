@@ -34,6 +34,8 @@ public sealed class AdvertCoverTests : IDisposable
         public SceneObject? Root;
         public int Clicks;
 
+        public RgbaColor Backdrop { get; } = new(0.2f, 0.1f, 0.1f, 1f);
+
         public Canvas Open(ShowingAdvert advert)
         {
             Calls.Add("open");
@@ -110,9 +112,11 @@ public sealed class AdvertCoverTests : IDisposable
 
         Ads.Interstitial.Show();
         Assert.Empty(screen.Calls);
+        Assert.True(Host.Current.Cover.IsUp, "the advert raises the cover as it starts");
+        Assert.Equal(screen.Backdrop, Host.Current.Cover.Colour);
         ui.Host.Run(1); // the screen opens at the end of the frame
         Assert.Equal(["open", "refresh"], screen.Calls);
-        Assert.Same(screen.Root!.Get<Canvas>(), ui.Interface.Modal);
+        Assert.Same(screen.Root!.Get<Canvas>(), Host.Current.Cover.Canvas);
         ui.Tap(Middle);
         ui.Tap(Middle);
         Assert.Equal((2, 0, 0), (screen.Clicks, gameClicks, behind.Taps));
@@ -121,7 +125,8 @@ public sealed class AdvertCoverTests : IDisposable
         Ads.Close();
         ui.Host.Run(1);
         Assert.Equal(["open", "refresh", "close"], screen.Calls);
-        Assert.Null(ui.Interface.Modal);
+        Assert.False(Host.Current.Cover.IsUp);
+        Assert.Null(Host.Current.Cover.Canvas);
         ui.Tap(Middle);
         Assert.Equal((2, 1, 0), (screen.Clicks, gameClicks, behind.Taps));
     }
