@@ -1,7 +1,7 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Baking;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>
 /// Which of the scene's renderers and render groups a scene pass draws, and how far each is moved for it

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Stitchery.Frames;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>The camera's view volume in engine space, for skipping what cannot be seen.</summary>
 internal readonly struct ViewFrustum

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Stitchery.Drawing;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The cached picture of what the camera carries (the spools in front of it), drawn at twice the size over a

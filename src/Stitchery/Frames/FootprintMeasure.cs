@@ -1,7 +1,8 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Drawing;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Works out which pixels of a picture a renderer or a render group may cover, seen from a view: the outline

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Copies between the window and render targets. Rectangles count from a target's top left, as everything the

@@ -1,7 +1,8 @@
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Drawing;
+using Stitchery.Interface;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Makes each frame's picture in the window from cached pictures, drawing anew only what changed: the room that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The views of one frame: <see cref="Draw"/>, the camera the window draws with, over a picture of the window's

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Drawing;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Picks, for one scene pass, the things of the given layers that cover part of a region: a rectangle of the

@@ -1,4 +1,4 @@
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>A rectangle of whole pixels of a target, from its top left corner.</summary>
 internal readonly record struct PixelRect(int X, int Y, int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Which tiles of a target need work this frame: a grid of square tiles over its pixels, marked by rectangles

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchery.Drawing;
+using Stitchery.Frames;
 using Stitchery.Game.Scenes;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>
 /// Draws the host's canvases over the 3D view: every laid-out rectangle in drawing order into a picture with a
