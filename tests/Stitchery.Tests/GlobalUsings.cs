@@ -25,6 +25,7 @@ global using Stitchery.Game.Table.Rope;
 global using Stitchery.Game.Table;
 global using Stitchery.Game.Wall;
 global using Stitchery.Interface;
+global using Stitchery.Shading;
 global using Stitchery.Window;
 global using Vec2 = System.Numerics.Vector2;
 global using Vec3 = System.Numerics.Vector3;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Drawing;
+using Stitchery.Shading;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Stitchery.Baking;

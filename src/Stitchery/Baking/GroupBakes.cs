@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Drawing;
 using Stitchery.Shading;
 using RlMesh = Raylib_cs.Mesh;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchery.Shading;
 using EngineMesh = Stitchery.Platform.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 

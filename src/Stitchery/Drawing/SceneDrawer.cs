@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Stitchery.Baking;
-using Stitchery.Frames;
 using Stitchery.Shading;
 using EngineMaterial = Stitchery.Platform.Material;
 using EngineMesh = Stitchery.Platform.Mesh;

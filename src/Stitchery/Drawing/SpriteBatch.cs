@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stitchery.Shading;
 
 namespace Stitchery.Drawing;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchery.Baking;
 using Stitchery.Shading;
 using RlMesh = Raylib_cs.Mesh;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Stitchery.Baking;
 using Stitchery.Drawing;
+using Stitchery.Interface;
 
 namespace Stitchery.Frames;
 

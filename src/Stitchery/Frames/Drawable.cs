@@ -1,3 +1,5 @@
+using Stitchery.Shading;
+
 namespace Stitchery.Frames;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stitchery.Baking;
 using Stitchery.Drawing;
+using Stitchery.Interface;
+using Stitchery.Shading;
 
 namespace Stitchery.Frames;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Stitchery.Drawing;
 using Stitchery.Interface;
+using Stitchery.Shading;
 
 namespace Stitchery.Frames;
 
@@ -151,7 +152,7 @@ public sealed class FramePresenter : IDisposable
         scene.DrawPass(engine, scratch.Texture.Height, vignette, DrawEverything.Instance, intoClearTarget: false);
         Raylib.EndTextureMode();
         FrameBlit.BeginReplacing();
-        FrameBlit.Draw(scratch.Texture, Whole.Scaled(FrameTargets.Factor), FrameBlit.ToRectangle(Whole));
+        FrameBlit.Draw(scratch.Texture, Whole.Scaled(FrameTargets.Factor), Whole.ToRectangle());
         FrameBlit.EndReplacing();
         DrawInterface();
         lastValid = false;

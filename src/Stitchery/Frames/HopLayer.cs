@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stitchery.Drawing;
+using Stitchery.Shading;
 
 namespace Stitchery.Frames;
 

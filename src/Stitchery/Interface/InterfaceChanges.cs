@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stitchery.Frames;
+using Stitchery.Shading;
 
 namespace Stitchery.Interface;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Drawing;
-using Stitchery.Frames;
 using Stitchery.Game.Scenes;
+using Stitchery.Shading;
 
 namespace Stitchery.Interface;
 
@@ -197,7 +196,7 @@ public sealed class InterfaceDrawer : IDisposable
         float x0 = (part.X - at.X) * toTarget, y0 = (part.Y - at.Y) * toTarget;
         float w = part.Width * toTarget, h = part.Height * toTarget;
         var source = new Rectangle(x0, targetSize.Y - y0 - h, w, -h);
-        Raylib.DrawTexturePro(target.Texture, source, FrameBlit.ToRectangle(part), Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(target.Texture, source, part.ToRectangle(), Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose()

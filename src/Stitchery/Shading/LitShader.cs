@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Drawing;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Stitchery.Shading;

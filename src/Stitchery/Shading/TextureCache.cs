@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stitchery.Drawing;
+namespace Stitchery.Shading;
 
 /// <summary>One GPU texture per picture, uploaded again when the picture's version changes.</summary>
 internal sealed unsafe class TextureCache : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlCamera = Raylib_cs.Camera3D;
 
-namespace Stitchery.Drawing;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The one place where the engine's left-handed space meets raylib's right-handed one: z is mirrored for the
