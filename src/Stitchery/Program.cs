@@ -1,3 +1,3 @@
-using Stitchery;
+using Stitchery.Commands;
 
 return CommandLine.Run(args);

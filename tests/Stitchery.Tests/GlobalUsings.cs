@@ -1,3 +1,8 @@
+global using Stitchery.Audio;
+global using Stitchery.Baking;
+global using Stitchery.Commands;
+global using Stitchery.Drawing;
+global using Stitchery.Frames;
 global using Stitchery.Game.Adverts;
 global using Stitchery.Game.Arts.Authoring;
 global using Stitchery.Game.Arts.Colour;
@@ -19,5 +24,8 @@ global using Stitchery.Game.Table.Palette;
 global using Stitchery.Game.Table.Rope;
 global using Stitchery.Game.Table;
 global using Stitchery.Game.Wall;
+global using Stitchery.Interface;
+global using Stitchery.Shading;
+global using Stitchery.Window;
 global using Vec2 = System.Numerics.Vector2;
 global using Vec3 = System.Numerics.Vector3;

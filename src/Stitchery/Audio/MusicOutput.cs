@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Audio;
 
 /// <summary>
 /// Plays the host's looping music through a stream of the sound device, fed a chunk at a time from the tune's

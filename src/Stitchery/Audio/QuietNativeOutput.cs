@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Stitchery;
+namespace Stitchery.Audio;
 
 /// <summary>
 /// Runs a native call with the process's standard output and error sent to a file instead of the terminal,

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Audio;
 
 /// <summary>
 /// Opens the sound device without a word in the terminal. The sound system complains at length on standard

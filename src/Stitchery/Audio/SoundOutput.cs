@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Audio;
 
 /// <summary>
 /// Plays the game's queued sounds through the sound device. Each clip is uploaded once, with a few voices

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Shading;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// Turns a <see cref="SpriteBake"/> into graphics: coloured meshes of at most 16,383 sprites (raylib's

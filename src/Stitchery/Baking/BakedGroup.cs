@@ -1,9 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// What the window keeps of one render group between bakes: either one picture of its flat content (drawn as a

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Stitchery.Shading;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// Unlit texture × vertex colour, for baked sprites and the pictures they are baked into; like the loose sprites,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Shading;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// Draws each render group as one cached piece. A group is baked again only when its version (or the pixels

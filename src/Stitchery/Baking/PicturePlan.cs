@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// Where a flat group's picture lies and how it is drawn: its size in texels, the unit square's placement in

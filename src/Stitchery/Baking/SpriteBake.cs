@@ -1,7 +1,6 @@
 using System.Numerics;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// The content of a render group as plain data, ready to be drawn as one piece: every shown sprite becomes four

@@ -1,6 +1,4 @@
-using Stitchery.Platform;
-
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>The baked sprites of one picture: four corners per sprite, in the order the sprites joined their group.</summary>
 public sealed class SpriteBakeLayer

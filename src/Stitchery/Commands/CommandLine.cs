@@ -3,9 +3,10 @@ using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Charts;
 using Stitchery.Game.Scenes;
-using Stitchery.Platform;
+using Stitchery.Interface;
+using Stitchery.Window;
 
-namespace Stitchery;
+namespace Stitchery.Commands;
 
 /// <summary>Reads the command line and runs the game or one of its commands.</summary>
 public static class CommandLine

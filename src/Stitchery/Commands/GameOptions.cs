@@ -1,9 +1,9 @@
 using System.Globalization;
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Charts;
-using Stitchery.Platform;
+using Stitchery.Window;
 
-namespace Stitchery;
+namespace Stitchery.Commands;
 
 /// <summary>The parsed command line: the command (none plays) and its options.</summary>
 public sealed class GameOptions

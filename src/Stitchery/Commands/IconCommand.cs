@@ -1,4 +1,6 @@
-namespace Stitchery;
+using Stitchery.Window;
+
+namespace Stitchery.Commands;
 
 /// <summary>Writes the game's icon as a PNG, for a desktop entry or a shortcut.</summary>
 public static class IconCommand

@@ -1,6 +1,6 @@
 using Stitchery.Game.Core;
 
-namespace Stitchery;
+namespace Stitchery.Commands;
 
 /// <summary>Prints the save file's JSON text, reading it without changing anything.</summary>
 public static class SaveShowCommand

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Baking;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>A pass that draws every renderer and group where it is.</summary>
 internal sealed class DrawEverything : IDrawFilter

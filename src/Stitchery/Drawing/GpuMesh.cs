@@ -1,7 +1,7 @@
 using System.Numerics;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>A mesh on the GPU: one or more raylib meshes per part, and the local bounding sphere for culling.</summary>
 internal sealed class GpuMesh

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Shading;
 using EngineMesh = Stitchery.Platform.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>
 /// Uploads each engine mesh once, by reference; a mesh whose vertices were moved in place (its version changed)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Shading;
 using EngineMaterial = Stitchery.Platform.Material;
 using EngineMesh = Stitchery.Platform.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>
 /// Turns the host's renderers into the 3D view, through the same projection the engine's camera uses for

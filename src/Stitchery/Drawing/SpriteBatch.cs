@@ -1,7 +1,7 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>The sprites of one picture in a frame: a raylib instance matrix each, its colour packed in the spare row.</summary>
 internal sealed class SpriteBatch

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Shading;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>
 /// Draws the frame's sprites with one instanced call per picture, unlit, blended over what is drawn,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Drawing;
 
 /// <summary>
 /// The 3D view is drawn at twice the window's size and filtered down when shown: the anti-aliasing that

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Stitchery.Drawing;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The cached picture of what the camera carries (the spools in front of it), drawn at twice the size over a
@@ -64,7 +66,7 @@ internal sealed class CarriedLayer
         tracker.ViewCover.ToRects(rects);
         if (rects.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var rect in rects) FrameBlit.Draw(targets.View1.Texture, rect, FrameBlit.ToRectangle(rect));
+        foreach (var rect in rects) FrameBlit.Draw(targets.View1.Texture, rect, rect.ToRectangle());
         Raylib.EndBlendMode();
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Drawing;
+using Stitchery.Interface;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Sorts the scene's loose renderers and render groups, frame by frame, into the layers the window keeps:

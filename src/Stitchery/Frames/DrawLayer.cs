@@ -1,4 +1,4 @@
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Where the window keeps a renderer's picture: nowhere (not drawn), in the cached picture of the room that

@@ -1,4 +1,6 @@
-namespace Stitchery;
+using Stitchery.Shading;
+
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The window's record of one loose renderer or one render group: a stamp of everything that makes its look,

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Drawing;
+using Stitchery.Interface;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Works out which pixels of a picture a renderer or a render group may cover, seen from a view: the outline

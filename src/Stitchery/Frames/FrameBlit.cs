@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Copies between the window and render targets. Rectangles count from a target's top left, as everything the
@@ -68,10 +69,8 @@ internal static partial class FrameBlit
     {
         Raylib.BeginTextureMode(to);
         BeginReplacing();
-        foreach (var rect in rects) Draw(from.Texture, rect.Scaled(FrameTargets.Factor), ToRectangle(rect));
+        foreach (var rect in rects) Draw(from.Texture, rect.Scaled(FrameTargets.Factor), rect.ToRectangle());
         EndReplacing();
         Raylib.EndTextureMode();
     }
-
-    public static Rectangle ToRectangle(PixelRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

@@ -1,4 +1,4 @@
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>How the window made a frame's picture.</summary>
 public enum FrameKind

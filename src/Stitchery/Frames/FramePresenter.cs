@@ -1,7 +1,9 @@
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Drawing;
+using Stitchery.Interface;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Makes each frame's picture in the window from cached pictures, drawing anew only what changed: the room that
@@ -150,7 +152,7 @@ public sealed class FramePresenter : IDisposable
         scene.DrawPass(engine, scratch.Texture.Height, vignette, DrawEverything.Instance, intoClearTarget: false);
         Raylib.EndTextureMode();
         FrameBlit.BeginReplacing();
-        FrameBlit.Draw(scratch.Texture, Whole.Scaled(FrameTargets.Factor), FrameBlit.ToRectangle(Whole));
+        FrameBlit.Draw(scratch.Texture, Whole.Scaled(FrameTargets.Factor), Whole.ToRectangle());
         FrameBlit.EndReplacing();
         DrawInterface();
         lastValid = false;

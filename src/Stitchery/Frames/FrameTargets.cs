@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The pictures the window keeps between frames, for a window of one size:

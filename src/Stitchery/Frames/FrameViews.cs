@@ -1,6 +1,7 @@
 using System.Numerics;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The views of one frame: <see cref="Draw"/>, the camera the window draws with, over a picture of the window's

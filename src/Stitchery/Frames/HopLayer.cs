@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Drawing;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// What the camera carries that moves only as a whole, moved and scaled but hardly turned (the held spool, which

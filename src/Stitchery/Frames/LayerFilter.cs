@@ -1,7 +1,9 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Interface;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// Picks, for one scene pass, the things of the given layers that cover part of a region: a rectangle of the

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Stitchery.Drawing;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// What moves, drawn anew each frame straight into the window over the room's picture, hidden where the room's

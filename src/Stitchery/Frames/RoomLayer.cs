@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Baking;
+using Stitchery.Drawing;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// The cached picture of what stays still in the room, drawn at twice the size with a margin around the view

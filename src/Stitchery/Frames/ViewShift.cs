@@ -1,6 +1,7 @@
 using System.Numerics;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Frames;
 
 /// <summary>
 /// How the camera sits against the view the room's picture was drawn from. A camera that only slid sideways

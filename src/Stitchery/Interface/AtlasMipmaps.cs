@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>
 /// The smaller copies of a grey-and-alpha letter atlas, each a 2 x 2 average of the one before, made on the CPU

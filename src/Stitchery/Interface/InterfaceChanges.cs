@@ -1,7 +1,7 @@
 using System.Numerics;
-using Stitchery.Platform;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>
 /// What changed in the interface since its picture was last drawn: each painted rectangle's look (its own hash

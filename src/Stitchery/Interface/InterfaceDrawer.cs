@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Stitchery.Game.Arts;
-using Stitchery.Platform;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>
 /// Draws the host's canvases over the 3D view: every laid-out rectangle in drawing order into a picture with a
@@ -196,7 +196,7 @@ public sealed class InterfaceDrawer : IDisposable
         float x0 = (part.X - at.X) * toTarget, y0 = (part.Y - at.Y) * toTarget;
         float w = part.Width * toTarget, h = part.Height * toTarget;
         var source = new Rectangle(x0, targetSize.Y - y0 - h, w, -h);
-        Raylib.DrawTexturePro(target.Texture, source, FrameBlit.ToRectangle(part), Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(target.Texture, source, part.ToRectangle(), Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose()

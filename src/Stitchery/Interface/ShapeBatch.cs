@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>
 /// Draws the interface's quads through one shader in raylib's batch: rounded boxes (plain or pictured) with

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>The signs the typeface lacks, drawn as rounded strokes in a letter box as wide as it advances.</summary>
 internal static class StrokeSigns

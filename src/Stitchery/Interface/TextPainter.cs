@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>Draws a text widget in its rectangle's local space: shadow, outline and letters, line by line.</summary>
 internal sealed class TextPainter

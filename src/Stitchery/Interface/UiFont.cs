@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>
 /// The game's rounded typeface, loaded once at <see cref="BaseSize"/> pixels with the letters the game writes.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Shading;
 
-namespace Stitchery;
+namespace Stitchery.Interface;
 
 /// <summary>Draws one laid-out rectangle's widgets in its local space: images and sliders, then texts on top.</summary>
 internal sealed class WidgetPainter

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>Fills the target (or the scissored part of it) with the camera's background, darkened towards the corners like the rest of the view.</summary>
 internal sealed class BackgroundPainter : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The shader of every mesh: texture × colour with tiling and offset, Lambert light from the room,

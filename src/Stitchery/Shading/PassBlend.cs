@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The blending a scene pass draws with, which drawing that needs another blend goes back to. Over an opaque

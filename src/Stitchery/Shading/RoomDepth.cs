@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The room's cached depth as a picture, and how a fragment's window position maps onto it (scale in x and y,

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// A compiled shader and the raylib material that draws with it: the load, check, locate and unload that every

@@ -1,4 +1,4 @@
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>The fragment shading shared by loose and baked sprites: the picture × the sprite's colour, unlit.</summary>
 internal static class SpriteShading

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The gentle darkening towards the corners of the view, worked out per fragment from its place in the target,

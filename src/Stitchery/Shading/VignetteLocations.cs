@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>Where a shader keeps the vignette's uniforms.</summary>
 internal readonly record struct VignetteLocations(int Centre, int Scale, int Strength)

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// Compiles the game's code ahead, on worker threads, while the window opens and the splash shows: building the

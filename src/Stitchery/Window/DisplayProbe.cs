@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// Finds out whether an X display can be reached before the window library tries: it crashes the process

@@ -1,8 +1,7 @@
 using Raylib_cs;
 using Stitchery.Game.Kit.Pictures;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>The game's icon (<see cref="AppIcon"/>) on the window, and written out as a PNG for the desktop's menus.</summary>
 internal static unsafe class GameIcon

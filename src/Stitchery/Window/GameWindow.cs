@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Stitchery.Platform;
+using Stitchery.Audio;
+using Stitchery.Frames;
+using Stitchery.Interface;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// The desktop window: opens it, feeds the mouse (as the finger) and the keys to the game, runs a game frame,

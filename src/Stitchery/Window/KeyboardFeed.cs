@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// Feeds the window's keyboard to the game once a frame. Keys that are held (the spools' digits, Space, Enter,

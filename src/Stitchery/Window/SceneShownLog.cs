@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Stitchery.Platform;
+using Stitchery.Frames;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// Notes in log.txt (not in the terminal), once per scene, when its first picture reached the window, counted from

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// Remembers the window between runs: brings back its size and place (onto a screen that exists) when it

@@ -1,4 +1,4 @@
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// How the game window opens: its size in pixels, and for a screenshot run the PNG to write

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// Where the window was and how big, in screen pixels: kept in the settings file as "WIDTHxHEIGHT at X,Y"

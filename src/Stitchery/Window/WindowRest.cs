@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Stitchery;
+namespace Stitchery.Window;
 
 /// <summary>
 /// While the window is minimised or hidden the game rests: nothing is drawn, the game's clock stands still

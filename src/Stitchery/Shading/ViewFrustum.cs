@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>The camera's view volume in engine space, for skipping what cannot be seen.</summary>
 internal readonly struct ViewFrustum

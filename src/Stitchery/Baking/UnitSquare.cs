@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>A unit square in the x–z plane facing +y; uv (0, 0) at its −x, −z corner, the picture's bottom left.</summary>
 internal static unsafe class UnitSquare

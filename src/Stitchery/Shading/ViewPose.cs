@@ -1,9 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
 using RlCamera = Raylib_cs.Camera3D;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// A perspective view in engine space as the window draws it: the eye, its axes, the lens (the tangent of half

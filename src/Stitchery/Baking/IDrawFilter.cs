@@ -1,7 +1,6 @@
 using System.Numerics;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Baking;
 
 /// <summary>
 /// Which of the scene's renderers and render groups a scene pass draws, and how far each is moved for it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The light of the craft corner, in engine space: a warm key from the upper left on the room's side of the

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Stitchery.Platform;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>One GPU texture per picture, uploaded again when the picture's version changes.</summary>
 internal sealed unsafe class TextureCache : IDisposable

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Platform;
 using RlCamera = Raylib_cs.Camera3D;
 
-namespace Stitchery;
+namespace Stitchery.Shading;
 
 /// <summary>
 /// The one place where the engine's left-handed space meets raylib's right-handed one: z is mirrored for the

@@ -1,4 +1,6 @@
-namespace Stitchery;
+using Stitchery.Shading;
+
+namespace Stitchery.Interface;
 
 /// <summary>
 /// Which tiles of a target need work this frame: a grid of square tiles over its pixels, marked by rectangles

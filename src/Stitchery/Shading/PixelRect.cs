@@ -1,4 +1,6 @@
-namespace Stitchery;
+using Raylib_cs;
+
+namespace Stitchery.Shading;
 
 /// <summary>A rectangle of whole pixels of a target, from its top left corner.</summary>
 internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
@@ -37,4 +39,7 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public PixelRect Moved(int dx, int dy) => new(X + dx, Y + dy, Width, Height);
 
     public PixelRect Scaled(int factor) => new(X * factor, Y * factor, Width * factor, Height * factor);
+
+    /// <summary>The same rectangle as raylib takes it for a draw.</summary>
+    public Rectangle ToRectangle() => new(X, Y, Width, Height);
 }
