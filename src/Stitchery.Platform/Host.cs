@@ -144,7 +144,7 @@ public sealed class Host : IDisposable
     internal void QueueGroupCompaction(RenderGroup group) => groupsToCompact.Add(group);
 
     /// <summary>
-    /// Step 14 of the frame (see <see cref="GameLoop.RunFrame"/>), and before the window reads the lists: drops
+    /// The compaction step of the frame (see <see cref="GameLoop.RunFrame"/>), and before the window reads the lists: drops
     /// destroyed renderers and groups, and renderers that moved into a group, from the lists.
     /// </summary>
     internal void CompactRenderers()

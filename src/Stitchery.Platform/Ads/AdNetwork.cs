@@ -109,7 +109,7 @@ public sealed class AdNetwork
     }
 
     /// <summary>
-    /// Step 1 of the frame (see <see cref="GameLoop.RunFrame"/>): loads and the advert on screen move on by the frame
+    /// The adverts step of the frame (see <see cref="GameLoop.RunFrame"/>): loads and the advert on screen move on by the frame
     /// time, then queued notifications go out in order.
     /// </summary>
     internal void Advance(float frameTime)
@@ -121,7 +121,7 @@ public sealed class AdNetwork
         Deliver();
     }
 
-    /// <summary>Step 12 of the frame (see <see cref="GameLoop.RunFrame"/>): the screen opens for a new advert, follows the one showing, and closes after it.</summary>
+    /// <summary>The advert screen step of the frame (see <see cref="GameLoop.RunFrame"/>): the screen opens for a new advert, follows the one showing, and closes after it.</summary>
     internal void FollowScreen()
     {
         var ad = Showing;

@@ -21,7 +21,7 @@ internal sealed class AnimationSystem
 
     public void MarkRemoved() => anyRemoved = true;
 
-    /// <summary>Step 11 of the frame (see <see cref="GameLoop.RunFrame"/>): every animation whose object is shown in the scene writes its pose.</summary>
+    /// <summary>The animations step of the frame (see <see cref="GameLoop.RunFrame"/>): every animation whose object is shown in the scene writes its pose.</summary>
     public void Advance(float frameTime)
     {
         for (int i = 0; i < animated.Count; i++)

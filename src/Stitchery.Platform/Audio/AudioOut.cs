@@ -74,7 +74,7 @@ public sealed class AudioOut
         pending.Enqueue(new SoundPlay(clip, heard));
     }
 
-    /// <summary>Step 4 of the frame (see <see cref="GameLoop.RunFrame"/>): the music's fade moves towards silence while <paramref name="ducked"/>, towards full otherwise.</summary>
+    /// <summary>The music step of the frame (see <see cref="GameLoop.RunFrame"/>): the music's fade moves towards silence while <paramref name="ducked"/>, towards full otherwise.</summary>
     internal void Advance(float frameTime, bool ducked)
     {
         float step = Math.Max(0f, frameTime) / MusicFadeSeconds;

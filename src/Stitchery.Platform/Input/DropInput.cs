@@ -18,7 +18,7 @@ public sealed class DropInput
         fed.AddRange(paths.Where(p => !string.IsNullOrEmpty(p)));
     }
 
-    /// <summary>Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys and the pointer: what was fed since the last frame joins the files waiting.</summary>
+    /// <summary>The input step of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys and the pointer: what was fed since the last frame joins the files waiting.</summary>
     internal void Update()
     {
         waiting.AddRange(fed);

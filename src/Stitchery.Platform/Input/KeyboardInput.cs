@@ -57,7 +57,7 @@ public sealed class KeyboardInput
     }
 
     /// <summary>
-    /// Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>), before the pointer. While <paramref name="covered"/> (an advert covers the game),
+    /// The input step of the frame (see <see cref="GameLoop.RunFrame"/>), before the pointer. While <paramref name="covered"/> (a cover is up),
     /// every key reads as up; a key held through the cover stays withheld until it is released.
     /// </summary>
     internal void Update(bool covered = false)

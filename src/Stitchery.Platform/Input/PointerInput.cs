@@ -2,7 +2,7 @@ namespace Stitchery.Platform;
 
 /// <summary>
 /// Turns the backend's pointer state, and the finger the keys hold (<see cref="KeyboardInput"/>), into this
-/// frame's touch, once for the game and once for a screen that covers it (an advert): each gets the pointer
+/// frame's touch, once for the game and once for the cover over it (see <see cref="Cover"/>): each gets the pointer
 /// only while the other does not, and a press held across the change is withheld from both until it is
 /// released. The game stands still while covered, so its touch stands as it was; a press it held ends in the
 /// first frame it runs again. The keys' finger is the game's alone.
@@ -36,7 +36,7 @@ public sealed class PointerInput
     }
 
     /// <summary>
-    /// Step 3 of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys. While <paramref name="covered"/> the cover's pointer
+    /// The input step of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys. While <paramref name="covered"/> the cover's pointer
     /// follows the finger and the game's waits.
     /// </summary>
     internal void Update(bool covered = false, KeyFinger finger = default)

@@ -5,7 +5,7 @@ namespace Stitchery.Platform;
 /// before taps reach the scene, a press that begins on a widget that blocks the pointer is kept from the scene;
 /// a press released on the button it began on clicks it; a press on a scroll view that moves far enough scrolls it;
 /// a press on an interactable slider sets it and drags it while held.
-/// While a screen covers the game (an advert), the pointer goes to that screen's canvas alone.
+/// While a <see cref="Cover"/> is up, the pointer goes to its canvas alone.
 /// </summary>
 public sealed class InterfaceSystem
 {
@@ -77,7 +77,7 @@ public sealed class InterfaceSystem
     }
 
     /// <summary>
-    /// Step 7 of the frame (see <see cref="GameLoop.RunFrame"/>), before taps: hover, presses, clicks and drags. While <paramref name="covered"/>, only the
+    /// The routing step of the frame (see <see cref="GameLoop.RunFrame"/>), before taps: hover, presses, clicks and drags. While <paramref name="covered"/>, only the
     /// covering canvas hears the pointer, and a press on it is nobody else's.
     /// </summary>
     internal void RoutePointer(bool covered = false)

@@ -44,7 +44,7 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Step 8 of the frame (see <see cref="GameLoop.RunFrame"/>): routes a press that began this frame to the collider
+    /// The taps step of the frame (see <see cref="GameLoop.RunFrame"/>): routes a press that began this frame to the collider
     /// under it (after interface widgets take theirs).
     /// </summary>
     public void RouteTaps()

@@ -56,7 +56,7 @@ internal sealed class SceneGraph
         anyRemoved = true;
     }
 
-    /// <summary>Step 5 of the frame (see <see cref="GameLoop.RunFrame"/>): starts every behaviour created since, in creation order, until none is pending.</summary>
+    /// <summary>The starts step of the frame (see <see cref="GameLoop.RunFrame"/>): starts every behaviour created since, in creation order, until none is pending.</summary>
     public void RunStarts()
     {
         while (pendingStart.Count > 0)
@@ -77,7 +77,7 @@ internal sealed class SceneGraph
         startBatch.Clear();
     }
 
-    /// <summary>Part of step 6 of the frame (see <see cref="GameLoop.RunFrame"/>): one physics step's call of every shown behaviour.</summary>
+    /// <summary>Part of the physics step of the frame (see <see cref="GameLoop.RunFrame"/>): one physics step's call of every shown behaviour.</summary>
     public void RunPhysicsStep()
     {
         int count = physicsBehaviours.Count;
@@ -88,7 +88,7 @@ internal sealed class SceneGraph
         }
     }
 
-    /// <summary>Step 9 of the frame (see <see cref="GameLoop.RunFrame"/>): the frame call of every shown behaviour.</summary>
+    /// <summary>The frames step of the frame (see <see cref="GameLoop.RunFrame"/>): the frame call of every shown behaviour.</summary>
     public void RunFrames()
     {
         int count = frameBehaviours.Count;
@@ -101,7 +101,7 @@ internal sealed class SceneGraph
 
     public void QueueDestroyed(SceneObject obj) => destroyed.Add(obj);
 
-    /// <summary>Step 13 of the frame (see <see cref="GameLoop.RunFrame"/>): destroyed objects leave their parents and the scene.</summary>
+    /// <summary>The destroyed step of the frame (see <see cref="GameLoop.RunFrame"/>): destroyed objects leave their parents and the scene.</summary>
     public void FlushDestroyed()
     {
         foreach (var obj in destroyed)

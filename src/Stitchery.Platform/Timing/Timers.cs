@@ -34,7 +34,7 @@ internal sealed class Timers
             if (r.Owner == owner && (!routinesOnly || r.Steps != null)) r.Stop();
     }
 
-    /// <summary>Step 10 of the frame (see <see cref="GameLoop.RunFrame"/>): routines started in an earlier frame advance.</summary>
+    /// <summary>The timers step of the frame (see <see cref="GameLoop.RunFrame"/>): routines started in an earlier frame advance.</summary>
     public void Advance(float frameTime)
     {
         long frame = frameNumber();
