@@ -163,7 +163,7 @@ public sealed class AdNetwork
     {
         var ad = Showing!;
         Showing = null;
-        cover.Lower();
+        cover.LowerBeforeScreenCloses();
         Queue(new AdNotice(AdNoticeKind.Hidden, ad.Request, ad.UnitId));
     }
 

@@ -5,7 +5,7 @@ namespace Stitchery.Platform;
 /// starts, physics, taps, frames, routines and animations wait, it hears neither keys nor pointer, and the music
 /// fades (see <see cref="GameLoop.RunFrame"/>). The pointer goes to the cover's canvas alone, and the window
 /// fills what the canvas leaves, the bars beside it, with the cover's colour. The advert network raises it while
-/// a full-window advert shows.
+/// a full-window advert shows; any other screen that should hold the game still raises it with its canvas.
 /// </summary>
 public sealed class Cover
 {
@@ -18,12 +18,24 @@ public sealed class Cover
     /// <summary>The colour the window shows around the cover's canvas.</summary>
     public RgbaColor Colour { get; private set; }
 
-    public void Raise(RgbaColor colour)
+    /// <summary>Raises the cover in a colour, with the canvas of its screen when it has one already.</summary>
+    public void Raise(RgbaColor colour, Canvas? canvas = null)
     {
         IsUp = true;
         Colour = colour;
+        if (canvas != null) Canvas = canvas;
     }
 
-    /// <summary>The cover goes: the next frame runs the game again. Its canvas goes when its screen closes.</summary>
-    public void Lower() => IsUp = false;
+    /// <summary>The cover goes with its canvas: the next frame runs the game again.</summary>
+    public void Lower()
+    {
+        IsUp = false;
+        Canvas = null;
+    }
+
+    /// <summary>
+    /// The cover goes, but its canvas keeps the pointer until its screen closes at the frame's end, as an advert's
+    /// screen does when the advert ends during a frame.
+    /// </summary>
+    internal void LowerBeforeScreenCloses() => IsUp = false;
 }

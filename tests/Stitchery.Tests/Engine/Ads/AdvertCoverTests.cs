@@ -103,6 +103,37 @@ public sealed class AdvertCoverTests : IDisposable
     }
 
     [Fact]
+    public void A_cover_raised_by_a_screen_of_the_game_holds_the_game_still_and_alone_hears_the_pointer()
+    {
+        var walker = new SceneObject("walker").Add<Recorder>();
+        int gameClicks = 0, coverClicks = 0;
+        Button(ui.Canvas, "game button", new Vec2(300f, 160f)).Clicked += () => gameClicks++;
+        var screenRoot = new SceneObject("full-window screen");
+        var canvas = screenRoot.Add<Canvas>();
+        Button(screenRoot, "screen button", new Vec2(300f, 160f)).Clicked += () => coverClicks++;
+        ui.Host.Run(2);
+        double before = Clock.Time;
+
+        Host.Current.Cover.Raise(new RgbaColor(0.1f, 0.2f, 0.3f, 1f), canvas);
+        ui.Host.Run(1); // as under an advert, a press first meets the cover in the frame after it rose
+        Recorder.Events.Clear();
+        ui.Tap(Middle);
+        ui.Host.Run(10);
+        Assert.Equal((before, 0, 1), (Clock.Time, gameClicks, coverClicks));
+        Assert.DoesNotContain("walker.frame", Recorder.Events);
+
+        Host.Current.Cover.Lower();
+        screenRoot.Hide();
+        Assert.Null(Host.Current.Cover.Canvas);
+        ui.Host.Run(1);
+        ui.Tap(Middle);
+        Assert.Equal((1, 1), (gameClicks, coverClicks));
+        Assert.True(Clock.Time > before);
+        Assert.Contains("walker.frame", Recorder.Events);
+        GC.KeepAlive(walker);
+    }
+
+    [Fact]
     public void The_advert_screen_opens_follows_and_closes_with_the_advert_and_alone_hears_the_pointer()
     {
         Shapes3D.Camera(new Vec3(0f, 0f, -10f), Vec3.Zero);
