@@ -11,8 +11,8 @@ namespace Stitchery.Tests;
 /// The arrows of docs/architecture.md, checked on the built assemblies: the engine names no game and no
 /// drawing library; inside the game the floors Kit, Arts and Core lie under every wing, each using only what
 /// lies below it; no wing names the composition root; the wings use each other without a cycle; only the
-/// composition root and other builders call a builder; and the desktop program's drawing runs one way, from
-/// the window down to the shaders. A dependency these rules do not allow goes into <see cref="Allowed"/> with
+/// composition root and other builders call a builder; no namespace shares its name with a type in it; and the
+/// desktop program's drawing runs one way, from the window down to the shaders. A dependency these rules do not allow goes into <see cref="Allowed"/> with
 /// the reason, or the code changes.
 /// </summary>
 public sealed class ArchitectureTests
@@ -72,6 +72,16 @@ public sealed class ArchitectureTests
             .NotDependOnAny(Types().That().ResideInAssembly(typeof(GameWindow).Assembly))
             .AndShould().NotDependOnAny(Types().That().ResideInNamespaceOrBelow("Raylib_cs"))
             .Check(Architecture);
+    }
+
+    [Fact]
+    public void No_namespace_shares_its_name_with_a_type_in_it()
+    {
+        var clashes = Architecture.Types
+            .Where(t => t.Namespace.FullName.StartsWith("Stitchery", StringComparison.Ordinal))
+            .Where(t => t.Namespace.FullName.Split('.')[^1] == t.Name)
+            .Select(t => t.FullName).ToList();
+        Assert.Empty(clashes);
     }
 
     [Fact]
