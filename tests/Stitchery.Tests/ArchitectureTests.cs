@@ -8,12 +8,12 @@ using static ArchUnitNET.Fluent.ArchRuleDefinition;
 namespace Stitchery.Tests;
 
 /// <summary>
-/// The arrows of docs/architecture.md, checked on the built assemblies: the engine names no game and no
-/// drawing library; inside the game the floors Kit, Arts and Core lie under every wing, each using only what
-/// lies below it; no wing names the composition root; the wings use each other without a cycle; only the
-/// composition root and other builders call a builder; no namespace shares its name with a type in it; and the
-/// desktop program's drawing runs one way, from the window down to the shaders. A dependency these rules do not allow goes into <see cref="Allowed"/> with
-/// the reason, or the code changes.
+/// The arrows of docs/architecture.md, checked on the built assemblies: the engine names no game and no drawing
+/// library; inside the game the floors Kit, Arts and Core lie under every wing, each using only what lies below
+/// it; no wing names the composition root; the wings use each other without a cycle; only the composition root
+/// and other builders call a builder; no namespace shares its name with a type in it; and the desktop program's
+/// drawing runs one way, from the window down to the shaders. A dependency these rules do not allow goes into
+/// <see cref="Allowed"/> with the reason, or the code changes.
 /// </summary>
 public sealed class ArchitectureTests
 {
