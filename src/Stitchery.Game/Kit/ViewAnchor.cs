@@ -23,6 +23,14 @@ public sealed class ViewAnchor : Behaviour
     public float CanvasUnitsPerUnit = 100f;
 
     /// <summary>
+    /// The farthest any part of the object may lie from the camera, or 0 for no limit; with <see cref="ReachRadius"/>,
+    /// the radius in the object's own units around its origin that holds every part. When the lens would carry a
+    /// part farther, the object comes nearer, shrinking with it, so it looks just the same on screen.
+    /// </summary>
+    public float Reach;
+    public float ReachRadius;
+
+    /// <summary>
     /// Whether each child is turned on its own, by the tilt of the view of it (a row of spools across a wide
     /// view), rather than the object as a whole.
     /// </summary>
@@ -48,8 +56,11 @@ public sealed class ViewAnchor : Behaviour
         float tan = lens.TanHalfHeight;
         float x = (pixel.X / host.ScreenWidth * 2f - 1f) * tan * Camera.Aspect;
         float y = (1f - pixel.Y / host.ScreenHeight * 2f - lens.Shift) * tan;
-        var position = new Vec3(x * Depth, y * Depth, Depth);
-        var scale = new Vec3(CanvasUnitsPerUnit * box.Scale * 2f * Depth * tan / host.ScreenHeight);
+        // Everything below grows with the depth, so the object is the same on screen at any depth.
+        float unitScale = CanvasUnitsPerUnit * box.Scale * 2f * tan / host.ScreenHeight;
+        float depth = DepthWithinReach(new Vec3(x, y, 1f).Length() + ReachRadius * unitScale);
+        var position = new Vec3(x * depth, y * depth, depth);
+        var scale = new Vec3(unitScale * depth);
         var rest = restOfObject ??= Transform.LocalRotation;
         // Only real changes are written, so a still view stays still for whoever watches for changes.
         if (Transform.LocalPosition != position) Transform.LocalPosition = position;
@@ -68,6 +79,10 @@ public sealed class ViewAnchor : Behaviour
             Turn(child, undoObject * TiltUndone(cam, lens, at) * rest * restOfChildren[i]);
         }
     }
+
+    /// <summary>The depth to sit at, given how far the object's farthest part lies from the camera at a depth of 1.</summary>
+    float DepthWithinReach(float farthestAtUnitDepth) =>
+        Reach > 0f && farthestAtUnitDepth * Depth > Reach ? Reach / farthestAtUnitDepth : Depth;
 
     static void Turn(Transform transform, Quaternion rotation)
     {

@@ -27,8 +27,11 @@ public static class TableLayout
     public static readonly Vec2 PaletteCentre = new(540f, 1765f);
     public const float PaletteUnit = 400f;
 
-    /// <summary>How far from the camera the spools sit, well inside the reach of a touch.</summary>
+    /// <summary>How far in front of the camera the spools sit, unless the lens would carry one out of reach.</summary>
     public const float PaletteDepth = 1f;
+
+    /// <summary>The farthest any part of a spool lies from the camera, whatever the lens: inside a touch's 2-unit ray.</summary>
+    public const float PaletteReach = 1.9f;
 
     /// <summary>The gap kept between the art and any control.</summary>
     public const float Gap = 24f;

@@ -15,10 +15,13 @@ public static class PaletteBuilder
     public static Threads Build(Transform camera)
     {
         var palette = new SceneObject("Threads", camera.Owner);
-        // Low in the view at the foot of the table screen, well inside the 2-unit touch ray, whatever the lens.
+        // Low in the view at the foot of the table screen. A wide lens would carry the row away from the camera;
+        // the anchor then brings it nearer, so every spool stays within the touch's ray whatever the lens.
         var anchor = palette.Add<ViewAnchor>();
         anchor.CanvasPoint = TableLayout.PaletteCentre;
         anchor.Depth = TableLayout.PaletteDepth;
+        anchor.Reach = TableLayout.PaletteReach;
+        anchor.ReachRadius = RowRadius;
         anchor.CanvasUnitsPerUnit = TableLayout.PaletteUnit;
         anchor.TurnsEachChild = true;
         var threads = palette.Add<Threads>();
@@ -67,6 +70,13 @@ public static class PaletteBuilder
     }
 
     public const float BadgeSize = 0.66f;
+
+    /// <summary>
+    /// The radius around the palette's origin, in its own units, that holds every spool's collider: the outermost
+    /// roll lies at most 1.1 to the side, and a roll's collider reaches at most 0.4 from its centre at the largest
+    /// roll scale of a deal (0.35 × the half diagonal of its 1.1 × 1.5 × 1.1 box).
+    /// </summary>
+    public const float RowRadius = 1.5f;
 
     /// <summary>The held spool hops up towards the player and sways a little, over and over.</summary>
     static Clip Bounce() => new Clip("held roll", 0.6f, loop: true)

@@ -9,6 +9,22 @@ public sealed class PaletteTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Fact]
+    public void Every_deal_keeps_each_spool_within_the_radius_the_palette_is_kept_in_reach_by()
+    {
+        var threads = PaletteBuilder.Build(new SceneObject("camera").Transform);
+        for (int n = 1; n <= Threads.RollCount; n++)
+        {
+            threads.SetThreads(Enumerable.Range(0, n).Select(i => new RgbaColor(i / 10f, 0.5f, 0.5f, 1f)).ToList());
+            foreach (var roll in threads.rolls.Where(r => r.Owner.IsShown))
+            {
+                var box = roll.Owner.Get<BoxCollider>()!.Size / 2f;
+                float reach = roll.Transform.LocalPosition.Length() + box.Length() * roll.Transform.LocalScale.X;
+                Assert.True(reach <= PaletteBuilder.RowRadius, $"{n} spools: one reaches {reach:0.000}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1, 0.35f, new[] { 0.0f })]
     [InlineData(2, 0.35f, new[] { -0.5f, 0.5f })]
