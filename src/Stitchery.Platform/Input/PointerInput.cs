@@ -12,6 +12,7 @@ public sealed class PointerInput
     readonly PointerTrack game = new();
     Vec2 fedPosition;
     bool fedDown;
+    bool clickPending;
 
     public bool IsDown => game.IsDown;
     public Vec2 Position => game.Position;
@@ -36,13 +37,26 @@ public sealed class PointerInput
     }
 
     /// <summary>
+    /// The backend saw a press and its release both come since the last frame (a quick click, or a frame slow to
+    /// draw), which the held state alone would miss: the next frame reads the pointer as pressed there, and the
+    /// frame after as released, so the click lands as any other.
+    /// </summary>
+    public void FeedClick(Vec2 position)
+    {
+        fedPosition = position;
+        clickPending = true;
+    }
+
+    /// <summary>
     /// The input step of the frame (see <see cref="GameLoop.RunFrame"/>), after the keys. While <paramref name="covered"/> the cover's pointer
     /// follows the finger and the game's waits.
     /// </summary>
     internal void Update(bool covered = false, KeyFinger finger = default)
     {
+        bool down = fedDown || clickPending;
+        clickPending = false;
         if (covered) game.Withhold();
-        else game.Update(fedPosition, fedDown, blocked: false, finger);
-        Cover.Update(fedPosition, fedDown, blocked: !covered);
+        else game.Update(fedPosition, down, blocked: false, finger);
+        Cover.Update(fedPosition, down, blocked: !covered);
     }
 }

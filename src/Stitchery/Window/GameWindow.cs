@@ -74,11 +74,13 @@ public static class GameWindow
         Raylib.SetTargetFPS(Math.Max(0, options.MaxFps));
         GameIcon.SetOnWindow();
         memory?.Restore();
+        QuickClicks.Start();
     }
 
     static void Close()
     {
         AudioReady = false;
+        QuickClicks.Stop();
         Raylib.CloseWindow();
     }
 
@@ -131,10 +133,20 @@ public static class GameWindow
     {
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         host.Window.Focused = Raylib.IsWindowFocused();
-        host.Input.Feed(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        FeedMouse(host);
         KeyboardFeed.Feed(host.Keyboard);
         FeedDroppedFiles(host);
         GameLoop.RunFrame(frameTime);
+    }
+
+    /// <summary>The mouse is the finger: where it is and whether it is held, and a click that came and went since the last frame.</summary>
+    static void FeedMouse(Host host)
+    {
+        var at = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        host.Input.Feed(at, down);
+        bool over = Raylib.IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+        if (QuickClicks.Missed(Raylib.IsMouseButtonPressed(MouseButton.Left), down, over)) host.Input.FeedClick(at);
     }
 
     /// <summary>Files dropped on the window since the last frame go to the game through its own input.</summary>

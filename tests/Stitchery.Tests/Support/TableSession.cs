@@ -122,6 +122,16 @@ public sealed class TableSession : IDisposable
         Lift();
     }
 
+    /// <summary>A press and its release that both come between two frames, as a quick click or a touchpad's tap does.</summary>
+    public void QuickClickAt(Vec2 at)
+    {
+        pointer = at;
+        down = false;
+        host.Host.Input.FeedClick(at);
+        Run();
+        Run();
+    }
+
     /// <summary>Presses and releases a button in frames that take no time, so nothing else moves meanwhile.</summary>
     public void TapStill(string buttonName)
     {

@@ -29,6 +29,20 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_press_released_before_the_frame_read_it_still_begins_and_ends_a_touch()
+    {
+        var seen = new List<string>();
+        host.Host.Input.Feed(new Vec2(7f, 10f), false);
+        host.Host.Input.FeedClick(new Vec2(7f, 10f));
+        for (int i = 0; i < 3; i++)
+        {
+            host.Run(1);
+            seen.Add(Touches.Count == 0 ? "none" : $"{Touches.Get(0).Phase}@{Touches.Get(0).Position.X}");
+        }
+        Assert.Equal(new[] { "Began@7", "Ended@7", "none" }, seen);
+    }
+
+    [Fact]
     public void Dropped_files_arrive_with_the_next_frame_and_wait_in_order_until_they_are_taken()
     {
         host.Host.Drops.Feed(new[] { "/pictures/cat.png", "", "/pictures/dog.jpg" });

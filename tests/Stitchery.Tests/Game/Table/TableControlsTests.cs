@@ -16,6 +16,23 @@ public sealed class TableControlsTests
         return game;
     }
 
+    /// <summary>A press and its release that fall between two frames (a quick click, a touchpad's tap, a slow frame).</summary>
+    [Fact]
+    public void A_click_too_quick_for_one_frame_lays_one_stitch_on_a_spool_and_presses_a_button()
+    {
+        using var game = new TableSession();
+        game.WaitForStitching();
+        game.QuickClickAt(game.ScreenPointOf(game.RollOf(game.Set.Colors[0]).Transform));
+        game.Run(30);
+        Assert.Equal(1, game.StitchCount);
+
+        game.QuickClickAt(UiRect.Of(TableSession.FindObject("HomeButton")).CentreOnScreen);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        game.Run(); // the wall's menu is drawn before the player clicks on it
+        game.QuickClickAt(UiRect.Of(TableSession.FindObject("ShopButton")).CentreOnScreen);
+        Assert.True(game.Screens.ShopPanel!.IsShown, "the shop opened");
+    }
+
     [Fact]
     public void Restart_asks_before_it_acts_and_keeping_on_leaves_every_stitch()
     {
