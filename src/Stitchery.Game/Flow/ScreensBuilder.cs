@@ -23,13 +23,12 @@ public static class ScreensBuilder
     {
         var canvas = new SceneObject("Screens", room);
         canvas.Add<Canvas>();
-        UiRect.Of(canvas).Size = Canvas.ReferenceSize;
         var ui = canvas.Add<UIManager>();
         ui.MenuPanel = Layer(canvas, "MenuPanel", shown: true);
         ui.GamePanel = Layer(canvas, "GamePanel", shown: false);
         // The card's top is the foot's top, so the art shown above it stays clear of it.
         float cardHeight = 420f;
-        ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, TableLayout.FootTop + cardHeight - Canvas.ReferenceHeight), new Vec2(940f, cardHeight), UiKit.Paper).Owner;
+        ui.ComparePanel = UiKit.Panel(canvas, "ComparePanel", UiKit.Bottom, new Vec2(0f, cardHeight - TableLayout.FootBand), new Vec2(940f, cardHeight), UiKit.Paper).Owner;
         ui.ComparePanel.Hide();
         ui.ShopPanel = ShopScreenBuilder.Build(canvas, ui.ExitShop);
         ui.CoinPanel = CoinPill(canvas, "CoinPanel");
@@ -79,7 +78,7 @@ public static class ScreensBuilder
 
     static SceneObject Layer(SceneObject canvas, string name, bool shown)
     {
-        var layer = UiKit.Node(canvas, name, UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var layer = UiKit.Layer(canvas, name);
         layer.SetShown(shown);
         return layer;
     }
@@ -120,9 +119,16 @@ public static class ScreensBuilder
     {
         var game = ui.GamePanel!;
         BuildTopStrip(ui, game);
-        ui.UndoButton = AidButton(game, "UndoButton", TableLayout.AidButtonInset, UiKit.Sage, Icons.Undo, ui.Undo);
-        ui.AutoButton = AidButton(game, "AutoButton", Canvas.ReferenceWidth - TableLayout.AidButtonInset, UiKit.Honey, Textures.Sparkle, ui.AutoFill);
+        var (undoAt, autoAt) = TableLayout.AidButtons(Canvas.ReferenceSize);
+        ui.UndoButton = AidButton(game, "UndoButton", undoAt, UiKit.Sage, Icons.Undo, ui.Undo);
+        ui.AutoButton = AidButton(game, "AutoButton", autoAt, UiKit.Honey, Textures.Sparkle, ui.AutoFill);
         AdvertBadge.AddTo(ui.AutoButton.Owner, TableLayout.AidButton);
+        // On the canvas, which always shows, so that the foot follows the window under the comparison card too.
+        var foot = ui.Owner.Add<TableScreenLayout>();
+        foot.undo = ui.UndoButton.Rect;
+        foot.auto = ui.AutoButton.Rect;
+        foot.card = UiRect.Of(ui.ComparePanel!);
+        foot.progress = ui.ProgressBox;
         ui.RestartConfirm = RestartConfirm(ui);
     }
 
@@ -132,7 +138,8 @@ public static class ScreensBuilder
     /// </summary>
     static void BuildTopStrip(UIManager ui, SceneObject game)
     {
-        var strip = UiKit.Node(game, "TopStrip", UiKit.Top, Vec2.Zero, new Vec2(Canvas.ReferenceWidth, TableLayout.TopStripBottom));
+        var strip = UiKit.Node(game, "TopStrip", UiKit.Top, Vec2.Zero, new Vec2(0f, TableLayout.TopStripBottom));
+        UiRect.Of(strip).Stretch = UiStretch.Horizontal;
         var fromLeft = new (string name, RgbaColor colour, Picture icon, Action click)[]
         {
             ("HomeButton", UiKit.Sky, Icons.Home, ui.Menu),
@@ -151,8 +158,9 @@ public static class ScreensBuilder
         return UiKit.Button(strip, button.name, edge, at, new Vec2(TableLayout.TopButton), button.colour, button.icon, null, button.click);
     }
 
-    static ButtonWidget AidButton(SceneObject game, string name, float x, RgbaColor colour, Picture icon, Action click) =>
-        UiKit.Button(game, name, UiKit.TopLeft, new Vec2(x, TableLayout.AidButtonY), new Vec2(TableLayout.AidButton), colour, icon, null, click, pivot: UiKit.Middle);
+    /// <summary>An aid button, its centre placed from the foot's middle; <see cref="TableScreenLayout"/> keeps it placed for the window.</summary>
+    static ButtonWidget AidButton(SceneObject game, string name, Vec2 fromFootMiddle, RgbaColor colour, Picture icon, Action click) =>
+        UiKit.Button(game, name, TableScreenLayout.FootMiddle, new Vec2(fromFootMiddle.X, -fromFootMiddle.Y), new Vec2(TableLayout.AidButton), colour, icon, null, click, pivot: UiKit.Middle);
 
     /// <summary>Eight slots of 85 units every 123, with a dot between neighbours; the box is sized to the art's sets.</summary>
     static void BuildProgressBar(UIManager ui, SceneObject strip)
@@ -183,8 +191,8 @@ public static class ScreensBuilder
     /// </summary>
     static SceneObject RestartConfirm(UIManager ui)
     {
-        // The veil is clear: a tint would stop at the canvas's edge in a window of another shape.
-        var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, UiKit.Ink.WithAlpha(0f), radius: 0f, shadow: false);
+        var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Vec2.Zero, UiKit.Ink.WithAlpha(0f), radius: 0f, shadow: false);
+        veil.Rect.Stretch = UiStretch.Both;
         veil.BlocksPointer = true;
         var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(860f, 420f), UiKit.Paper, radius: 56f);
         UiKit.Label(card.Owner, "Question", "Start this art again?", UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);

@@ -30,6 +30,14 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>An empty object over the whole of its parent (the whole window, on a canvas), whatever its shape.</summary>
+    public static SceneObject Layer(SceneObject parent, string name)
+    {
+        var obj = Node(parent, name, Middle, Vec2.Zero, Vec2.Zero);
+        UiRect.Of(obj).Stretch = UiStretch.Both;
+        return obj;
+    }
+
     public static ImageWidget Panel(SceneObject parent, string name, Vec2 anchor, Vec2 offset, Vec2 size, RgbaColor color, float radius = 40f, bool shadow = true, Vec2? pivot = null)
     {
         var image = Node(parent, name, anchor, offset, size, pivot).Add<ImageWidget>();
@@ -42,7 +50,8 @@ public static class UiKit
     /// <summary>A veil over the whole window that keeps presses from whatever lies under it.</summary>
     public static ImageWidget Veil(SceneObject parent, RgbaColor color)
     {
-        var veil = Panel(parent, "Veil", Middle, Vec2.Zero, Canvas.ReferenceSize, color, radius: 0f, shadow: false);
+        var veil = Panel(parent, "Veil", Middle, Vec2.Zero, Vec2.Zero, color, radius: 0f, shadow: false);
+        veil.Rect.Stretch = UiStretch.Both;
         veil.BlocksPointer = true;
         veil.CoversWindow = true;
         return veil;

@@ -13,8 +13,13 @@ public sealed class ViewAnchor : Behaviour
 {
     public Camera? camera;
 
-    /// <summary>Where the object's origin shows, in canvas layout units.</summary>
+    /// <summary>
+    /// Where the object's origin shows, in canvas layout units from <see cref="CanvasAnchor"/>: a point of the
+    /// canvas, (0, 0) its top left and (1, 1) its bottom right, which follows the canvas's edges as the window's
+    /// shape changes.
+    /// </summary>
     public Vec2 CanvasPoint;
+    public Vec2 CanvasAnchor;
 
     /// <summary>How far in front of the camera it sits.</summary>
     public float Depth = 1f;
@@ -50,8 +55,8 @@ public sealed class ViewAnchor : Behaviour
         var cam = camera ?? Camera.Main;
         if (cam == null) return;
         var host = Host.Current;
-        var box = Letterbox.For(host.ScreenWidth, host.ScreenHeight);
-        var pixel = box.ToScreen(CanvasPoint);
+        var box = CanvasFit.For(host.ScreenWidth, host.ScreenHeight);
+        var pixel = box.ToScreen(CanvasAnchor * box.LayoutSize + CanvasPoint);
         var lens = cam.CurrentLens;
         float tan = lens.TanHalfHeight;
         float x = (pixel.X / host.ScreenWidth * 2f - 1f) * tan * Camera.Aspect;

@@ -26,9 +26,11 @@ public static class PreviewScreenBuilder
     public static PicturePreview Build(SceneObject canvas, SceneObject owner)
     {
         var preview = owner.Add<PicturePreview>();
-        var panel = UiKit.Node(canvas, PanelName, UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var panel = UiKit.Layer(canvas, PanelName);
         panel.Hide();
-        UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize, Veil, radius: 0f, shadow: false).BlocksPointer = true;
+        var veil = UiKit.Panel(panel, "Veil", UiKit.Middle, Vec2.Zero, Vec2.Zero, Veil, radius: 0f, shadow: false);
+        veil.Rect.Stretch = UiStretch.Both;
+        veil.BlocksPointer = true;
         UiKit.Button(panel, CloseName, UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
         var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
         UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);

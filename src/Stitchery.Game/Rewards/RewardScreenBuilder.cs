@@ -128,7 +128,7 @@ public static class RewardScreenBuilder
 
     static SceneObject CoinEffect(SceneObject canvas)
     {
-        var layer = UiKit.Node(canvas, "CoinEffect", UiKit.TopLeft, Vec2.Zero, Canvas.ReferenceSize);
+        var layer = UiKit.Layer(canvas, "CoinEffect");
         var burst = layer.Add<CoinBurst>();
         burst.Clip = RewardSounds.Coins;
         burst.Coins = new UiRect[(int)CoinCount];

@@ -3,6 +3,7 @@ using Stitchery.Game.Charts;
 using Stitchery.Game.Core;
 using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Models;
+using Stitchery.Game.Kit;
 using Stitchery.Game.MyArts;
 using Stitchery.Game.Rewards;
 using Stitchery.Game.Settings;
@@ -63,7 +64,8 @@ public static class GameScene
         manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui.MenuPanel!, content.Arts, content.AssetsFolder).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowBuilder.FinalEffects(camera.Transform);
         manager.Tut = FlowBuilder.TableHint(camera.Transform);
-        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", TableLayout.AidButtonY - Canvas.ReferenceHeight / 2f, 620f);
+        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", Canvas.ReferenceHeight / 2f - TableLayout.AidButtonUp, 620f);
+        if (ui.Owner.Get<TableScreenLayout>() is TableScreenLayout screen) screen.hint = UiRect.Of(manager.TutUI);
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
         var pictures = MyArtsBuilder.Build(room, ui.Owner, ui.MenuPanel!, manager.gallery, manager, content.AssetsFolder, frame.Material,
             manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
@@ -71,6 +73,7 @@ public static class GameScene
         manager.attachPoint = RopeBuilder.Build(room, eye);
         TableBuilder.BuildStitchGuide(room, drawer);
         TableBuilder.Connect(drawer, manager.threads, manager.attachPoint);
+        if (ui.Owner.Get<TableScreenLayout>() is TableScreenLayout foot) foot.palette = manager.threads.Owner.Get<ViewAnchor>();
         ConnectBoard(drawer, manager, ui);
         ConnectRewards(ui, manager, drawer);
         // Last, so that the settings, the keys help and the quit question lie over every other screen.

@@ -24,7 +24,6 @@ public static class StartScene
     {
         var canvas = new SceneObject("Splash Screen", splash);
         canvas.Add<Canvas>();
-        UiRect.Of(canvas).Size = Canvas.ReferenceSize;
         var title = UiKit.Label(canvas, "Title", GameTitle, UiKit.Middle, new Vec2(0f, 470f), new Vec2(960f, 220f), 150f, UiKit.Ink);
         title.Shadow = new UiShadow(new Vec2(0f, 6f), 0f, new RgbaColor(1f, 1f, 1f, 0.55f));
     }

@@ -31,7 +31,7 @@ public static class HelpScreenBuilder
     /// <summary>The help, hidden, and its close button.</summary>
     public static (SceneObject Panel, ButtonWidget Close) Build(SceneObject canvas)
     {
-        var panel = UiKit.Node(canvas, "HelpPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var panel = UiKit.Layer(canvas, "HelpPanel");
         panel.Hide();
         UiKit.Veil(panel, Veil);
         float height = FirstRow + Rows.Length * RowHeight + 50f;

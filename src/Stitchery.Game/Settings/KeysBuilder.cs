@@ -15,7 +15,7 @@ public static class KeysBuilder
     public static KeyControls Build(SceneObject canvas, UIManager ui, SettingsPanel settings, Threads threads, Gallery gallery)
     {
         // The hints that follow the room lie over the screens and under the panels made next.
-        var hintLayer = UiKit.Node(canvas, "KeyHintLayer", UiKit.TopLeft, Vec2.Zero, Canvas.ReferenceSize);
+        var hintLayer = UiKit.Layer(canvas, "KeyHintLayer");
         var (help, closeHelp) = HelpScreenBuilder.Build(canvas);
         var (quit, stay, leave) = QuitDialogBuilder.Build(canvas);
         var keys = canvas.Add<KeyControls>();

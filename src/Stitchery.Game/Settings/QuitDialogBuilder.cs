@@ -10,7 +10,7 @@ public static class QuitDialogBuilder
 
     public static (SceneObject Panel, ButtonWidget Stay, ButtonWidget Quit) Build(SceneObject canvas)
     {
-        var panel = UiKit.Node(canvas, "QuitPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var panel = UiKit.Layer(canvas, "QuitPanel");
         panel.Hide();
         UiKit.Veil(panel, Veil);
         var card = UiKit.Panel(panel, "QuitCard", UiKit.Middle, Vec2.Zero, new Vec2(820f, 440f), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;

@@ -20,7 +20,7 @@ public static class SettingsScreenBuilder
     public static SettingsPanel Build(SceneObject canvas, UIManager ui)
     {
         var settings = canvas.Add<SettingsPanel>();
-        var panel = UiKit.Node(canvas, "SettingsPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var panel = UiKit.Layer(canvas, "SettingsPanel");
         panel.Hide();
         settings.Panel = panel;
         UiKit.Veil(panel, Veil);

@@ -7,6 +7,7 @@ public sealed class ConfettiFall : Behaviour
     public float FallSpeed = 420f;
 
     float age;
+    UiRect? rect;
 
     protected override void OnEnable()
     {
@@ -22,12 +23,15 @@ public sealed class ConfettiFall : Behaviour
 
     void Place()
     {
+        // The shower covers the whole window, whatever its shape.
+        rect ??= UiRect.Of(Owner);
+        var size = rect.IsLaidOut ? rect.LaidOutSize : Canvas.ReferenceSize;
         for (int i = 0; i < Pieces.Length; i++)
         {
             // Each piece starts above the screen at its own height and loops back to the top when it leaves.
-            float x = (i * 137.5f) % 1080f;
+            float x = (i * 137.5f) % size.X;
             float speed = FallSpeed * (0.7f + 0.3f * ((i * 7) % 5) / 4f);
-            float y = (age * speed + i * 211f) % 2200f - 200f;
+            float y = (age * speed + i * 211f) % (size.Y + 280f) - 200f;
             Pieces[i].Position = new Vec2(x + 40f * MathF.Sin(age * 2f + i), y);
             Pieces[i].Rotation = (age * (90f + 30f * (i % 4)) + i * 40f) % 360f;
         }

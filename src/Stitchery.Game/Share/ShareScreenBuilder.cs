@@ -22,7 +22,7 @@ public static class ShareScreenBuilder
     public static ShareScreen Build(SceneObject canvas, Action onContinue)
     {
         var screen = new ShareScreen();
-        var layer = UiKit.Node(canvas, "SharePanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var layer = UiKit.Layer(canvas, "SharePanel");
         screen.Panel = layer;
         var card = UiKit.Panel(layer, "Post", UiKit.Middle, new Vec2(0f, 20f), new Vec2(960f, 1680f), UiKit.Paper, radius: 56f).Owner;
         BuildHeader(card);
@@ -130,7 +130,7 @@ public static class ShareScreenBuilder
 
     static SceneObject Confetti(SceneObject layer, int rate, int pieces)
     {
-        var shower = UiKit.Node(layer, $"Confetti {rate}", UiKit.TopLeft, Vec2.Zero, Canvas.ReferenceSize);
+        var shower = UiKit.Layer(layer, $"Confetti {rate}");
         var fall = shower.Add<ConfettiFall>();
         fall.FallSpeed = 360f + 60f * rate;
         fall.Pieces = new UiRect[pieces];

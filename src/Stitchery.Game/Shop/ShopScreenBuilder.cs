@@ -29,7 +29,7 @@ public static class ShopScreenBuilder
     /// <summary>The shop panel, hidden, with its preview, tabs and the two empty lists; entries come with the catalogue.</summary>
     public static SceneObject Build(SceneObject canvas, Action exitShop)
     {
-        var panel = UiKit.Node(canvas, "ShopPanel", UiKit.Middle, Vec2.Zero, Canvas.ReferenceSize);
+        var panel = UiKit.Layer(canvas, "ShopPanel");
         panel.Hide();
         // The veil keeps presses from the wall behind the shop.
         UiKit.Veil(panel, Veil);

@@ -1,9 +1,15 @@
+using Stitchery.Game.Table.Palette;
+
 namespace Stitchery.Game.Table;
 
 /// <summary>
-/// Where the table screen's parts lie on the 1080 × 1920 canvas: the top strip of buttons and the progress bar,
-/// the band at the foot with the undo and auto-fill buttons over the row of spools, and between them the area
-/// the whole art is kept in, which no control covers. The camera's lens and the screens read the same numbers.
+/// Where the table screen's parts lie on the canvas: the top strip of buttons and the progress bar along the top
+/// edge, the band along the foot with the row of spools and the undo and auto-fill buttons, and between them the
+/// area the whole art is kept in, which no control covers. In a window up to square the aid buttons stand over the
+/// spools' corners of the foot, as on a phone; in a wider one they stand beside the row of spools, which grows, and
+/// the progress bar runs down the left edge under the strip's buttons, off the cloth's margin over the art. The
+/// camera's lens and the screens read the same numbers, measured from the canvas's edges so that they hold at every
+/// window shape.
 /// </summary>
 public static class TableLayout
 {
@@ -18,14 +24,21 @@ public static class TableLayout
     public const float ProgressTop = 196f;
     public const float ProgressHeight = 85f;
 
-    /// <summary>The undo and auto-fill buttons: their side and where their centres sit.</summary>
+    /// <summary>The undo and auto-fill buttons: their side, and how far their centres sit up from the foot and in from the sides.</summary>
     public const float AidButton = 150f;
-    public const float AidButtonY = 1540f;
+    public const float AidButtonUp = Canvas.ReferenceHeight - 1540f;
     public const float AidButtonInset = 125f;
 
-    /// <summary>The middle of the row of spools, and how many canvas units one unit of the palette spans.</summary>
-    public static readonly Vec2 PaletteCentre = new(540f, 1765f);
+    /// <summary>How far the middle of the row of spools sits up from the foot, and how many canvas units one unit of the palette spans.</summary>
+    public const float PaletteUp = Canvas.ReferenceHeight - 1765f;
     public const float PaletteUnit = 400f;
+
+    /// <summary>The same in a wide window: the row of spools in the middle of the foot's band, larger, the aid buttons beside it.</summary>
+    public const float WidePaletteUp = 180f;
+    public const float WidePaletteUnit = 520f;
+
+    /// <summary>Between the row of spools' outermost edge and an aid button's centre in a wide window.</summary>
+    public const float WideAidGap = 60f + AidButton / 2f;
 
     /// <summary>How far in front of the camera the spools sit, unless the lens would carry one out of reach.</summary>
     public const float PaletteDepth = 1f;
@@ -36,23 +49,77 @@ public static class TableLayout
     /// <summary>The gap kept between the art and any control.</summary>
     public const float Gap = 24f;
 
+    /// <summary>A window of this width or more, in layout units, lays the foot out wide.</summary>
+    public const float WideFrom = Canvas.ReferenceHeight;
+
     /// <summary>The lowest edge of the top strip.</summary>
     public static float TopStripBottom => MathF.Max(Edge + TopButton, ProgressTop + ProgressHeight);
 
-    /// <summary>The highest edge of what lies at the foot of the table screen: the aid buttons and the comparison card.</summary>
-    public static float FootTop => AidButtonY - AidButton / 2f;
+    /// <summary>How tall the band at the foot is, from its top to the canvas's foot: the aid buttons and the comparison card.</summary>
+    public const float FootBand = AidButtonUp + AidButton / 2f;
 
-    /// <summary>The canvas rows between which the art is kept.</summary>
-    public static float ArtTop => TopStripBottom + Gap;
-    public static float ArtBottom => FootTop - Gap;
+    /// <summary>
+    /// How far the row of spools stands up from its place in a window taller than 9:16: a tenth of the extra height,
+    /// so that a spool at the foot of a tall view, seen at a slant that makes it look taller, stays inside the window;
+    /// the aid buttons over it stand up twice as far, so that they stay clear of the spools' touch.
+    /// </summary>
+    public static float FootLift(float canvasHeight) => MathF.Max(0f, canvasHeight - Canvas.ReferenceHeight) * 0.1f;
+
+    /// <summary>The highest edge of what lies at the foot of the table screen, in a canvas of this height.</summary>
+    public static float FootTop(float canvasHeight) => canvasHeight - CardUp(canvasHeight);
+
+    /// <summary>Where the foot's top sits from the canvas's foot: the aid buttons' and the comparison card's tops.</summary>
+    public static float CardUp(float canvasHeight) => FootBand + 2f * FootLift(canvasHeight);
+
+    /// <summary>
+    /// The canvas rows between which the art is kept, in a canvas of this size; in a wide window the art stays as far
+    /// below the top as in a tall one, so that the cloth's margin and the frame above it show whole.
+    /// </summary>
+    public static float ArtTop(Vec2 canvasSize) => TopStripBottom + Gap;
+    public static float ArtBottom(float canvasHeight) => FootTop(canvasHeight) - Gap;
+
+    /// <summary>
+    /// Where the progress bar's first slot starts and which way the bar runs: along the top under the buttons, or, in
+    /// a wide window, down the left edge under them.
+    /// </summary>
+    public static (Vec2 anchor, Vec2 pivot, Vec2 position, float rotation) ProgressBar(Vec2 canvasSize) =>
+        IsWide(canvasSize)
+            ? (new Vec2(0f, 0f), new Vec2(0f, 0.5f), new Vec2(Edge + ProgressHeight / 2f, Edge + TopButton + 2f * Gap), -90f)
+            : (new Vec2(0.5f, 0f), new Vec2(0.5f, 0f), new Vec2(0f, ProgressTop), 0f);
+
+    /// <summary>Where the first-run hint's middle sits above the foot: on the aid buttons' line, or in a wide window over the spools.</summary>
+    public static float HintUp(Vec2 canvasSize) =>
+        IsWide(canvasSize) ? FootBand - HintHeight / 2f : AidButtonUp + 2f * FootLift(canvasSize.Y);
+
+    /// <summary>A hint's height on the table screen.</summary>
+    public const float HintHeight = 104f;
+
+    /// <summary>Whether a canvas of this size lays the foot out wide.</summary>
+    public static bool IsWide(Vec2 canvasSize) => canvasSize.X >= WideFrom;
+
+    /// <summary>How far the middle of the row of spools sits up from the foot, and how many canvas units a unit of the palette spans.</summary>
+    public static (float up, float unit) Palette(Vec2 canvasSize) =>
+        IsWide(canvasSize) ? (WidePaletteUp, WidePaletteUnit) : (PaletteUp + FootLift(canvasSize.Y), PaletteUnit);
+
+    /// <summary>Where the aid buttons' centres sit, from the foot's middle: sideways and up.</summary>
+    public static (Vec2 undo, Vec2 auto) AidButtons(Vec2 canvasSize)
+    {
+        if (IsWide(canvasSize))
+        {
+            float side = PaletteBuilder.RowHalfWidth * WidePaletteUnit + WideAidGap;
+            return (new Vec2(-side, WidePaletteUp), new Vec2(side, WidePaletteUp));
+        }
+        float x = canvasSize.X / 2f - AidButtonInset, up = AidButtonUp + 2f * FootLift(canvasSize.Y);
+        return (new Vec2(-x, up), new Vec2(x, up));
+    }
 
     /// <summary>The part of the window the whole art is kept in: between the top strip and the foot, clear of the window's sides.</summary>
     public static ScreenBox ArtArea(int windowWidth, int windowHeight)
     {
-        var box = Letterbox.For(windowWidth, windowHeight);
-        float top = box.ToScreen(new Vec2(0f, ArtTop)).Y;
-        float bottom = box.ToScreen(new Vec2(0f, ArtBottom)).Y;
-        float side = MathF.Max(Gap * box.Scale, 0.03f * MathF.Min(windowWidth, windowHeight));
+        var fit = CanvasFit.For(windowWidth, windowHeight);
+        float top = fit.ToScreen(new Vec2(0f, ArtTop(fit.LayoutSize))).Y;
+        float bottom = fit.ToScreen(new Vec2(0f, ArtBottom(fit.LayoutSize.Y))).Y;
+        float side = MathF.Max(Gap * fit.Scale, 0.03f * MathF.Min(windowWidth, windowHeight));
         return new ScreenBox(new Vec2(side, top), new Vec2(windowWidth - side, bottom));
     }
 }

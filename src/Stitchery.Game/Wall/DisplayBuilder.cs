@@ -17,7 +17,7 @@ public static class DisplayBuilder
         obj.Transform.LocalPosition = place;
         // Lying in its own x–z plane like the cloth, turned to face the room: local +y towards the camera, +z up.
         obj.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
-        obj.Transform.LocalScale = new Vec3(WallBuilder.DisplayScale);
+        obj.Transform.LocalScale = new Vec3(WallLayout.DisplayScale);
         var display = obj.Add<Display>();
         display.ArtIndex = index;
         display.Place = index;

@@ -14,12 +14,9 @@ public static class WallBuilder
 {
     public const float WallZ = 15f;
     public const float PageShift = 9f;
-    public const float DisplayScale = 0.3f;
     public static readonly Vec3 CameraPose = new(0f, 6.9f, 2.4f);
     public static readonly Vec3 CameraEuler = Vec3.Zero;
 
-    static readonly float[] Columns = { -1.6f, 1.6f };
-    static readonly float[] Rows = { 11.6f, 8.9f, 6.2f, 3.5f };
 
     public static Gallery Build(ArtData arts, Material frameMaterial)
     {
@@ -37,6 +34,7 @@ public static class WallBuilder
         if (pages == 1) gallery.NextButton.Hide();
         gallery.NextMark = NextArtMark(root);
         gallery.PageTemplate = PageTemplate(frameMaterial);
+        root.Add<WallArrangement>().gallery = gallery;
         return gallery;
     }
 
@@ -125,8 +123,8 @@ public static class WallBuilder
         return contentObj;
     }
 
-    /// <summary>Where a display hangs on its page: two columns of four, from the top left.</summary>
-    static Vec3 SlotPlace(int slot) => new(Columns[slot % 2], Rows[slot / 2], 0f);
+    /// <summary>Where a display hangs on its page as built; <see cref="WallArrangement"/> hangs it for the window.</summary>
+    static Vec3 SlotPlace(int slot) => WallLayout.SlotPlace(slot, wide: false);
 
     /// <summary>A small linen tag with a padlock at the foot of the page while the next page is closed.</summary>
     static SceneObject PageNote(SceneObject page)

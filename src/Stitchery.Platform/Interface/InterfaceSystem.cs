@@ -56,7 +56,8 @@ public sealed class InterfaceSystem
     public void Layout()
     {
         Pass++;
-        LookHash = layout.Run(canvases, Pass);
+        var fit = CanvasFit.For(host.ScreenWidth, host.ScreenHeight);
+        LookHash = HashCode.Combine(layout.Run(canvases, Pass, fit.LayoutSize), fit.LayoutSize);
     }
 
     /// <summary>The topmost rectangle taking presses under a canvas point, as of the last layout pass.</summary>
@@ -91,7 +92,7 @@ public sealed class InterfaceSystem
         }
         var input = covered ? host.Input.Cover : host.Input.Game;
         var within = covered ? host.Cover.Canvas : null;
-        var point = Letterbox.For(host.ScreenWidth, host.ScreenHeight).ToLayout(input.Position);
+        var point = CanvasFit.For(host.ScreenWidth, host.ScreenHeight).ToLayout(input.Position);
         var hit = covered && within == null ? null : HitTest(point, within);
         var over = hit?.Owner.GetInParent<ButtonWidget>();
         ButtonWidget? clicked = null;

@@ -3,7 +3,8 @@ namespace Stitchery.Platform;
 /// <summary>An upright box in canvas layout units, for clipping: from the top left <see cref="Min"/> to <see cref="Max"/>.</summary>
 public readonly record struct UiBounds(Vec2 Min, Vec2 Max)
 {
-    public static UiBounds Whole => new(Vec2.Zero, Canvas.ReferenceSize);
+    /// <summary>No clip at all: everything inside.</summary>
+    public static UiBounds Whole => new(new Vec2(float.MinValue), new Vec2(float.MaxValue));
 
     public bool IsEmpty => Max.X <= Min.X || Max.Y <= Min.Y;
 

@@ -22,8 +22,8 @@ internal readonly struct UiFrame
         Alpha = alpha;
     }
 
-    /// <summary>The whole canvas.</summary>
-    public static UiFrame Root => new(Matrix3x2.Identity, Matrix3x2.Identity, Vec2.Zero, Canvas.ReferenceSize, UiBounds.Whole, 1f);
+    /// <summary>The whole canvas, of the given size in layout units.</summary>
+    public static UiFrame Root(Vec2 size) => new(Matrix3x2.Identity, Matrix3x2.Identity, Vec2.Zero, size, UiBounds.Whole, 1f);
 
     public UiFrame WithClip(UiBounds clip) => new(Layout, Draw, Min, Size, clip, Alpha);
 

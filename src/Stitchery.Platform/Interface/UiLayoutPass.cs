@@ -26,7 +26,7 @@ internal sealed class UiLayoutPass
     /// <summary>Every rectangle placed, in drawing order.</summary>
     public IReadOnlyList<UiRect> LaidOut => laidOut;
 
-    public int Run(IReadOnlyList<Canvas> canvases, int passNumber)
+    public int Run(IReadOnlyList<Canvas> canvases, int passNumber, Vec2 canvasSize)
     {
         pass = passNumber;
         blockers.Clear();
@@ -38,7 +38,7 @@ internal sealed class UiLayoutPass
             var root = canvases[i].Owner;
             if (!root.IsShownInScene) continue;
             look.Add(root);
-            VisitChildren(root, null, UiFrame.Root);
+            VisitChildren(root, null, UiFrame.Root(canvasSize));
         }
         return look.ToHashCode();
     }

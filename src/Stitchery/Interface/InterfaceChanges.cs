@@ -34,10 +34,10 @@ internal sealed class InterfaceChanges
     public List<PixelRect> Painted { get; } = new();
 
     /// <summary>Compares the laid-out rectangles with those last drawn; true when something is to be drawn again.</summary>
-    public bool Find(IReadOnlyList<UiRect> laidOut, float scale, bool whole)
+    public bool Find(IReadOnlyList<UiRect> laidOut, Vector2 pictureSize, float scale, bool whole)
     {
         pass++;
-        int width = (int)MathF.Round(Canvas.ReferenceWidth * scale), height = (int)MathF.Round(Canvas.ReferenceHeight * scale);
+        int width = (int)pictureSize.X, height = (int)pictureSize.Y;
         if (Dirty.Width != width || Dirty.Height != height)
         {
             Dirty.Resize(width, height);

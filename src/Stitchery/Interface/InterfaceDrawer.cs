@@ -7,11 +7,10 @@ namespace Stitchery.Interface;
 
 /// <summary>
 /// Draws the host's canvases over the 3D view: every laid-out rectangle in drawing order into a picture with a
-/// clear background, then laid over the window scaled to fit, centred. Only the rectangles whose look changed
-/// are drawn again (with whatever overlaps them), and only the tiles of the window the interface covers are laid
-/// over it. The picture holds the 1080 × 1920 canvas at the size it shows in the window (never above
-/// 1080 × 1920), so letters and edges are smoothed for the pixels they land on and software GL shades no more
-/// than it must. Call <see cref="Draw"/> (or <see cref="Prepare"/> then <see cref="DrawOver(PixelRect)"/>) between
+/// clear background, then laid over the whole window. Only the rectangles whose look changed are drawn again
+/// (with whatever overlaps them), and only the tiles of the window the interface covers are laid over it. The
+/// picture holds the canvas at the size it shows in the window (never above one layout unit a pixel), so letters
+/// and edges are smoothed for the pixels they land on and software GL shades no more than it must. Call <see cref="Draw"/> (or <see cref="Prepare"/> then <see cref="DrawOver(PixelRect)"/>) between
 /// BeginDrawing and EndDrawing, after the scene.
 /// </summary>
 public sealed class InterfaceDrawer : IDisposable
@@ -27,7 +26,7 @@ public sealed class InterfaceDrawer : IDisposable
     readonly List<PixelRect> rects = new();
     RenderTexture2D target;
     Vector2 targetSize;
-    Letterbox box;
+    CanvasFit box;
     IReadOnlyList<ImageWidget> veils = Array.Empty<ImageWidget>();
     bool drawnOnce;
     long frame;
@@ -60,13 +59,13 @@ public sealed class InterfaceDrawer : IDisposable
         var ui = host.Interface;
         ui.Layout();
         veils = ui.Veils;
-        var letterbox = Letterbox.For(host.ScreenWidth, host.ScreenHeight);
-        var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(letterbox.Scale, 1f));
-        bool moved = letterbox != box || Coverage.Width != host.ScreenWidth || Coverage.Height != host.ScreenHeight;
-        box = letterbox;
+        var fit = CanvasFit.For(host.ScreenWidth, host.ScreenHeight);
+        var size = Vector2.Round(fit.LayoutSize * MathF.Min(fit.Scale, 1f));
+        bool moved = fit != box || Coverage.Width != host.ScreenWidth || Coverage.Height != host.ScreenHeight;
+        box = fit;
         if (size != targetSize) Resize(size);
         if (moved || !drawnOnce) Coverage.Resize(host.ScreenWidth, host.ScreenHeight);
-        bool changed = changes.Find(ui.LaidOut, targetSize.X / Canvas.ReferenceWidth, whole: !drawnOnce);
+        bool changed = changes.Find(ui.LaidOut, targetSize, targetSize.X / box.LayoutSize.X, whole: !drawnOnce);
         if (changed) Redraw(ui.LaidOut);
         if (changed || moved) MarkCoverage();
         if (veils.Count > 0) Coverage.MarkAll();
@@ -109,7 +108,7 @@ public sealed class InterfaceDrawer : IDisposable
 
     void PaintAll(IReadOnlyList<UiRect> laidOut, PixelRect region)
     {
-        float scale = targetSize.X / Canvas.ReferenceWidth;
+        float scale = targetSize.X / box.LayoutSize.X;
         var toTarget = Matrix3x2.CreateScale(scale);
         var clip = UiBounds.Whole;
         for (int i = 0; i < laidOut.Count; i++)
@@ -140,29 +139,24 @@ public sealed class InterfaceDrawer : IDisposable
     {
         Coverage.Clear();
         float toWindow = box.Size.X / targetSize.X;
-        var at = Vector2.Round(box.Offset);
         foreach (var bounds in changes.Painted)
         {
-            var r = PixelRect.Around(bounds.X * toWindow + at.X, bounds.Y * toWindow + at.Y,
-                bounds.Right * toWindow + at.X, bounds.Bottom * toWindow + at.Y);
+            var r = PixelRect.Around(bounds.X * toWindow, bounds.Y * toWindow, bounds.Right * toWindow, bounds.Bottom * toWindow);
             Coverage.Mark(r.Grown(1));
         }
     }
 
-    /// <summary>A veil's colour over the window beside the canvas, where the canvas picture does not reach.</summary>
+    /// <summary>A veil's colour over the window's last row or column where the picture, rounded down, does not reach.</summary>
     internal void CoverBars()
     {
         if (veils.Count == 0) return;
         int width = Coverage.Width, height = Coverage.Height;
-        var at = Vector2.Round(box.Offset);
-        var end = Vector2.Round(box.Offset + box.Size);
+        var end = Vector2.Round(box.Size);
         foreach (var veil in veils)
         {
             var colour = WidgetPainter.ToColor(veil.Color, veil.Rect.DrawAlpha);
-            if (at.Y > 0) Raylib.DrawRectangle(0, 0, width, (int)at.Y, colour);
             if (end.Y < height) Raylib.DrawRectangle(0, (int)end.Y, width, height - (int)end.Y, colour);
-            if (at.X > 0) Raylib.DrawRectangle(0, (int)at.Y, (int)at.X, (int)(end.Y - at.Y), colour);
-            if (end.X < width) Raylib.DrawRectangle((int)end.X, (int)at.Y, width - (int)end.X, (int)(end.Y - at.Y), colour);
+            if (end.X < width) Raylib.DrawRectangle((int)end.X, 0, width - (int)end.X, (int)end.Y, colour);
         }
     }
 
@@ -188,12 +182,11 @@ public sealed class InterfaceDrawer : IDisposable
 
     void Lay(PixelRect windowRect)
     {
-        var at = Vector2.Round(box.Offset);
-        var canvas = new PixelRect((int)at.X, (int)at.Y, (int)MathF.Round(box.Size.X), (int)MathF.Round(box.Size.Y));
+        var canvas = new PixelRect(0, 0, (int)MathF.Round(box.Size.X), (int)MathF.Round(box.Size.Y));
         var part = windowRect.Intersect(canvas);
         if (part.IsEmpty) return;
         float toTarget = targetSize.X / box.Size.X;
-        float x0 = (part.X - at.X) * toTarget, y0 = (part.Y - at.Y) * toTarget;
+        float x0 = part.X * toTarget, y0 = part.Y * toTarget;
         float w = part.Width * toTarget, h = part.Height * toTarget;
         var source = new Rectangle(x0, targetSize.Y - y0 - h, w, -h);
         Raylib.DrawTexturePro(target.Texture, source, part.ToRectangle(), Vector2.Zero, 0f, Color.White);

@@ -18,7 +18,8 @@ public static class PaletteBuilder
         // Low in the view at the foot of the table screen. A wide lens would carry the row away from the camera;
         // the anchor then brings it nearer, so every spool stays within the touch's ray whatever the lens.
         var anchor = palette.Add<ViewAnchor>();
-        anchor.CanvasPoint = TableLayout.PaletteCentre;
+        anchor.CanvasAnchor = TableScreenLayout.FootMiddle;
+        anchor.CanvasPoint = new Vec2(0f, -TableLayout.PaletteUp);
         anchor.Depth = TableLayout.PaletteDepth;
         anchor.Reach = TableLayout.PaletteReach;
         anchor.ReachRadius = RowRadius;
@@ -77,6 +78,9 @@ public static class PaletteBuilder
     /// roll scale of a deal (0.35 × the half diagonal of its 1.1 × 1.5 × 1.1 box).
     /// </summary>
     public const float RowRadius = 1.5f;
+
+    /// <summary>How far the outermost spool's outer side lies from the palette's middle, in its own units.</summary>
+    public const float RowHalfWidth = 1.2f;
 
     /// <summary>The held spool hops up towards the player and sways a little, over and over.</summary>
     static Clip Bounce() => new Clip("held roll", 0.6f, loop: true)

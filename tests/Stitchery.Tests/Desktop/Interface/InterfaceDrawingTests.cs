@@ -5,20 +5,21 @@ using static Stitchery.Tests.UiFixture;
 namespace Stitchery.Tests;
 
 /// <summary>
-/// Draws a small canvas in a real window, 600 × 800 so that the canvas shows at 450 × 800 between bars 75 pixels
-/// wide, over a dark blue background, and reads the pixels back.
+/// Draws a small canvas in a real window, 600 × 800, over a dark blue background, and reads the pixels back. The
+/// canvas fills the window: its reference of 1080 × 1920 shows at 450 × 800, and its layout reaches 1440 units wide,
+/// so what hangs from its middle sits 180 units right of the reference's middle.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class InterfaceDrawingTests
 {
     const int Width = 600, Height = 800;
     const float Scale = 800f / 1920f;
-    const float Left = 75f;
+    const float Middle = 180f;
 
     static readonly Color Back = new(20, 40, 100, 255);
 
     [DisplayFact]
-    public void Widgets_show_letterboxed_where_they_are_laid_out_blended_clipped_and_are_redrawn_only_on_change()
+    public void Widgets_show_over_the_whole_window_where_they_are_laid_out_blended_clipped_and_are_redrawn_only_on_change()
     {
         using var ui = new UiFixture();
         var veil = Rect(ui.Canvas, "veil", new Vec2(400f, 400f), anchor: Vec2.Zero, pivot: Vec2.Zero).Owner.Add<ImageWidget>();
@@ -46,11 +47,11 @@ public sealed class InterfaceDrawingTests
 
             Near(new Color(138, 148, 178, 255), At(shot, 20f, 20f));               // half white over the background, blended once
             Near(Back, At(shot, 500f, 20f));                                          // beside the veil
-            Near(Back, new Vec2(Left - 5f, 400f), shot);                              // the bar left of the canvas
-            Near(new Color(0, 0, 255, 255), At(shot, 1060f, 1900f));                // the bottom right corner
-            Near(Back, new Vec2(Left + 450f + 5f, 790f), shot);                       // the bar right of the canvas
-            Near(Back, At(shot, 540f, 1500f));                                        // the green part, scrolled below the view
-            Assert.True(InkIn(shot, new Vec2(140f, 560f), new Vec2(940f, 760f)) > 200, "the label left no ink");
+            Near(new Color(0, 0, 255, 255), At(shot, 1420f, 1900f));                // the bottom right corner: the window's
+            Near(new Color(0, 0, 255, 255), new Vec2(Width - 3f, Height - 3f), shot);
+            Near(Back, At(shot, 1200f, 400f));                                        // where nothing is drawn
+            Near(Back, At(shot, Middle + 540f, 1500f));                               // the green part, scrolled below the view
+            Assert.True(InkIn(shot, new Vec2(Middle + 140f, 560f), new Vec2(Middle + 940f, 760f)) > 200, "the label left no ink");
             Assert.Equal(1, drawer.Redraws);
 
             label.Text = "Stitch";
@@ -79,7 +80,7 @@ public sealed class InterfaceDrawingTests
 
     /// <summary>The window pixel at a canvas point.</summary>
     static Color At(Image image, float x, float y) =>
-        Raylib.GetImageColor(image, (int)(Left + x * Scale), (int)(y * Scale));
+        Raylib.GetImageColor(image, (int)(x * Scale), (int)(y * Scale));
 
     static void Near(Color expected, Vec2 windowPixel, Image image) =>
         Near(expected, Raylib.GetImageColor(image, (int)windowPixel.X, (int)windowPixel.Y));

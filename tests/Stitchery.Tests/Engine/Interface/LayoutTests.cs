@@ -79,19 +79,20 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Theory]
-    // window size → canvas scale and the window pixel of the canvas's top left and bottom right corners
-    [InlineData(540, 960, 0.5f, 0f, 0f, 540f, 960f)]
-    [InlineData(1080, 1920, 1f, 0f, 0f, 1080f, 1920f)]
-    [InlineData(540, 1200, 0.5f, 0f, 120f, 540f, 1080f)]
-    [InlineData(1920, 1080, 0.5625f, 656.25f, 0f, 1263.75f, 1080f)]
-    public void The_canvas_fits_the_window_uniformly_centred_and_maps_back(
-        int width, int height, float scale, float left, float top, float right, float bottom)
+    // window size → canvas scale and the canvas's size in layout units: the reference fits, the longer side reaches on
+    [InlineData(540, 960, 0.5f, 1080f, 1920f)]
+    [InlineData(1080, 1920, 1f, 1080f, 1920f)]
+    [InlineData(540, 1200, 0.5f, 1080f, 2400f)]
+    [InlineData(1920, 1080, 0.5625f, 3413.333f, 1920f)]
+    public void The_canvas_fills_the_window_scaled_so_that_the_reference_fits_and_maps_back(
+        int width, int height, float scale, float layoutWidth, float layoutHeight)
     {
         ui.Host.Host.SetScreenSize(width, height);
 
-        Assert.Equal(scale, Canvas.CurrentLetterbox.Scale, 4);
-        Near.Equal(new Vec2(left, top), Canvas.LayoutToScreen(Vec2.Zero));
-        Near.Equal(new Vec2(right, bottom), Canvas.LayoutToScreen(Canvas.ReferenceSize));
+        Assert.Equal(scale, Canvas.CurrentFit.Scale, 4);
+        Near.Equal(new Vec2(layoutWidth, layoutHeight), Canvas.LayoutSize, 0.01f);
+        Near.Equal(Vec2.Zero, Canvas.LayoutToScreen(Vec2.Zero));
+        Near.Equal(new Vec2(width, height), Canvas.LayoutToScreen(Canvas.LayoutSize), 0.01f);
         var somewhere = new Vec2(123f, 456f);
         Near.Equal(somewhere, Canvas.ScreenToLayout(Canvas.LayoutToScreen(somewhere)));
     }

@@ -159,7 +159,8 @@ public sealed class PointerRoutingTests : IDisposable
         ui.Interface.Layout();
         var centre = button.Rect.CentreOnScreen;
 
-        Near.Equal(new Vec2(617.1875f, 37.5f), centre);
+        Near.Equal(new Vec2(70.3125f, 37.5f), centre); // hung from the canvas's top left: the window's top left
+
         ui.Host.Host.Input.Feed(centre, true);
         ui.Host.Run(1);
         ui.Host.Host.Input.Feed(centre, false);

@@ -44,6 +44,6 @@ public sealed class TableLayoutTests
         var gear = TableView.Box(TableSession.FindObject("GearButton").Get<UiRect>()!);
         var home = TableView.Box(TableSession.FindObject("HomeButton").Get<UiRect>()!);
         Assert.Equal(home.Min.Y, gear.Min.Y, 2);
-        Assert.True(gear.Max.X <= Host.Current.ScreenWidth && gear.Max.Y <= Canvas.LayoutToScreen(new Vec2(0f, TableLayout.TopStripBottom)).Y);
+        Assert.True(gear.Max.X <= Host.Current.ScreenWidth && gear.Max.Y <= Canvas.LayoutToScreen(new Vec2(0f, TableLayout.ArtTop(Canvas.LayoutSize))).Y);
     }
 }
