@@ -64,7 +64,7 @@ public static class FlowBuilder
     public static (SceneObject effect, SceneObject[] ratings) FinalEffects(Transform camera)
     {
         var effect = new SceneObject("Final Complete", camera.Owner);
-        Anchor(effect, RatingPoint, 1.45f, 1150f);
+        Anchor(effect, RatingPoint, 1.45f, 1150f).CanvasAnchor = UiKit.Top;
         var ratings = new SceneObject[3];
         for (int stars = 1; stars <= 3; stars++)
         {
@@ -87,15 +87,17 @@ public static class FlowBuilder
     }
 
     /// <summary>Where the rating's stars show over the framed art, and where the fingertip presses the spools.</summary>
-    public static readonly Vec2 RatingPoint = new(540f, 230f);
+    /// <summary>The stars' point is measured from the middle of the canvas's top edge, so they stay over the art in any window.</summary>
+    public static readonly Vec2 RatingPoint = new(0f, 230f);
     public static readonly Vec2 FingerPoint = new(600f, 1725f);
 
-    static void Anchor(SceneObject obj, Vec2 point, float depth, float unitsPerUnit)
+    static ViewAnchor Anchor(SceneObject obj, Vec2 point, float depth, float unitsPerUnit)
     {
         var anchor = obj.Add<ViewAnchor>();
         anchor.CanvasPoint = point;
         anchor.Depth = depth;
         anchor.CanvasUnitsPerUnit = unitsPerUnit;
+        return anchor;
     }
 
     /// <summary>The first-run hint on the table: a fingertip pressing the spools.</summary>

@@ -16,6 +16,9 @@ public sealed class PreviewLook : Behaviour
     public static readonly Vec2 ChoiceCardSize = new(1020f, 1380f);
 
     public UiRect? Card;
+
+    /// <summary>The card's size while it shows the choices, for the window's shape (see <see cref="PictureCardLayout"/>).</summary>
+    public Vec2 ChoiceSize = ChoiceCardSize;
     public SceneObject? AskView;
     public SceneObject? ChoiceView;
     public TextWidget? AskLabel;
@@ -62,7 +65,7 @@ public sealed class PreviewLook : Behaviour
 
     public void ShowArt(ArtFile art, ArtChoices choices)
     {
-        if (Card != null) Card.Size = ChoiceCardSize;
+        if (Card != null) Card.Size = ChoiceSize;
         AskView?.Hide();
         ChoiceView?.Show();
         if (Stitched != null) Stitched.Picture = CellPreview.Draw(art);

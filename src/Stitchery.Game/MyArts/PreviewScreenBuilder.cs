@@ -20,8 +20,11 @@ public static class PreviewScreenBuilder
     public const string StitchItName = "StitchItButton";
     const float BedTop = 36f;
     const float BedHeight = 600f;
-    const float RowTop = 740f;
+    const float RowTop = 740f - PicturesHeight;
     const float RowStep = 130f;
+
+    /// <summary>The part of the choice view that shows the pictures and their facts; the choices come under it, or beside it in a wide window.</summary>
+    public const float PicturesHeight = 720f;
 
     public static PicturePreview Build(SceneObject canvas, SceneObject owner)
     {
@@ -38,7 +41,9 @@ public static class PreviewScreenBuilder
         var look = panel.Add<PreviewLook>();
         look.Card = card.Rect;
         BuildAskView(card.Owner, look);
-        BuildChoiceView(card.Owner, look, preview);
+        var layout = panel.Add<PictureCardLayout>();
+        layout.look = look;
+        (layout.pictures, layout.choices) = BuildChoiceView(card.Owner, look, preview);
         preview.Panel = panel;
         preview.look = look;
         return preview;
@@ -61,19 +66,24 @@ public static class PreviewScreenBuilder
         look.AskView = view;
     }
 
-    static void BuildChoiceView(SceneObject card, PreviewLook look, PicturePreview preview)
+    /// <summary>The original beside the art as cells with its facts, and under them the choices and "Stitch it".</summary>
+    static (UiRect pictures, UiRect choices) BuildChoiceView(SceneObject card, PreviewLook look, PicturePreview preview)
     {
-        var view = UiKit.Node(card, "ChoiceView", UiKit.Top, Vec2.Zero, PreviewLook.ChoiceCardSize);
+        var view = UiKit.Layer(card, "ChoiceView");
         view.Hide();
-        look.Original = PictureBed(view, "OriginalBed", -318f, 320f, "Original");
-        look.Stitched = PictureBed(view, "StitchedBed", 164f, 628f, "Stitched");
-        look.Facts = UiKit.Label(view, "Facts", "", UiKit.Top, new Vec2(0f, BedTop + BedHeight + 14f), new Vec2(960f, 70f), 42f, Muted);
-        BuildWidths(view, look, preview);
-        BuildColours(view, look, preview);
-        BuildOptions(view, look, preview);
-        look.Problem = UiKit.Label(view, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
-        UiKit.Button(view, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
+        var size = PreviewLook.ChoiceCardSize;
+        var pictures = UiKit.Node(view, "Pictures", UiKit.Top, Vec2.Zero, new Vec2(size.X, PicturesHeight));
+        look.Original = PictureBed(pictures, "OriginalBed", -318f, 320f, "Original");
+        look.Stitched = PictureBed(pictures, "StitchedBed", 164f, 628f, "Stitched");
+        look.Facts = UiKit.Label(pictures, "Facts", "", UiKit.Top, new Vec2(0f, BedTop + BedHeight + 14f), new Vec2(960f, 70f), 42f, Muted);
+        var choices = UiKit.Node(view, "Choices", UiKit.Top, new Vec2(0f, PicturesHeight), new Vec2(size.X, size.Y - PicturesHeight));
+        BuildWidths(choices, look, preview);
+        BuildColours(choices, look, preview);
+        BuildOptions(choices, look, preview);
+        look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
+        UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
         look.ChoiceView = view;
+        return (UiRect.Of(pictures), UiRect.Of(choices));
     }
 
     static ImageWidget PictureBed(SceneObject view, string name, float x, float width, string caption)

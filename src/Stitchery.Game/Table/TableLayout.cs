@@ -34,8 +34,11 @@ public static class TableLayout
     public const float PaletteUnit = 400f;
 
     /// <summary>The same in a wide window: the row of spools in the middle of the foot's band, larger, the aid buttons beside it.</summary>
-    public const float WidePaletteUp = 180f;
-    public const float WidePaletteUnit = 520f;
+    public const float WidePaletteUp = 170f;
+    public const float WidePaletteUnit = 480f;
+
+    /// <summary>More room kept under the art in a wide window, where the spools stand higher: the frame's lower rim stays above them.</summary>
+    public const float WideRimGap = 40f;
 
     /// <summary>Between the row of spools' outermost edge and an aid button's centre in a wide window.</summary>
     public const float WideAidGap = 60f + AidButton / 2f;
@@ -76,7 +79,7 @@ public static class TableLayout
     /// below the top as in a tall one, so that the cloth's margin and the frame above it show whole.
     /// </summary>
     public static float ArtTop(Vec2 canvasSize) => TopStripBottom + Gap;
-    public static float ArtBottom(float canvasHeight) => FootTop(canvasHeight) - Gap;
+    public static float ArtBottom(Vec2 canvasSize) => FootTop(canvasSize.Y) - Gap - (IsWide(canvasSize) ? WideRimGap : 0f);
 
     /// <summary>
     /// Where the progress bar's first slot starts and which way the bar runs: along the top under the buttons, or, in
@@ -106,7 +109,7 @@ public static class TableLayout
     {
         if (IsWide(canvasSize))
         {
-            float side = PaletteBuilder.RowHalfWidth * WidePaletteUnit + WideAidGap;
+            float side = SpoolShape.RowHalfWidth * WidePaletteUnit + WideAidGap;
             return (new Vec2(-side, WidePaletteUp), new Vec2(side, WidePaletteUp));
         }
         float x = canvasSize.X / 2f - AidButtonInset, up = AidButtonUp + 2f * FootLift(canvasSize.Y);
@@ -118,7 +121,7 @@ public static class TableLayout
     {
         var fit = CanvasFit.For(windowWidth, windowHeight);
         float top = fit.ToScreen(new Vec2(0f, ArtTop(fit.LayoutSize))).Y;
-        float bottom = fit.ToScreen(new Vec2(0f, ArtBottom(fit.LayoutSize.Y))).Y;
+        float bottom = fit.ToScreen(new Vec2(0f, ArtBottom(fit.LayoutSize))).Y;
         float side = MathF.Max(Gap * fit.Scale, 0.03f * MathF.Min(windowWidth, windowHeight));
         return new ScreenBox(new Vec2(side, top), new Vec2(windowWidth - side, bottom));
     }

@@ -22,7 +22,7 @@ public static class PaletteBuilder
         anchor.CanvasPoint = new Vec2(0f, -TableLayout.PaletteUp);
         anchor.Depth = TableLayout.PaletteDepth;
         anchor.Reach = TableLayout.PaletteReach;
-        anchor.ReachRadius = RowRadius;
+        anchor.ReachRadius = SpoolShape.RowRadius;
         anchor.CanvasUnitsPerUnit = TableLayout.PaletteUnit;
         anchor.TurnsEachChild = true;
         var threads = palette.Add<Threads>();
@@ -36,7 +36,7 @@ public static class PaletteBuilder
     {
         var roll = new SceneObject($"Roll {index}", palette) { Layer = RollLayer };
         var collider = roll.Add<BoxCollider>();
-        collider.Size = new Vec3(1.1f, 1.5f, 1.1f);
+        collider.Size = SpoolShape.Box;
         var model = new SceneObject("Spool", roll);
         var renderer = model.Add<MeshRenderer>();
         renderer.Mesh = spool ??= CraftModels.Spool(0.5f, 1.3f);
@@ -72,15 +72,6 @@ public static class PaletteBuilder
 
     public const float BadgeSize = 0.66f;
 
-    /// <summary>
-    /// The radius around the palette's origin, in its own units, that holds every spool's collider: the outermost
-    /// roll lies at most 1.1 to the side, and a roll's collider reaches at most 0.4 from its centre at the largest
-    /// roll scale of a deal (0.35 × the half diagonal of its 1.1 × 1.5 × 1.1 box).
-    /// </summary>
-    public const float RowRadius = 1.5f;
-
-    /// <summary>How far the outermost spool's outer side lies from the palette's middle, in its own units.</summary>
-    public const float RowHalfWidth = 1.2f;
 
     /// <summary>The held spool hops up towards the player and sways a little, over and over.</summary>
     static Clip Bounce() => new Clip("held roll", 0.6f, loop: true)

@@ -24,6 +24,7 @@ public sealed class Threads : Behaviour
                 roll.SetColor(colorList[i]);
                 roll.Transform.LocalPosition = new Vec3(x0 + dx * i, 0f, 0f);
                 roll.Transform.LocalScale = new Vec3(s);
+                if (roll.Owner.Get<BoxCollider>() is BoxCollider touch) (touch.Center, touch.Size) = SpoolShape.Touch(s, n > 1 ? dx : 0f);
                 roll.Owner.Show();
                 roll.StopAnim();
             }

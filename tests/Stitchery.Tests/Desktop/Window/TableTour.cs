@@ -5,7 +5,7 @@ namespace Stitchery.Tests;
 
 /// <summary>
 /// Not a check but a look: plays the first art through a scripted session in a real window and saves what the
-/// player sees on the wall, at the art's start, half stitched with wrong stitches, at the comparison, at the
+/// player sees on the wall (with the shop, the settings and the picture card), at the art's start, half stitched with wrong stitches, at the comparison, at the
 /// framing and on the reward screen (keeping the save it wrote), plus the mushroom (white and cream on the cream
 /// cloth) and an art of six sets (the longest progress bar), into the folder named by STITCHERY_TOUR_DIR, at the
 /// window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless those are set and a
@@ -103,6 +103,18 @@ public sealed class TableTour
         game.RunUntil(() => !GameManager.Instance!.drawing);
         game.Run(30);
         shot("0-wall");
+        game.Tap("ShopButton");
+        game.Run(30);
+        shot("0-wall-shop");
+        game.Tap("CloseShop");
+        game.Tap("SettingsButton");
+        game.Run(30);
+        shot("0-wall-settings");
+        game.Tap("CloseSettings");
+        game.Drop(TestPictures.SavePng(TestPictures.Landscape(320, 200), Path.Combine(TempFolder.Create(), "meadow.png")));
+        game.RunUntil(() => GameManager.Instance!.drawing || TableSession.FindObject(PreviewScreenBuilder.PanelName).IsShown);
+        game.Run(90);
+        shot("0-wall-picture-card");
     }
 
     /// <summary>Copies the save files the tour wrote into the tour's folder, to compare them across builds.</summary>

@@ -18,9 +18,9 @@ public sealed class PaletteTests : IDisposable
             threads.SetThreads(Enumerable.Range(0, n).Select(i => new RgbaColor(i / 10f, 0.5f, 0.5f, 1f)).ToList());
             foreach (var roll in threads.rolls.Where(r => r.Owner.IsShown))
             {
-                var box = roll.Owner.Get<BoxCollider>()!.Size / 2f;
-                float reach = roll.Transform.LocalPosition.Length() + box.Length() * roll.Transform.LocalScale.X;
-                Assert.True(reach <= PaletteBuilder.RowRadius, $"{n} spools: one reaches {reach:0.000}");
+                var box = roll.Owner.Get<BoxCollider>()!;
+                float reach = roll.Transform.LocalPosition.Length() + (box.Center.Length() + (box.Size / 2f).Length()) * roll.Transform.LocalScale.X;
+                Assert.True(reach <= SpoolShape.RowRadius, $"{n} spools: one reaches {reach:0.000}");
             }
         }
     }
