@@ -62,12 +62,12 @@ public static class GameScene
         // The line that says where a chart went sits in the same place: the newer message shows.
         manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui.MenuPanel!, content.Arts, content.AssetsFolder).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowBuilder.FinalEffects(camera.Transform);
-        manager.Tut = FlowBuilder.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", TableLayout.AidButtonY - Canvas.ReferenceHeight / 2f, 620f);
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
         var pictures = MyArtsBuilder.Build(room, ui.Owner, ui.MenuPanel!, manager.gallery, manager, content.AssetsFolder, frame.Material,
             manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
+        manager.Tut = FlowBuilder.TableHint(camera.Transform, drawer, manager.threads);
         manager.attachPoint = RopeBuilder.Build(room, eye);
         TableBuilder.BuildStitchGuide(room, drawer);
         TableBuilder.Connect(drawer, manager.threads, manager.attachPoint);
