@@ -232,6 +232,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player leaves the art for the wall.</summary>
     public void Menu()
     {
+        // The table's first hints go with the table, also for a player who never touched it.
+        Tut?.Hide();
+        TutUI?.Hide();
         ReportLeftArt();
         threads?.Owner.Hide();
         drawer?.Menu();

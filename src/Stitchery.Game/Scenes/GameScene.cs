@@ -76,6 +76,8 @@ public static class GameScene
         // Last, so that the settings, the keys help and the quit question lie over every other screen.
         var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
         KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery).WallCovers = [pictures.Panel!];
+        // Over them all, the note that says the sound went off or on.
+        SettingsScreenBuilder.AddMuteNote(ui.Owner, settings);
     }
 
     /// <summary>

@@ -47,4 +47,19 @@ public sealed class FirstRunHintTests
         Assert.False(hint.IsShown, "the press put the hint away");
         Assert.Equal(1, game.Drawer.Correct);
     }
+
+    [Fact]
+    public void A_first_run_left_by_the_keys_takes_its_hints_from_the_table_and_a_key_puts_the_wall_s_hint_away()
+    {
+        using var game = new TableSession();
+        game.WaitForStitching();
+        var flow = GameManager.Instance!;
+        Assert.True(flow.Tut!.IsShown && flow.TutUI!.IsShown);
+        game.PressKey(Key.Escape); // home, without a touch
+        game.RunUntil(() => !flow.drawing);
+        Assert.False(flow.Tut.IsShownInScene || flow.TutUI.IsShownInScene, "the table's hints stayed on the screen at the wall");
+        Assert.True(flow.Tut2!.IsShownInScene);
+        game.PressKey(Key.Right);
+        Assert.False(flow.Tut2.IsShownInScene, "a key put the wall's hint away as a touch does");
+    }
 }
