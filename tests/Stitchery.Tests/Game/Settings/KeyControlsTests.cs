@@ -259,6 +259,26 @@ public sealed class KeyControlsTests
         Assert.True(TableSession.FindObject("Wall Selection").IsShownInScene);
     }
 
+    [Fact]
+    public void Enter_answers_start_this_art_again_with_start_again()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        Host.Current.Ads.Settings = AdSettings.Instant;
+        game.StartFromWall(0);
+        game.KeyDown(Key.Digit1);
+        game.RunUntil(() => game.Drawer.SetFilled == 2);
+        game.KeyUp(Key.Digit1);
+        game.RunUntil(() => !game.Drawer.inNext);
+        game.Tap("RestartButton");
+        game.PressKey(Key.Enter);
+        game.WatchAdvert();
+        Assert.False(game.Screens.RestartConfirm!.IsShown);
+        Assert.Equal(0, game.StitchCount);
+        Assert.Equal(2, Flow.attempt);
+        game.WaitForStitching();
+        Assert.True(Flow.drawing && game.Screens.GamePanel!.IsShown);
+    }
+
     /// <summary>What the table shows: its panels and the card's button, the coins, and the stitches of the set.</summary>
     static string Seen(TableSession game)
     {
