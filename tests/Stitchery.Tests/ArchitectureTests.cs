@@ -11,8 +11,8 @@ namespace Stitchery.Tests;
 /// The arrows of docs/architecture.md, checked on the built assemblies: the engine names no game and no drawing
 /// library; inside the game the floors Kit, Arts and Core lie under every wing, each using only what lies below
 /// it; no wing names the composition root; the wings use each other without a cycle; only the composition root
-/// and other builders call a builder; no namespace shares its name with a type in it; and the desktop program's
-/// drawing runs one way, from the window down to the shaders. A dependency these rules do not allow goes into
+/// and other builders call a builder; no namespace shares its name with a type in it; only the desktop program
+/// starts processes; and the desktop program's drawing runs one way, from the window down to the shaders. A dependency these rules do not allow goes into
 /// <see cref="Allowed"/> with the reason, or the code changes.
 /// </summary>
 public sealed class ArchitectureTests
@@ -72,6 +72,17 @@ public sealed class ArchitectureTests
             .NotDependOnAny(Types().That().ResideInAssembly(typeof(GameWindow).Assembly))
             .AndShould().NotDependOnAny(Types().That().ResideInNamespaceOrBelow("Raylib_cs"))
             .Check(Architecture);
+    }
+
+    [Fact]
+    public void Only_the_desktop_program_starts_processes()
+    {
+        var starters = from type in Architecture.Types
+                       where type.Namespace.FullName.StartsWith(Engine, StringComparison.Ordinal) || type.Namespace.FullName.StartsWith(Game, StringComparison.Ordinal)
+                       from dependency in type.Dependencies
+                       where dependency.Target.FullName is "System.Diagnostics.Process" or "System.Diagnostics.ProcessStartInfo"
+                       select $"{type.FullName} names {dependency.Target.FullName}";
+        Assert.Empty(starters.Distinct());
     }
 
     [Fact]

@@ -55,11 +55,11 @@ public sealed class AdsManager : Behaviour, IAdverts
     AdRequest NewRewardedRequest()
     {
         var request = new AdRequest();
-        request.Displayed += id => Log.Info("Displayed Rewarded Ad" + AdUnitSuffix + id);
-        request.Clicked += id => Log.Info("Clicked Rewarded Ad" + AdUnitSuffix + id);
+        request.Displayed += id => Log.FileOnly("Displayed Rewarded Ad" + AdUnitSuffix + id);
+        request.Clicked += id => Log.FileOnly("Clicked Rewarded Ad" + AdUnitSuffix + id);
         request.Hidden += id =>
         {
-            Log.Info("Closed Rewarded Ad" + AdUnitSuffix + id);
+            Log.FileOnly("Closed Rewarded Ad" + AdUnitSuffix + id);
             GrantHeldRewards();
         };
         request.FailedToDisplay += (id, error) =>

@@ -8,7 +8,8 @@ namespace Stitchery.Game.Charts;
 
 /// <summary>
 /// Printing charts from the wall: the printer on the gallery, a small print button at the lower right corner of
-/// every frame (shown once its art is finished), and the line on the wall's screen that says where a chart went.
+/// every frame (shown once its art is finished), and the line on the wall's screen that says where a chart went,
+/// with its two small buttons that open the chart and its folder.
 /// </summary>
 public static class ChartPrintBuilder
 {
@@ -26,7 +27,7 @@ public static class ChartPrintBuilder
         printer.Folder = ChartFolder.For(DataFolder.Path);
         printer.AssetsFolder = assetsFolder;
         printer.Paper = ChartPaper.ForThisUser();
-        (printer.Notice, printer.NoticeText) = NoticeLine(menu);
+        NoticeLine(menu, printer);
         printer.ButtonTemplate = Button;
         foreach (var display in gallery.displays) printer.AddButton(display);
         gallery.DisplayAdded += printer.AddButton;
@@ -51,11 +52,18 @@ public static class ChartPrintBuilder
         obj.Hide();
     });
 
-    static (SceneObject, TextWidget) NoticeLine(SceneObject menu)
+    /// <summary>
+    /// The line at the foot of the wall, under the page's number: its text, and under it "Open" and "Show folder",
+    /// which show only when there is a chart to open.
+    /// </summary>
+    static void NoticeLine(SceneObject menu, ChartPrinter printer)
     {
-        var pill = UiKit.Panel(menu, "ChartNotice", UiKit.Bottom, new Vec2(0f, -140f), new Vec2(1000f, 92f), UiKit.Paper, radius: 46f, pivot: UiKit.Middle);
-        var text = UiKit.Label(pill.Owner, "ChartNoticeText", "", UiKit.Middle, Vec2.Zero, new Vec2(960f, 90f), 38f, UiKit.Ink);
-        pill.Owner.Hide();
-        return (pill.Owner, text);
+        var card = UiKit.Panel(menu, "ChartNotice", UiKit.Bottom, new Vec2(0f, -112f), new Vec2(1000f, ChartPrinter.NoticeHeight), UiKit.Paper, radius: 46f, pivot: UiKit.Middle);
+        printer.Notice = card.Owner;
+        printer.NoticeText = UiKit.Label(card.Owner, "ChartNoticeText", "", UiKit.Top, new Vec2(0f, 1f), new Vec2(960f, 90f), 38f, UiKit.Ink);
+        var size = new Vec2(300f, 72f);
+        printer.OpenButton = UiKit.Button(card.Owner, "OpenChartButton", UiKit.Bottom, new Vec2(-165f, -18f), size, UiKit.Sage, null, "Open", printer.OpenChart).Owner;
+        printer.FolderButton = UiKit.Button(card.Owner, "ChartFolderButton", UiKit.Bottom, new Vec2(165f, -18f), size, UiKit.Sky, null, "Show folder", printer.ShowFolder).Owner;
+        card.Owner.Hide();
     }
 }

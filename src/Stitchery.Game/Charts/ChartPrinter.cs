@@ -5,12 +5,13 @@ namespace Stitchery.Game.Charts;
 
 /// <summary>
 /// Prints the chart of a finished art from the wall: the chart is written as a one-page PDF, ready to print at
-/// its true size, into the player's charts folder; the log names the file, and a line on screen says where it went.
-/// (A PDF takes a few hundredths of a second; the 300 dpi picture would hold the wall up for a quarter of one.)
+/// its true size, into the player's charts folder; the log names the file, and a line on screen says where it went,
+/// with a button that opens the chart in the desktop's own viewer and one that shows its folder. (A PDF takes a few
+/// hundredths of a second; the 300 dpi picture would hold the wall up for a quarter of one.)
 /// </summary>
 public sealed class ChartPrinter : Behaviour
 {
-    public const float NoticeSeconds = 5f;
+    public const float NoticeSeconds = 8f;
 
     /// <summary>Where charts go; the scene sets the player's documents folder.</summary>
     public string Folder = "";
@@ -20,9 +21,14 @@ public sealed class ChartPrinter : Behaviour
 
     public ChartPaper Paper = ChartPaper.A4;
 
-    /// <summary>The line on screen and its text.</summary>
+    /// <summary>The line on screen and its text, and its buttons that open the chart and its folder.</summary>
     public SceneObject? Notice;
     public TextWidget? NoticeText;
+    public SceneObject? OpenButton;
+    public SceneObject? FolderButton;
+
+    /// <summary>The line's height with its buttons, and with its text alone.</summary>
+    public const float NoticeHeight = 176f, LineHeight = 92f;
 
     ChartExport? export;
     int shownNotice;
@@ -52,14 +58,28 @@ public sealed class ChartPrinter : Behaviour
             export ??= new ChartExport(AssetsFolder);
             export.Write(art, path, new ChartOptions(Paper));
             LastChart = path;
+            Application.MayOpen(path);
+            Application.MayOpen(Folder);
             Log.Info($"The chart of {art.Name} was written to {path}");
-            Show($"Chart saved: {Shown(path)}");
+            Show($"Chart saved: {Shown(path)}", offerOpening: true);
         }
         catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The chart of {art.Name} could not be written to {path}: {e.Message}");
-            Show("The chart could not be saved");
+            Show("The chart could not be saved", offerOpening: false);
         }
+    }
+
+    /// <summary>The line's "Open": the chart just saved, in the desktop's viewer for it.</summary>
+    public void OpenChart()
+    {
+        if (LastChart != null) Application.Open(LastChart);
+    }
+
+    /// <summary>The line's "Show folder": the folder the chart went to, in the desktop's file manager.</summary>
+    public void ShowFolder()
+    {
+        if (LastChart != null && Path.GetDirectoryName(LastChart) is { Length: > 0 } folder) Application.Open(folder);
     }
 
     /// <summary>Puts a print button on a display's frame, hidden until its art is finished.</summary>
@@ -81,9 +101,12 @@ public sealed class ChartPrinter : Behaviour
         return char.ToUpperInvariant(name[0]) + name[1..] + " chart.pdf";
     }
 
-    void Show(string text)
+    void Show(string text, bool offerOpening)
     {
         if (NoticeText != null) NoticeText.Text = text;
+        OpenButton?.SetShown(offerOpening);
+        FolderButton?.SetShown(offerOpening);
+        if (Notice != null) UiRect.Of(Notice).Size = new Vec2(UiRect.Of(Notice).Size.X, offerOpening ? NoticeHeight : LineHeight);
         Notice?.Show();
         int shown = ++shownNotice;
         CallLater(() => { if (shown == shownNotice) Notice?.Hide(); }, NoticeSeconds);

@@ -10,7 +10,10 @@ public sealed class PrintChartButton : Behaviour
     /// <summary>The wall's printer; set with the button.</summary>
     public ChartPrinter? printer;
 
-    protected override void OnTap()
+    protected override void OnTap() => Press();
+
+    /// <summary>What a tap on the button does, from the pointer or the print key: prints the chart, while the player is at the wall.</summary>
+    public void Press()
     {
         if (display?.gallery?.flow is { Busy: false }) printer?.Print(display.ArtIndex);
     }

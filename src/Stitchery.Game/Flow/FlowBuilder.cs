@@ -1,6 +1,7 @@
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
+using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Flow;
@@ -86,10 +87,8 @@ public static class FlowBuilder
         return (effect, ratings);
     }
 
-    /// <summary>Where the rating's stars show over the framed art, and where the fingertip presses the spools.</summary>
-    /// <summary>The stars' point is measured from the middle of the canvas's top edge, so they stay over the art in any window.</summary>
+    /// <summary>Where the rating's stars show over the framed art, measured from the middle of the canvas's top edge, so they stay over the art in any window.</summary>
     public static readonly Vec2 RatingPoint = new(0f, 230f);
-    public static readonly Vec2 FingerPoint = new(600f, 1725f);
 
     static ViewAnchor Anchor(SceneObject obj, Vec2 point, float depth, float unitsPerUnit)
     {
@@ -100,16 +99,22 @@ public static class FlowBuilder
         return anchor;
     }
 
-    /// <summary>The first-run hint on the table: a fingertip pressing the spools.</summary>
-    public static SceneObject TableHint(Transform camera)
+    /// <summary>The first-run hint on the table: a fingertip pressing the spool that the first knot's colour is dealt to.</summary>
+    public static SceneObject TableHint(Transform camera, Drawer drawer, Threads threads)
     {
         var hint = new SceneObject("Hold A Spool", camera.Owner);
         hint.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
-        Anchor(hint, FingerPoint, TableLayout.PaletteDepth, 190f);
+        var anchor = Anchor(hint, new Vec2(0f, -TableLayout.PaletteUp) + SpoolHint.FromSpool, SpoolHint.Depth, SpoolHint.FingerUnits);
+        anchor.CanvasAnchor = TableScreenLayout.FootMiddle;
         var sprite = hint.Add<SpriteRenderer>();
         sprite.Picture = Icons.Finger;
         sprite.Color = new RgbaColor(1f, 1f, 1f, 0.95f);
         hint.Add<Tut>();
+        var pointer = hint.Add<SpoolHint>();
+        pointer.drawer = drawer;
+        pointer.threads = threads;
+        pointer.anchor = hint.Get<ViewAnchor>();
+        pointer.finger = sprite;
         hint.Hide();
         return hint;
     }

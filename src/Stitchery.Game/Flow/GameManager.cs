@@ -171,18 +171,22 @@ public sealed partial class GameManager : Behaviour
         yield return Wait.Seconds(RoomMoveSecondWait);
         gallery?.Refresh(currentArt, eff);
         var core = GameCore.Instance;
-        if (core != null)
+        if (core != null && !core.menu)
         {
-            Log.Info("==========================" + (core.menu ? "True" : "False"));
-            if (!core.menu)
-            {
-                Tut2?.Show();
-                core.menu = true;
-            }
+            Tut2?.Show();
+            core.menu = true;
         }
         if (cam != null) cam.Enabled = false;
         drawing = false;
         UIManager.Instance?.MenuPanel?.Show();
+        if (core != null) Log.FileOnly(BackAtTheWall(eff));
+    }
+
+    /// <summary>What the move to the wall ended, in words, for the log: Back at the wall: "heart" is hung in its frame.</summary>
+    string BackAtTheWall(bool hung)
+    {
+        string art = currentArt >= 0 && currentArt < artSet.artSets.Count ? $"\"{artSet.artSets[currentArt].name}\"" : $"art {currentArt}";
+        return hung ? $"Back at the wall: {art} is hung in its frame." : $"Back at the wall: {art} was left before its end.";
     }
 
     /// <summary>A set starts (numbered from 1), with the art's match so far.</summary>
@@ -228,6 +232,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player leaves the art for the wall.</summary>
     public void Menu()
     {
+        // The table's first hints go with the table, also for a player who never touched it.
+        Tut?.Hide();
+        TutUI?.Hide();
         ReportLeftArt();
         threads?.Owner.Hide();
         drawer?.Menu();

@@ -10,7 +10,10 @@ public sealed class AddPictureSlot : Behaviour
     /// <summary>The level flow, busy or not; set when the wall is built.</summary>
     public IWallFlow? flow;
 
-    protected override void OnTap()
+    protected override void OnTap() => Tap();
+
+    /// <summary>What a tap on the frame does, from the pointer or the keys: the card that asks for a picture.</summary>
+    public void Tap()
     {
         if (flow is { Busy: true }) return;
         preview?.OpenAddCard();

@@ -63,13 +63,13 @@ public static class GameScene
         // The line that says where a chart went sits in the same place: the newer message shows.
         manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui.MenuPanel!, content.Arts, content.AssetsFolder).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowBuilder.FinalEffects(camera.Transform);
-        manager.Tut = FlowBuilder.TableHint(camera.Transform);
         manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", Canvas.ReferenceHeight / 2f - TableLayout.AidButtonUp, 620f);
         if (ui.Owner.Get<TableScreenLayout>() is TableScreenLayout screen) screen.hint = UiRect.Of(manager.TutUI);
         manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
         var pictures = MyArtsBuilder.Build(room, ui.Owner, ui.MenuPanel!, manager.gallery, manager, content.AssetsFolder, frame.Material,
             manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);
+        manager.Tut = FlowBuilder.TableHint(camera.Transform, drawer, manager.threads);
         manager.attachPoint = RopeBuilder.Build(room, eye);
         TableBuilder.BuildStitchGuide(room, drawer);
         TableBuilder.Connect(drawer, manager.threads, manager.attachPoint);
@@ -79,6 +79,8 @@ public static class GameScene
         // Last, so that the settings, the keys help and the quit question lie over every other screen.
         var settings = SettingsScreenBuilder.Build(ui.Owner, ui);
         KeysBuilder.Build(ui.Owner, ui, settings, manager.threads, manager.gallery).WallCovers = [pictures.Panel!];
+        // Over them all, the note that says the sound went off or on.
+        SettingsScreenBuilder.AddMuteNote(ui.Owner, settings);
     }
 
     /// <summary>

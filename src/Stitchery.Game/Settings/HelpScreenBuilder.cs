@@ -11,7 +11,7 @@ public static class HelpScreenBuilder
 {
     static readonly RgbaColor Veil = new(0.22f, 0.14f, 0.1f, 0.6f);
     public static readonly RgbaColor CapColor = new(0.93f, 0.88f, 0.81f, 1f);
-    const float RowHeight = 98f, FirstRow = 175f;
+    const float RowHeight = 98f, FirstRow = 175f, CapGap = 16f, CapsRoom = 350f;
 
     /// <summary>Each row: its key caps, and what the keys do.</summary>
     public static readonly (string[] Caps, string Does)[] Rows =
@@ -19,9 +19,10 @@ public static class HelpScreenBuilder
         (["1 – 7"], "Hold or slide spools"),
         (["Z"], "Undo (or Ctrl+Z)"),
         (["A"], "Auto-fill the set"),
-        (["Space", "Enter"], "Next, go on, take it"),
-        (["Esc"], "Close, back, or quit"),
-        (["←", "→"], "Turn the wall's pages"),
+        (["Space", "Enter"], "Open, next, go on, take it"),
+        (["Esc"], "Close, no thanks, back, quit"),
+        (["←", "↑", "↓", "→"], "Choose a picture, turn pages"),
+        (["P"], "Print the picture's chart"),
         (["F11"], "Fullscreen (Alt+Enter)"),
         (["M"], "Sound off or on"),
         (["S"], "Settings"),
@@ -46,12 +47,15 @@ public static class HelpScreenBuilder
     static void Row(SceneObject card, int index, string[] caps, string does)
     {
         var row = UiKit.Node(card, $"Row {index + 1}", UiKit.TopLeft, new Vec2(40f, FirstRow + index * RowHeight), new Vec2(880f, RowHeight - 14f));
+        // A row of many caps (the four arrows) narrows them to keep clear of the words.
+        float wide = caps.Sum(CapWidth) + CapGap * (caps.Length - 1);
+        float fit = MathF.Min(1f, CapsRoom / wide);
         float x = 0f;
         foreach (string cap in caps)
         {
-            float width = CapWidth(cap);
+            float width = CapWidth(cap) * fit;
             Cap(row, cap, new Vec2(x, 0f), width);
-            x += width + 16f;
+            x += width + CapGap * fit;
         }
         var text = UiKit.Label(row, "Does", does, UiKit.TopLeft, new Vec2(370f, 0f), new Vec2(510f, RowHeight - 14f), 44f, UiKit.Ink);
         text.Alignment = TextAlignment.Left;

@@ -1,3 +1,5 @@
+using Stitchery.Game.Charts;
+using Stitchery.Game.MyArts;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Settings;
@@ -5,9 +7,11 @@ namespace Stitchery.Game.Settings;
 /// <summary>
 /// The keys of the screens: each presses a button the player sees, through the button itself, so a key does
 /// exactly what the click does and nothing a click could not. Escape closes the panel on top (the keys help,
-/// the quit question, the settings, the picture card, the shop, the bonus offer), else goes back from the table to the wall, and
-/// on the wall asks whether to quit. Space or Enter presses the screen's main button. Z (or Ctrl+Z) undoes, A
-/// auto-fills, S opens the settings, Left and Right turn the wall's pages, F11 (or Alt+Enter) switches
+/// the quit question, the settings, the picture card, the shop) or takes its way out ("Keep going", "No thanks"),
+/// else goes back from the table to the wall, and on the wall asks whether to quit; on a card whose one button
+/// goes on (a set's match, the share feed) it does nothing. Space or Enter presses the screen's main button, and
+/// on the wall opens the chosen frame. On the wall the arrows choose a frame (<see cref="WallSelection"/>) and P
+/// prints its chart. Z (or Ctrl+Z) undoes, A auto-fills, S opens the settings, F11 (or Alt+Enter) switches
 /// fullscreen, M mutes, ? or F1 shows the keys. The spools' keys are <see cref="RollKeys"/>.
 /// </summary>
 public sealed class KeyControls : Behaviour
@@ -29,8 +33,12 @@ public sealed class KeyControls : Behaviour
     /// <summary>Cards that lie over the wall (the picture card): while one shows, the wall's own keys wait.</summary>
     public SceneObject[] WallCovers = Array.Empty<SceneObject>();
 
-    /// <summary>The wall whose pages the arrows turn, its menu, and the level flow that says whether the player is away; set when the keys are built.</summary>
+    /// <summary>Questions that lie over the table ("Start this art again?"): while one shows, undo and auto-fill wait.</summary>
+    public SceneObject[] TableCovers = Array.Empty<SceneObject>();
+
+    /// <summary>The wall whose frames the arrows choose, its menu, and the level flow that says whether the player is away; set when the keys are built.</summary>
     public Gallery? gallery;
+    public WallSelection? selection;
     public SceneObject? WallMenu;
 
     public static KeyControls? Instance { get; private set; }
@@ -69,7 +77,24 @@ public sealed class KeyControls : Behaviour
     {
         if (QuitPanel is { IsShown: true } || HelpPanel is { IsShown: true }) PressFirst(MainButtons);
         else if (Settings is { IsOpen: true } settings) settings.Activate();
-        else PressFirst(MainButtons);
+        else if (!PressFirst(MainButtons) && OnTheWall()) OpenSelected();
+    }
+
+    /// <summary>Enter or Space on the wall: the chosen frame, as a tap on it (the add frame of the own arts asks for a picture).</summary>
+    void OpenSelected()
+    {
+        if (selection?.Selected is not Display display) return;
+        selection.Use();
+        if (display.Owner.GetInChildren<AddPictureSlot>() is { } slot && slot.Owner.IsShownInScene) slot.Tap();
+        else display.Tap();
+    }
+
+    /// <summary>P on the wall: the chosen frame's print button, when its art is finished.</summary>
+    void PrintSelected()
+    {
+        if (selection?.Selected is not Display display) return;
+        selection.Use();
+        if (display.PrintButton is { IsShownInScene: true } button) button.Get<PrintChartButton>()?.Press();
     }
 
     void ToggleHelp()
@@ -88,13 +113,18 @@ public sealed class KeyControls : Behaviour
 
     void GameKeys()
     {
-        if (Keys.WasPressed(Key.Z)) Press(UndoButton);
-        if (Keys.WasPressed(Key.A)) Press(AutoButton);
+        if (!Array.Exists(TableCovers, c => c.IsShownInScene))
+        {
+            if (Keys.WasPressed(Key.Z)) Press(UndoButton);
+            if (Keys.WasPressed(Key.A)) Press(AutoButton);
+        }
         if (Keys.WasPressed(Key.S)) PressFirst(SettingsButtons);
-        if (!OnTheWall()) return;
-        if (gallery == null) return;
-        if (Keys.WasPressed(Key.Left) && gallery.PrevButton is { IsShownInScene: true }) gallery.Prev();
-        if (Keys.WasPressed(Key.Right) && gallery.NextButton is { IsShownInScene: true }) gallery.Next();
+        if (!OnTheWall() || selection == null) return;
+        if (Keys.WasPressed(Key.Left)) selection.Move(-1, 0);
+        if (Keys.WasPressed(Key.Right)) selection.Move(1, 0);
+        if (Keys.WasPressed(Key.Up)) selection.Move(0, -1);
+        if (Keys.WasPressed(Key.Down)) selection.Move(0, 1);
+        if (Keys.WasPressed(Key.P)) PrintSelected();
     }
 
     /// <summary>The player is at the wall with nothing open over it: no art on its way, no shop, no card.</summary>

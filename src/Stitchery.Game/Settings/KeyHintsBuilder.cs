@@ -5,14 +5,15 @@ using Stitchery.Game.Wall;
 namespace Stitchery.Game.Settings;
 
 /// <summary>
-/// Builds the key hints: caps on the buttons that have keys, and caps under the spools and beside the wall's
-/// arrows on a layer of their own.
+/// Builds the key hints: caps on the buttons that have keys, and caps under the spools, beside the wall's arrows
+/// and beside the chosen frame's print button on a layer of their own.
 /// </summary>
 public static class KeyHintsBuilder
 {
     const float CapHeight = 58f, CapFont = 36f;
     static readonly Vec2 UnderSpool = new(0f, 150f);
     static readonly Vec2 BesideArrow = new(0f, 95f);
+    static readonly Vec2 BesidePrint = new(62f, 44f);
 
     /// <summary>The hints: a cap with its key on each of <paramref name="buttons"/>, and the caps that follow the room's things.</summary>
     public static KeyHints Build(SceneObject canvas, SceneObject layer, (ButtonWidget Button, string Key)[] buttons, Threads threads, Gallery gallery)
@@ -32,6 +33,7 @@ public static class KeyHintsBuilder
             Follow(threads.rolls[i].Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UnderSpool);
         if (gallery.PrevButton != null) Follow(gallery.PrevButton.Transform, "←", BesideArrow);
         if (gallery.NextButton != null) Follow(gallery.NextButton.Transform, "→", BesideArrow);
+        if (gallery.Selection?.PrintSpot is SceneObject print) Follow(print.Transform, "P", BesidePrint);
         (hints.Followers, hints.Targets, hints.Offsets) = (followers.ToArray(), targets.ToArray(), offsets.ToArray());
         return hints;
     }

@@ -23,29 +23,36 @@ public static class KeysBuilder
         keys.QuitPanel = quit;
         keys.Settings = settings;
         keys.gallery = gallery;
+        keys.selection = gallery.Selection;
         keys.WallMenu = ui.MenuPanel;
+        keys.TableCovers = [ui.RestartConfirm!];
         keys.UndoButton = ui.UndoButton;
         keys.AutoButton = ui.AutoButton;
         keys.SettingsButtons = [Button(ui.MenuPanel, "SettingsButton"), Button(ui.GamePanel, "TableSettingsButton")];
+        var keepGoing = Button(ui.RestartConfirm, "KeepStitchingButton");
+        var startAgain = Button(ui.RestartConfirm, "ConfirmRestartButton");
+        var plainCoins = Button(ui.RewardPanel, "NormalRewardButton");
+        // Escape takes a card's way out: its close button, "Keep going", "No thanks"; a card whose one button goes on keeps it.
         keys.BackButtons =
         [
             closeHelp, stay, Button(settings.Panel, "CloseSettings"), Button(canvas, PreviewScreenBuilder.CloseName), Button(ui.ShopPanel, "CloseShop"),
-            Button(ui.BonusPanel, "SkipBonusButton"), Button(ui.GamePanel, "HomeButton"),
+            Button(ui.BonusPanel, "SkipBonusButton"), keepGoing, plainCoins, Button(ui.GamePanel, "HomeButton"),
         ];
         keys.MainButtons =
         [
-            leave, closeHelp, Button(ui.ConSetButton), Button(ui.ShareButton), Button(ui.RetryButton), Button(ui.Con2Button),
-            Button(ui.RewardPanel, "NormalRewardButton"), Button(ui.BonusPanel, "GetBonusButton"), Button(canvas, PreviewScreenBuilder.StitchItName),
+            leave, closeHelp, startAgain, Button(ui.ConSetButton), Button(ui.ShareButton), Button(ui.RetryButton), Button(ui.Con2Button),
+            plainCoins, Button(ui.BonusPanel, "GetBonusButton"), Button(canvas, PreviewScreenBuilder.StitchItName),
         ];
         canvas.Add<RollKeys>().threads = threads;
         var hinted = new List<(ButtonWidget, string)>
         {
-            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (stay, "Esc"), (leave, "Enter"),
+            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (stay, "Esc"), (leave, "Enter"), (startAgain, "Enter"),
             (Button(settings.MuteSwitch?.Owner), "M"), (Button(settings.FullscreenSwitch?.Owner), "F11"),
         };
         hinted.AddRange(keys.SettingsButtons.Select(b => (b, "S")));
-        hinted.AddRange(keys.BackButtons.Skip(2).Select(b => (b, "Esc")));
-        hinted.AddRange(keys.MainButtons.Skip(2).Select(b => (b, "Space")));
+        // A button both keys press shows the main key's cap.
+        hinted.AddRange(keys.BackButtons.Skip(2).Where(b => b != plainCoins).Select(b => (b, "Esc")));
+        hinted.AddRange(keys.MainButtons.Skip(3).Select(b => (b, "Space")));
         KeyHintsBuilder.Build(canvas, hintLayer, hinted.ToArray(), threads, gallery);
         return keys;
     }

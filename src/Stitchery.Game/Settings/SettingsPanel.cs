@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Pictures;
 
 namespace Stitchery.Game.Settings;
 
@@ -32,6 +33,12 @@ public sealed class SettingsPanel : Behaviour
     public SwitchLook? HintsSwitch;
     public UiRect[] Rows = Array.Empty<UiRect>();
     public UiRect? Focus;
+
+    /// <summary>The short note that says the sound went off or on, and its speaker.</summary>
+    public TimedHint? MuteNote;
+    public ImageWidget? MuteNoteIcon;
+
+    public const string SoundOffText = "Sound off", SoundOnText = "Sound on";
 
     PlayerSettings current = PlayerSettings.Default;
     bool unsaved;
@@ -90,7 +97,13 @@ public sealed class SettingsPanel : Behaviour
     public void SetMusicVolume(int percent, bool write = true) =>
         Change(current with { MusicVolume = PlayerSettings.Percent(percent) }, write);
 
-    public void ToggleMute() => Change(current with { Muted = !current.Muted }, write: true);
+    /// <summary>Sound off or on, from the M key or the switch; a short note says which.</summary>
+    public void ToggleMute()
+    {
+        Change(current with { Muted = !current.Muted }, write: true);
+        if (MuteNoteIcon != null) MuteNoteIcon.Picture = current.Muted ? SettingsIcons.Hushed : SettingsIcons.Speaker;
+        MuteNote?.Show(current.Muted ? SoundOffText : SoundOnText);
+    }
 
     public void ToggleFullscreen() => Change(current with { Fullscreen = !current.Fullscreen }, write: true);
 

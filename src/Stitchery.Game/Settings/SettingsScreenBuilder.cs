@@ -1,6 +1,7 @@
 using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Table;
 
 namespace Stitchery.Game.Settings;
 
@@ -41,6 +42,22 @@ public static class SettingsScreenBuilder
         settings.Rows = rows;
         Gears(ui, settings);
         return settings;
+    }
+
+    /// <summary>
+    /// The note that says the sound went off or on, over every panel, in the top strip's free middle: on the wall
+    /// over its title, on the table between its buttons and above the progress bar. It goes by itself.
+    /// </summary>
+    public static void AddMuteNote(SceneObject canvas, SettingsPanel settings)
+    {
+        var size = TableLayout.NoteSize;
+        var pill = UiKit.Panel(canvas, "MuteNote", UiKit.Top, new Vec2(0f, TableLayout.NoteTop), size, UiKit.Paper.WithAlpha(1f), radius: size.Y / 2f);
+        pill.BlocksPointer = false;
+        settings.MuteNoteIcon = UiKit.Icon(pill.Owner, SettingsIcons.Speaker, new Vec2(-125f, 0f), 68f, UiKit.Rose);
+        var note = pill.Owner.Add<TimedHint>();
+        note.text = UiKit.Label(pill.Owner, "MuteNoteText", "", UiKit.Middle, new Vec2(40f, 0f), new Vec2(280f, 100f), 54f, UiKit.Ink);
+        settings.MuteNote = note;
+        pill.Owner.Hide();
     }
 
     /// <summary>The gear on the wall sits beside the shop's bag; the one on the table at the top right.</summary>

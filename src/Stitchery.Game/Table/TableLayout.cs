@@ -49,6 +49,13 @@ public static class TableLayout
     /// <summary>The farthest any part of a spool lies from the camera, whatever the lens: inside a touch's 2-unit ray.</summary>
     public const float PaletteReach = 1.9f;
 
+    /// <summary>
+    /// A short note of the screens (the sound going off or on): in the middle of the top strip, clear of its two
+    /// buttons from the left and its one from the right and above the progress bar, where the wall has its title.
+    /// </summary>
+    public const float NoteTop = 44f;
+    public static readonly Vec2 NoteSize = new(420f, 112f);
+
     /// <summary>The gap kept between the art and any control.</summary>
     public const float Gap = 24f;
 

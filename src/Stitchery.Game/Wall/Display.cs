@@ -106,7 +106,10 @@ public sealed class Display : Behaviour
         if (Frame != null) Frame.Material = material;
     }
 
-    protected override void OnTap()
+    protected override void OnTap() => Tap();
+
+    /// <summary>What a tap on the frame does, from the pointer or the keys: starts its art, or says what opens its page.</summary>
+    public void Tap()
     {
         var flow = Flow;
         if (flow == null) return;

@@ -25,6 +25,9 @@ public sealed class Gallery : Behaviour
     /// <summary>The glow and rosette that hang on the next art to stitch.</summary>
     public SceneObject? NextMark;
 
+    /// <summary>The frame the keys work on; set when the wall is built.</summary>
+    public WallSelection? Selection;
+
     /// <summary>The hint that answers a tap on a display whose page is still closed.</summary>
     public TimedHint? LockedHint;
 
@@ -228,6 +231,7 @@ public sealed class Gallery : Behaviour
             ActivateUpTo(PageSize * p + PageSize - 1);
         }
         MarkNextArt();
+        Selection?.SelectNextArt(value);
         if (DisplayOf(value) is not Display display) return;
         display.Spawn();
         if (!eff || GalleryEffect == null) return;

@@ -35,7 +35,35 @@ public static class WallBuilder
         gallery.NextMark = NextArtMark(root);
         gallery.PageTemplate = PageTemplate(frameMaterial);
         root.Add<WallArrangement>().gallery = gallery;
+        gallery.Selection = Selection(root, gallery);
         return gallery;
+    }
+
+    /// <summary>
+    /// The ring of running stitches round the frame the keys work on, lying on the wall just outside the frame, with
+    /// the spot beside the frame's print button where the print key's hint goes; hidden until the player uses a key.
+    /// </summary>
+    static WallSelection Selection(SceneObject root, Gallery gallery)
+    {
+        var selection = root.Add<WallSelection>();
+        selection.gallery = gallery;
+        var mark = new SceneObject("Wall Selection", root);
+        var ring = new SceneObject("Ring", mark);
+        ring.Transform.LocalPosition = new Vec3(0f, 0.01f, 0f);
+        float side = RoomLayout.FrameOuter / 0.85f;
+        ring.Transform.LocalScale = new Vec3(side, 1f, side);
+        ring.Add<SpriteRenderer>().Picture = WallPictures.Selection;
+        selection.pop = mark.Add<AnimationPlayer>();
+        selection.pop.Clip = new Clip("selection pop", 0.2f)
+            .Scale("", Ease.Smooth, (0f, new Vec3(1.07f, 1f, 1.07f)), (0.2f, Vec3.One));
+        var print = new SceneObject("Print Key Spot", mark);
+        float corner = RoomLayout.FrameOuter / 2f - 0.3f;
+        print.Transform.LocalPosition = new Vec3(corner, RoomLayout.FrameHeight + 0.1f, -corner);
+        print.Hide();
+        selection.PrintSpot = print;
+        selection.Mark = mark;
+        mark.Hide();
+        return selection;
     }
 
     /// <summary>A page of eight displays with its slides, its content hidden; the gallery names and numbers them when it adds the page.</summary>

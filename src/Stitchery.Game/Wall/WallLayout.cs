@@ -25,8 +25,11 @@ public static class WallLayout
 
     /// <summary>Where the display in a place of its page hangs (0 top left, row by row).</summary>
     public static Vec3 SlotPlace(int slot, bool wide) => wide
-        ? new Vec3(WideColumns[slot % 4], WideRows[slot / 4], 0f)
-        : new Vec3(TallColumns[slot % 2], TallRows[slot / 2], 0f);
+        ? new Vec3(WideColumns[slot % WideColumns.Length], WideRows[slot / WideColumns.Length], 0f)
+        : new Vec3(TallColumns[slot % TallColumns.Length], TallRows[slot / TallColumns.Length], 0f);
+
+    /// <summary>How many displays a row of a page holds.</summary>
+    public static int Columns(bool wide) => wide ? WideColumns.Length : TallColumns.Length;
 
     public static float Scale(bool wide) => wide ? DisplayScale * WideGrowth : DisplayScale;
 }

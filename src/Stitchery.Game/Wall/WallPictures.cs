@@ -2,10 +2,13 @@ using Stitchery.Game.Kit.Pictures;
 
 namespace Stitchery.Game.Wall;
 
-/// <summary>The pictures of the wall: a finished stitch as it hangs in a frame, and the glow and rosette that mark the next art.</summary>
+/// <summary>
+/// The pictures of the wall: a finished stitch as it hangs in a frame, the glow and rosette that mark the next art,
+/// and the ring of running stitches round the frame the keys work on.
+/// </summary>
 public static class WallPictures
 {
-    static Picture? stitch, glow, rosette;
+    static Picture? stitch, glow, rosette, selection;
 
     /// <summary>
     /// A cross stitch seen flat and from afar: two plump strands that fill the cell, lit along their middle, so a
@@ -46,6 +49,34 @@ public static class WallPictures
         var rose = new RgbaColor(0.86f, 0.40f, 0.46f, cover);
         var cream = new RgbaColor(1f, 0.95f, 0.85f, cover);
         return star > 0.5f ? cream : r < frill - 0.08f || tails > 0f ? rose : new RgbaColor(0.72f, 0.30f, 0.36f, cover);
+    });
+
+    /// <summary>Where the ring's stitches run, from the middle of the picture, and how many lie along each side.</summary>
+    public const float RingAt = 0.9f;
+    const int StitchesASide = 8;
+
+    /// <summary>
+    /// A ring of rose running stitches, eight a side and a gap at each corner, on a soft cream halo, round a square
+    /// that a frame fills to 0.85 of the picture's half width: what the keys have chosen on the wall.
+    /// </summary>
+    public static Picture Selection => selection ??= Icons.DrawColoured("wall selection", 192, 192, (x, y) =>
+    {
+        float d = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        float along = MathF.Abs(y) >= MathF.Abs(x) ? x : y;
+        float step = 2f * RingAt / StitchesASide;
+        float inStep = (along + RingAt) / step;
+        float fromMiddle = MathF.Abs(inStep - MathF.Floor(inStep) - 0.5f) * step;
+        const float radius = 0.026f;
+        float half = 0.3f * step - radius;
+        float off = MathF.Max(0f, fromMiddle - half), across = d - RingAt;
+        float stitch = Math.Clamp((radius - MathF.Sqrt(off * off + across * across)) * 80f + 0.5f, 0f, 1f);
+        float halo = d < 0.84f ? 0f : 0.62f * MathF.Pow(Math.Clamp(1f - MathF.Abs(d - RingAt) / 0.1f, 0f, 1f), 1.5f);
+        var cream = new RgbaColor(1f, 0.96f, 0.86f, halo);
+        var rose = new RgbaColor(0.84f, 0.38f, 0.45f, 1f);
+        float cover = stitch + halo * (1f - stitch);
+        if (cover <= 0f) return new RgbaColor(1f, 1f, 1f, 0f);
+        float k = stitch / cover;
+        return new RgbaColor(cream.r + (rose.r - cream.r) * k, cream.g + (rose.g - cream.g) * k, cream.b + (rose.b - cream.b) * k, cover);
     });
 
     static float Strand(float distance) => Math.Clamp((0.4f - distance) * 24f, 0f, 1f);

@@ -2,7 +2,8 @@ namespace Stitchery.Platform;
 
 /// <summary>
 /// What the game and the window say to each other about the window: the window reports whether it has the
-/// player's attention; the game asks for fullscreen or to quit, and the window follows between frames.
+/// player's attention; the game asks for fullscreen, to quit, or to open a file it wrote in the desktop's own
+/// viewer, and the window follows between frames.
 /// </summary>
 public sealed class AppWindow
 {
@@ -18,4 +19,25 @@ public sealed class AppWindow
     public bool QuitRequested => Volatile.Read(ref quitRequested);
 
     public void Quit() => Volatile.Write(ref quitRequested, true);
+
+    readonly HashSet<string> openable = new(StringComparer.Ordinal);
+    readonly Queue<string> toOpen = new();
+
+    /// <summary>The game wrote this file or folder: from now on it may ask to open it.</summary>
+    public void MayOpen(string path) => openable.Add(Path.GetFullPath(path));
+
+    /// <summary>
+    /// Asks the desktop to open a file or folder in the viewer the player's desktop chose for it, between frames.
+    /// Only what the game said it wrote (<see cref="MayOpen"/>) is asked for; any other path is refused, with false.
+    /// </summary>
+    public bool Open(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (!openable.Contains(full)) return false;
+        toOpen.Enqueue(full);
+        return true;
+    }
+
+    /// <summary>The window takes the next path the game asked to open, the oldest first.</summary>
+    public bool TryTakeOpening(out string path) => toOpen.TryDequeue(out path!);
 }

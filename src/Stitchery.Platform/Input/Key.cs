@@ -17,6 +17,7 @@ public enum Key
     Digit7,
     A,
     M,
+    P,
     S,
     Z,
     Space,

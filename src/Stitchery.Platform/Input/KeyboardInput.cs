@@ -38,6 +38,9 @@ public sealed class KeyboardInput
 
     public bool WasReleased(Key key) => !down[(int)key] && wasDown[(int)key];
 
+    /// <summary>Some key went down since the last frame.</summary>
+    public bool AnyPressed { get; private set; }
+
     /// <summary>
     /// The key went down this frame while something covered the game: the game does not see it, but what
     /// covers the game may act on it.
@@ -62,6 +65,7 @@ public sealed class KeyboardInput
     /// </summary>
     internal void Update(bool covered = false)
     {
+        AnyPressed = false;
         for (int k = 1; k < KeyCount; k++)
         {
             bool raw = fed[k] || tapped[k];
@@ -72,6 +76,7 @@ public sealed class KeyboardInput
             else if (!raw) withheld[k] = false;
             wasDown[k] = down[k];
             down[k] = raw && !withheld[k];
+            AnyPressed |= down[k] && !wasDown[k];
         }
         Finger = UpdateFinger();
     }

@@ -12,6 +12,9 @@ public static class Keys
     /// <summary>The key came up since the last frame.</summary>
     public static bool WasReleased(Key key) => Host.Current.Keyboard.WasReleased(key);
 
+    /// <summary>Some key went down since the last frame.</summary>
+    public static bool AnyWasPressed => Host.Current.Keyboard.AnyPressed;
+
     public static bool Control => IsDown(Key.Control);
     public static bool Alt => IsDown(Key.Alt);
 }

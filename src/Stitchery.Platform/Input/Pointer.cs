@@ -7,4 +7,7 @@ public static class Pointer
 
     /// <summary>Where the pointer is, in window pixels.</summary>
     public static Vec2 Position => Host.Current.Input.Position;
+
+    /// <summary>The touch this frame is the keys' finger (<see cref="KeyFinger"/>), not the mouse or a hand.</summary>
+    public static bool IsKeyFinger => Host.Current.Input.IsKeyFinger;
 }

@@ -23,6 +23,19 @@ internal static class StrokeSigns
             Stroke(shapes, m, P(0.14f, 0.56f), P(0.4f, 0.34f), t, color);
             Stroke(shapes, m, P(0.14f, 0.56f), P(0.4f, 0.78f), t, color);
         }
+        else if (codepoint == UiFont.UpArrow)
+        {
+            // The arrows up and down keep to the letter box's height from the tick's top to the baseline.
+            Stroke(shapes, m, P(0.5f, 0.22f), P(0.5f, 0.9f), t, color);
+            Stroke(shapes, m, P(0.5f, 0.22f), P(0.24f, 0.46f), t, color);
+            Stroke(shapes, m, P(0.5f, 0.22f), P(0.76f, 0.46f), t, color);
+        }
+        else if (codepoint == UiFont.DownArrow)
+        {
+            Stroke(shapes, m, P(0.5f, 0.22f), P(0.5f, 0.9f), t, color);
+            Stroke(shapes, m, P(0.5f, 0.9f), P(0.24f, 0.66f), t, color);
+            Stroke(shapes, m, P(0.5f, 0.9f), P(0.76f, 0.66f), t, color);
+        }
         else
         {
             Stroke(shapes, m, P(0.1f, 0.56f), P(0.86f, 0.56f), t, color);

@@ -5,7 +5,7 @@ namespace Stitchery.Interface;
 
 /// <summary>
 /// The game's rounded typeface, loaded once at <see cref="BaseSize"/> pixels with the letters the game writes.
-/// The signs the typeface lacks, a tick and the arrows to the right and to the left, are drawn as strokes.
+/// The signs the typeface lacks, a tick and the arrows to the right, left, up and down, are drawn as strokes.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
@@ -14,6 +14,8 @@ internal sealed unsafe class UiFont : IDisposable
     public const int Tick = 0x2713;
     public const int Arrow = 0x2192;
     public const int LeftArrow = 0x2190;
+    public const int UpArrow = 0x2191;
+    public const int DownArrow = 0x2193;
 
     /// <summary>Beyond plain ASCII: what the screens write, and a few accented letters for names.</summary>
     const string Extra = "×…éèêàâçôöüïßñ€£°·•’“”–—";
@@ -113,7 +115,7 @@ internal sealed unsafe class UiFont : IDisposable
         return list.ToArray();
     }
 
-    public static bool IsDrawnAsStrokes(int codepoint) => codepoint is Tick or Arrow or LeftArrow;
+    public static bool IsDrawnAsStrokes(int codepoint) => codepoint is Tick or Arrow or LeftArrow or UpArrow or DownArrow;
 
     /// <summary>How far the pen moves after a letter drawn <paramref name="size"/> units high.</summary>
     public float Advance(int codepoint, float size)

@@ -8,8 +8,9 @@ namespace Stitchery.Window;
 
 /// <summary>
 /// The desktop window: opens it, feeds the mouse (as the finger) and the keys to the game, runs a game frame,
-/// plays its sounds and music and draws it, until the window closes, the game quits or a screenshot run has
-/// its picture. Its place between runs is <see cref="WindowMemory"/>'s, its rests while put away <see cref="WindowRest"/>'s.
+/// plays its sounds and music and draws it, and hands what the game asks to open to <see cref="FileOpener"/>,
+/// until the window closes, the game quits or a screenshot run has its picture. Its place between runs is
+/// <see cref="WindowMemory"/>'s, its rests while put away <see cref="WindowRest"/>'s.
 /// </summary>
 public static class GameWindow
 {
@@ -85,7 +86,10 @@ public static class GameWindow
     }
 
     /// <summary>What the window draws and plays each frame.</summary>
-    sealed record Outputs(FramePresenter Frames, SoundOutput Sound, MusicOutput Music, WindowMemory? Memory);
+    sealed record Outputs(FramePresenter Frames, SoundOutput Sound, MusicOutput Music, WindowMemory? Memory)
+    {
+        public FileOpener Opener { get; } = new();
+    }
 
     static int Play(Host host, Outputs o, WindowOptions options)
     {
@@ -109,6 +113,7 @@ public static class GameWindow
             o.Sound.PlayQueued();
             o.Music.Update(host.Audio);
             o.Memory?.Follow(host.Window);
+            o.Opener.Follow(host.Window);
             bool last = frame == lastFrame;
             Raylib.BeginDrawing();
             DrawFrame(host, o.Frames);

@@ -70,6 +70,7 @@ internal static class KeyboardFeed
             {
                 'a' => Key.A,
                 'm' => Key.M,
+                'p' => Key.P,
                 's' => Key.S,
                 'z' => Key.Z,
                 '?' => Key.Question,

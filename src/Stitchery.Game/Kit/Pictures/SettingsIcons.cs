@@ -1,9 +1,9 @@
 namespace Stitchery.Game.Kit.Pictures;
 
-/// <summary>The icons of the settings and the keys: a gear, a speaker, a note of music and a keyboard, drawn like <see cref="Icons"/>.</summary>
+/// <summary>The icons of the settings and the keys: a gear, a speaker (sounding or hushed), a note of music and a keyboard, drawn like <see cref="Icons"/>.</summary>
 public static class SettingsIcons
 {
-    static Picture? gear, speaker, note, keyboard;
+    static Picture? gear, speaker, hushed, note, keyboard;
 
     /// <summary>A gear wheel of eight rounded teeth round a hole.</summary>
     public static Picture Gear => gear ??= Icons.Draw("gear", (x, y) =>
@@ -25,6 +25,16 @@ public static class SettingsIcons
         bool ahead = x > 0.12f && MathF.Abs(y) < (x + 0.1f) * 1.1f;
         float waves = ahead ? MathF.Max(Icons.SmoothEdge(MathF.Abs(d - 0.42f), 0.06f), Icons.SmoothEdge(MathF.Abs(d - 0.66f), 0.06f)) : 0f;
         return MathF.Max(MathF.Max(box, cone), waves);
+    });
+
+    /// <summary>The speaker without its waves, a small cross beside it: the sound is off.</summary>
+    public static Picture Hushed => hushed ??= Icons.Draw("hushed speaker", (x, y) =>
+    {
+        float box = Icons.Box(x + 0.5f, y, 0.14f, 0.2f, 0.04f);
+        float cone = Icons.Triangle(x, y, new Vec2(-0.5f, 0f), new Vec2(0.02f, 0.5f), new Vec2(0.02f, -0.5f));
+        float cx = x - 0.46f, a = MathF.Abs(cx - y) / 1.414f, b = MathF.Abs(cx + y) / 1.414f;
+        float cross = MathF.Max(MathF.Abs(cx), MathF.Abs(y)) < 0.24f ? MathF.Max(Icons.SmoothEdge(a, 0.06f), Icons.SmoothEdge(b, 0.06f)) : 0f;
+        return MathF.Max(MathF.Max(box, cone), cross);
     });
 
     /// <summary>A quaver: a tilted round head, its stem and a flag.</summary>

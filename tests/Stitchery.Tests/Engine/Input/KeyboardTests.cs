@@ -37,6 +37,29 @@ public sealed class KeyboardTests : IDisposable
     }
 
     [Fact]
+    public void Any_key_reads_as_pressed_only_in_the_frame_one_goes_down()
+    {
+        bool Step(Action? feed = null)
+        {
+            feed?.Invoke();
+            host.Run(1);
+            return Keys.AnyWasPressed;
+        }
+        var seen = new[]
+        {
+            Step(),
+            Step(() => Keyboard.Feed(Key.M, true)),
+            Step(),
+            Step(() => Keyboard.Feed(Key.Right, true)),
+            Step(() => Keyboard.Feed(Key.M, false)),
+            Step(() => Keyboard.Feed(Key.Right, false)),
+            Step(() => Keyboard.Tap(Key.Enter)),
+            Step(),
+        };
+        Assert.Equal(new[] { false, true, false, true, false, false, true, false }, seen);
+    }
+
+    [Fact]
     public void A_key_held_while_an_advert_covers_the_game_stays_withheld_until_it_is_released()
     {
         var ads = host.Host.Ads;

@@ -49,6 +49,29 @@ public sealed class ChartPrintFromWallTests
     }
 
     [Fact]
+    public void The_line_s_buttons_ask_the_desktop_to_open_exactly_the_chart_and_its_folder()
+    {
+        using var game = new TableSession(prepare: HeartFinishedStrawberryBegun);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        string charts = Path.Combine(TempFolder.Create(), "My charts");
+        ChartPrinter.Instance!.Folder = charts;
+        var window = Host.Current.Window;
+        Assert.False(window.Open(Path.Combine(charts, "Heart chart.pdf")), "nothing is opened before the game wrote it");
+        game.TapOn(ButtonOf(game, 0).Transform);
+        string chart = Path.Combine(charts, "Heart chart.pdf");
+        Assert.True(File.Exists(chart));
+        Assert.False(window.TryTakeOpening(out _), "printing opens nothing by itself");
+
+        var asked = new List<string>();
+        foreach (string button in new[] { "OpenChartButton", "ChartFolderButton", "OpenChartButton" })
+        {
+            game.Tap(button);
+            while (window.TryTakeOpening(out string path)) asked.Add(path);
+        }
+        Assert.Equal([chart, charts, chart], asked);
+    }
+
+    [Fact]
     public void A_finished_art_still_replays_when_its_picture_is_tapped()
     {
         using var game = new TableSession(prepare: HeartFinishedStrawberryBegun);
@@ -70,6 +93,8 @@ public sealed class ChartPrintFromWallTests
         game.TapOn(ButtonOf(game, 0).Transform);
         Assert.Null(ChartPrinter.Instance.LastChart);
         Assert.Equal("The chart could not be saved", TableSession.FindObject("ChartNoticeText").Get<TextWidget>()!.Text);
+        Assert.False(TableSession.FindObject("OpenChartButton").IsShownInScene || TableSession.FindObject("ChartFolderButton").IsShownInScene,
+            "with no chart there is nothing to open");
         Assert.Contains(log.Errors, line => line.Contains("chart of heart"));
     }
 }

@@ -146,15 +146,18 @@ public sealed class KeyControlsTests
     }
 
     [Fact]
-    public void Left_and_right_turn_the_wall_s_pages_only_on_the_wall()
+    public void Left_and_right_turn_the_wall_s_pages_at_a_row_s_end_only_on_the_wall()
     {
         using var game = new TableSession(prepare: TableSession.ReturningPlayer);
         OnTheWall(game);
         var gallery = game.Gallery;
         Assert.Equal(0, gallery.current);
-        game.PressKey(Key.Left);
+        game.PressKey(Key.Left);  // the ring shows on the next art, at the top left
+        game.PressKey(Key.Left);  // the first page's edge: no page before it
         Assert.Equal(0, gallery.current);
-        game.PressKey(Key.Right);
+        game.PressKey(Key.Right); // along the row
+        Assert.Equal(0, gallery.current);
+        game.PressKey(Key.Right); // past the row's end
         Assert.Equal(1, gallery.current);
         game.Run(60);
         game.PressKey(Key.Left);
@@ -162,7 +165,194 @@ public sealed class KeyControlsTests
 
         game.Tap("ShopButton");
         game.PressKey(Key.Right);
+        game.PressKey(Key.Right);
         Assert.Equal(0, gallery.current);
+    }
+
+    [Fact]
+    public void A_whole_round_from_the_wall_to_the_wall_again_by_keys_alone()
+    {
+        using var log = new LogCapture();
+        using var game = new TableSession(prepare: SavedDataFixtures.Finished(0));
+        Host.Current.Ads.Settings = AdSettings.Instant;
+        string charts = TempFolder.Create();
+        ChartPrinter.Instance!.Folder = charts;
+        var selection = game.Gallery.Selection!;
+        OnTheWall(game);
+
+        // The finished heart's chart, then the strawberry, the next art, which the ring starts on.
+        game.PressKey(Key.Left);
+        Assert.Equal(1, selection.Place);
+        game.PressKey(Key.Left);
+        game.PressKey(Key.P);
+        Assert.True(File.Exists(Path.Combine(charts, "Heart chart.pdf")));
+        game.PressKey(Key.Right);
+        game.PressKey(Key.Enter);
+        Assert.True(Flow.drawing);
+        Assert.Equal(1, Flow.currentArt);
+
+        int sets = 0;
+        while (true)
+        {
+            game.WaitForStitching();
+            StitchTheSetWithKeys(game);
+            sets++;
+            game.RunUntil(() => game.Screens.ConSetButton!.IsShownInScene || game.Screens.ShareButton!.IsShownInScene);
+            if (game.Screens.ShareButton!.IsShownInScene) break;
+            game.PressKey(Key.Escape);                // a set's match has one button: Escape leaves it be
+            Assert.True(game.Screens.ConSetButton!.IsShownInScene);
+            game.PressKey(Key.Space);                 // next set
+            game.WatchAdvert();
+        }
+        Assert.Equal(game.Drawer.Art!.ChildCount, sets);
+        Assert.Equal(1f, Flow.Match);
+        game.PressKey(Key.Enter);                     // hang it up
+        game.WatchAdvert();
+        Assert.True(game.Screens.RewardPanel!.IsShown);
+        game.PressKey(Key.Space);                     // take the coins
+        game.RunUntil(() => game.Screens.Con2Button!.IsShownInScene);
+        game.PressKey(Key.Space);                     // continue
+        if (game.Screens.BonusPanel!.IsShown) game.PressKey(Key.Escape);
+        OnTheWall(game);
+
+        Assert.True(GameCore.Instance!.gameDate.artDataSets[1].complete, "the strawberry is saved as finished");
+        Assert.Equal(2, selection.Place);             // back at the wall, the ring is on the next art
+        game.Run();
+        Assert.True(TableSession.FindObject("Wall Selection").IsShownInScene, "and shows, for a player on the keys");
+        Assert.Contains("INFO: Back at the wall: \"strawberry\" is hung in its frame.", log.Lines);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("=====", StringComparison.Ordinal));
+        game.PressKey(Key.Enter);
+        Assert.True(Flow.drawing);
+        Assert.Equal(2, Flow.currentArt);
+    }
+
+    [Fact]
+    public void Back_from_the_last_art_of_a_page_a_player_on_the_keys_finds_the_ring_on_the_next_page_s_first_art()
+    {
+        using var game = new TableSession(prepare: SavedDataFixtures.FirstFinished(7));
+        Host.Current.Ads.Settings = AdSettings.Instant;
+        OnTheWall(game);
+        Assert.Equal(7, game.Gallery.Selection!.Place);
+        game.PressKey(Key.Down);
+        game.PressKey(Key.Enter);
+        Assert.Equal(7, Flow.currentArt);
+        while (true)
+        {
+            game.WaitForStitching();
+            game.PressKey(Key.A);                     // auto-fill
+            game.WatchAdvert();
+            game.RunUntil(() => game.Screens.ConSetButton!.IsShownInScene || game.Screens.ShareButton!.IsShownInScene, 20000);
+            if (game.Screens.ShareButton!.IsShownInScene) break;
+            game.PressKey(Key.Space);
+            game.WatchAdvert();
+        }
+        game.PressKey(Key.Space);
+        game.WatchAdvert();
+        game.PressKey(Key.Space);
+        game.RunUntil(() => game.Screens.Con2Button!.IsShownInScene);
+        game.PressKey(Key.Space);
+        if (game.Screens.BonusPanel!.IsShown) game.PressKey(Key.Escape);
+        OnTheWall(game);
+        game.Run();
+        Assert.Equal(1, game.Gallery.current);
+        Assert.Equal(8, game.Gallery.Selection.Place);
+        Assert.True(TableSession.FindObject("Wall Selection").IsShownInScene);
+    }
+
+    [Fact]
+    public void Enter_answers_start_this_art_again_with_start_again()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        Host.Current.Ads.Settings = AdSettings.Instant;
+        game.StartFromWall(0);
+        game.KeyDown(Key.Digit1);
+        game.RunUntil(() => game.Drawer.SetFilled == 2);
+        game.KeyUp(Key.Digit1);
+        game.RunUntil(() => !game.Drawer.inNext);
+        game.Tap("RestartButton");
+        game.PressKey(Key.Enter);
+        game.WatchAdvert();
+        Assert.False(game.Screens.RestartConfirm!.IsShown);
+        Assert.Equal(0, game.StitchCount);
+        Assert.Equal(2, Flow.attempt);
+        game.WaitForStitching();
+        Assert.True(Flow.drawing && game.Screens.GamePanel!.IsShown);
+    }
+
+    /// <summary>What the table shows: its panels and the card's button, the coins, and the stitches of the set.</summary>
+    static string Seen(TableSession game)
+    {
+        var ui = game.Screens;
+        var shown = new List<string>();
+        if (ui.GamePanel!.IsShown) shown.Add("table");
+        if (ui.RestartConfirm!.IsShownInScene) shown.Add("restart question");
+        foreach (var button in new[] { ui.ConSetButton!, ui.ShareButton!, ui.RetryButton! })
+            if (button.IsShownInScene) shown.Add("card with " + button.Name);
+        if (ui.RewardPanel!.IsShown) shown.Add("reward");
+        if (ui.SharePanel!.IsShown) shown.Add("share feed");
+        if (game.Threads.Owner.IsShown) shown.Add("spools");
+        return string.Join(", ", shown) + $"; {Flow.Coin} coins; {game.Drawer.SetFilled} stitches";
+    }
+
+    /// <summary>
+    /// Escape on each card of the table, as the keys help says ("Close, no thanks, back, or quit"): a card's way
+    /// out where it has one, "Keep going" or "No thanks, take"; nothing where its one button goes on.
+    /// </summary>
+    public static TheoryData<string, string?> Cards => new()
+    {
+        { "restart question", "table, spools; 0 coins; 2 stitches" },
+        { "set's match", null },
+        { "failed art", null },
+        { "reward", "; 100 coins; " },
+        { "share feed", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void Escape_on_a_card_of_the_table_takes_its_way_out_or_leaves_it_be(string card, string? after)
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        Host.Current.Ads.Settings = AdSettings.Instant;
+        game.StartFromWall(0);
+        var ui = game.Screens;
+        switch (card)
+        {
+            case "restart question":
+                game.KeyDown(Key.Digit1);
+                game.RunUntil(() => game.Drawer.SetFilled == 2);
+                game.KeyUp(Key.Digit1);
+                game.RunUntil(() => !game.Drawer.inNext);
+                game.Tap("RestartButton");
+                game.PressKey(Key.Z);         // the question lies over the table: no undo, no auto-fill under it
+                game.PressKey(Key.A);
+                Assert.Equal("table, restart question; 0 coins; 2 stitches", Seen(game));
+                break;
+            case "set's match":
+                game.StitchSet();
+                game.RunUntil(() => ui.ConSetButton!.IsShownInScene);
+                break;
+            case "failed art":
+                game.StitchArt(wrongAt: _ => true);
+                game.RunUntil(() => ui.RetryButton!.IsShownInScene);
+                break;
+            default:
+                game.StitchArt();
+                game.RunUntil(() => ui.ShareButton!.IsShownInScene);
+                game.Tap("ShareButton");
+                game.WatchAdvert();
+                if (card == "share feed")
+                {
+                    game.Tap("NormalRewardButton");
+                    game.RunUntil(() => ui.Con2Button!.IsShownInScene);
+                }
+                break;
+        }
+        string before = Seen(game);
+        game.PressKey(Key.Escape);
+        game.Run(5);
+        if (after == null) Assert.Equal(before, Seen(game));
+        else Assert.StartsWith(after, Seen(game));
+        Assert.True(Flow.drawing, $"Escape on the {card} did not leave the art");
     }
 
     [Fact]
