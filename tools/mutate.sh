@@ -26,7 +26,7 @@
 #   code also runs between tests, which sends its mutants to every test anyway, and the desktop program's
 #   code that runs in the program the window tests start is not seen at all.
 # - The tests are those whose classes can reach the project's code (tools/mutation-test-filter.py): for the
-#   desktop program a seventh of them, for the game all but the engine's own, for the engine all.
+#   desktop program about one in seven, for the game all but the engine's own, for the engine all.
 # - Stryker tells the test host which mutant is on, but not the programs that tests start. With one test run
 #   at a time the script passes it on to them as well, so that the window tests can catch mutants of the
 #   program they start: the desktop program's files therefore run one test run at a time.
@@ -76,10 +76,11 @@ dotnet tool restore >/dev/null
 # Settings that Stryker takes only from a configuration file.
 scratch="$(mktemp -d)"
 trap 'rm -rf "$scratch"' EXIT
-# A mutant's time limit is twice the tests' time in Stryker's first, unmutated run plus 40 s (Stryker's default
-# adds 10 s): the programs the window tests start run the mutated build, several times slower, and with the
-# default nearly every mutant of the desktop program would read as timed out.
-printf '{ "stryker-config": { "coverage-analysis": "%s", "additional-timeout": 40000 } }\n' "$coverage" > "$scratch/stryker-config.json"
+# A mutant's time limit is twice the tests' time in Stryker's first run plus 90 s (Stryker's default adds
+# 10 s). That first run uses the unmutated build, while the programs the window tests start run the mutated
+# one, which compiles every method ahead and takes about 23 s instead of 3 s to its screenshot; with the
+# default, a mutant of the desktop program that changes nothing would often read as timed out.
+printf '{ "stryker-config": { "coverage-analysis": "%s", "additional-timeout": 90000 } }\n' "$coverage" > "$scratch/stryker-config.json"
 
 # The tests run as in CI: a silent sound device and, where there is no display, a virtual one.
 printf 'pcm.!default { type null }\n' > "$scratch/alsa.conf"
@@ -118,8 +119,8 @@ for project in "${projects[@]}"; do
     runners=1
   fi
   handover=()
-  # Stryker's first (and with one run at a time only) test runner sets ACTIVE_MUTATION_0 to its mutant; the
-  # mutated code reads the name of that variable from STRYKER_MUTANT_ID_CONTROL_VAR, in a started program too.
+  # Stryker's test runner 0, the only one when one run goes at a time, puts its mutant's id in ACTIVE_MUTATION_0;
+  # the mutated code reads the name of that variable from STRYKER_MUTANT_ID_CONTROL_VAR, in a started program too.
   [ "$runners" -ne 1 ] || handover=(STRYKER_MUTANT_ID_CONTROL_VAR=ACTIVE_MUTATION_0)
 
   echo "mutate: $project: ${relatives[*]} (tests: $chosen; coverage analysis $coverage; concurrency $runners)"
