@@ -25,6 +25,12 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     public SceneObject? RetryButton;
     public ButtonWidget? UndoButton;
     public ButtonWidget? AutoButton;
+
+    /// <summary>The top strip's button that shows the whole art again while the table is zoomed.</summary>
+    public ButtonWidget? WholeArtButton;
+
+    /// <summary>The player's zoom and pan over the table, which the whole-art button resets; set when the room is built.</summary>
+    public TableZoom? zoom;
     public UiRect? ProgressBox;
     public ImageWidget[] ProgressFills = Array.Empty<ImageWidget>();
     public SceneObject[] ProgressSets = Array.Empty<SceneObject>();
@@ -63,6 +69,9 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     public const int RestartAdvert = 3;
 
     public void Undo() => Flow?.drawer?.undo();
+
+    /// <summary>Shows the whole art again after a zoom.</summary>
+    public void WholeArt() => zoom?.ShowWholeArt();
 
     public const int HomeAdvert = 4;
 

@@ -1,3 +1,4 @@
+using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Settings;
@@ -7,8 +8,9 @@ namespace Stitchery.Game.Settings;
 /// exactly what the click does and nothing a click could not. Escape closes the panel on top (the keys help,
 /// the quit question, the settings, the picture card, the shop, the bonus offer), else goes back from the table to the wall, and
 /// on the wall asks whether to quit. Space or Enter presses the screen's main button. Z (or Ctrl+Z) undoes, A
-/// auto-fills, S opens the settings, Left and Right turn the wall's pages, F11 (or Alt+Enter) switches
-/// fullscreen, M mutes, ? or F1 shows the keys. The spools' keys are <see cref="RollKeys"/>.
+/// auto-fills, 0 shows the whole art, S opens the settings, Left and Right turn the wall's pages, F11 (or
+/// Alt+Enter) switches fullscreen, M mutes, ? or F1 shows the keys. + and − zoom the table towards the needle,
+/// as the wheel does towards the pointer: no button does that. The spools' keys are <see cref="RollKeys"/>.
 /// </summary>
 public sealed class KeyControls : Behaviour
 {
@@ -24,6 +26,10 @@ public sealed class KeyControls : Behaviour
 
     public ButtonWidget? UndoButton;
     public ButtonWidget? AutoButton;
+    public ButtonWidget? WholeArtButton;
+
+    /// <summary>The table's zoom, which + and − work; set when the keys are built.</summary>
+    public TableZoom? zoom;
     public ButtonWidget[] SettingsButtons = Array.Empty<ButtonWidget>();
 
     /// <summary>Cards that lie over the wall (the picture card): while one shows, the wall's own keys wait.</summary>
@@ -90,6 +96,9 @@ public sealed class KeyControls : Behaviour
     {
         if (Keys.WasPressed(Key.Z)) Press(UndoButton);
         if (Keys.WasPressed(Key.A)) Press(AutoButton);
+        if (Keys.WasPressed(Key.Digit0)) Press(WholeArtButton);
+        if (Keys.WasPressed(Key.Plus)) zoom?.ZoomByKeys(1);
+        if (Keys.WasPressed(Key.Minus)) zoom?.ZoomByKeys(-1);
         if (Keys.WasPressed(Key.S)) PressFirst(SettingsButtons);
         if (!OnTheWall()) return;
         if (gallery == null) return;

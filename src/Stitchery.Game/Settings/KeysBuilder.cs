@@ -26,6 +26,8 @@ public static class KeysBuilder
         keys.WallMenu = ui.MenuPanel;
         keys.UndoButton = ui.UndoButton;
         keys.AutoButton = ui.AutoButton;
+        keys.WholeArtButton = ui.WholeArtButton;
+        keys.zoom = ui.zoom;
         keys.SettingsButtons = [Button(ui.MenuPanel, "SettingsButton"), Button(ui.GamePanel, "TableSettingsButton")];
         keys.BackButtons =
         [
@@ -40,7 +42,7 @@ public static class KeysBuilder
         canvas.Add<RollKeys>().threads = threads;
         var hinted = new List<(ButtonWidget, string)>
         {
-            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (stay, "Esc"), (leave, "Enter"),
+            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (keys.WholeArtButton!, "0"), (stay, "Esc"), (leave, "Enter"),
             (Button(settings.MuteSwitch?.Owner), "M"), (Button(settings.FullscreenSwitch?.Owner), "F11"),
         };
         hinted.AddRange(keys.SettingsButtons.Select(b => (b, "S")));

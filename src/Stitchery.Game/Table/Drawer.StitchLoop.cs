@@ -26,6 +26,8 @@ public sealed partial class Drawer
                 if (RollUnder(touch) is Rolls hit) hit.Selected();
                 break;
             case TouchPhase.Moved:
+                // A drag that pans the view carries the pointer with it; the finger stays on its spool.
+                if (zoom is { Panning: true }) break;
                 Slide(RollUnder(touch));
                 break;
             case TouchPhase.Ended:
@@ -121,8 +123,10 @@ public sealed partial class Drawer
         {
             t += Clock.FrameTime * DrawSpeed;
             FollowNeedle(grid!.Knots[currentKnot].Position, grid.Knots[currentKnot + 1].Position, t);
+            needleStep = Math.Clamp(t, 0f, 1f);
             yield return Wait.NextFrame;
         }
+        needleStep = 0f;
         currentKnot++;
         if (Auto && !grid!.Colors[currentKnot].TolerantlyEquals(currentColor)) SelectRollFor(grid.Colors[currentKnot]);
         inNext = false;

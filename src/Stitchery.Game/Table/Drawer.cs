@@ -70,6 +70,9 @@ public sealed partial class Drawer : Behaviour
     /// <summary>The game panel's undo and auto-fill buttons.</summary>
     public ButtonWidget? undoButton, autoButton;
 
+    /// <summary>The player's zoom and pan over the table: a pan's drag moves the view, not the finger on a spool.</summary>
+    public TableZoom? zoom;
+
     /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
     public const float Follow = 0.3f;
 
@@ -78,6 +81,15 @@ public sealed partial class Drawer : Behaviour
 
     /// <summary>A set has started and is neither finished nor left.</summary>
     bool setOpen;
+
+    /// <summary>A set has started and is neither finished nor left: the player may zoom into it.</summary>
+    public bool SetOpen => setOpen;
+
+    /// <summary>How far the needle is on its way from its knot to the next (or, going back, the one before), as a signed share.</summary>
+    float needleStep;
+
+    /// <summary>Where the needle is along the set's knots, counted in knots: between two while it moves.</summary>
+    public float NeedleAt => currentKnot + needleStep;
 
     /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
     bool replaying;
@@ -131,6 +143,7 @@ public sealed partial class Drawer : Behaviour
         DrawSpeed = OrgDrawSpeed;
         currentSet = 0;
         currentKnot = 0;
+        needleStep = 0f;
         undoCount = 0;
         Correct = 0;
         total = 0;

@@ -60,6 +60,28 @@ public static class TableBuilder
         return (cloth, plane, frame);
     }
 
+    /// <summary>
+    /// The player's zoom and pan over the table. Made before the board and all that rides with the camera, so that
+    /// each frame it gives the lens its zoom and pan before they place themselves and a press is cast through it.
+    /// </summary>
+    public static TableZoom BuildZoom(SceneObject room, Camera camera)
+    {
+        var zoom = new SceneObject("Table Zoom", room).Add<TableZoom>();
+        zoom.camera = camera;
+        return zoom;
+    }
+
+    /// <summary>The camera's lens over the table, zoomed and panned by the player; the board and the zoom know each other.</summary>
+    public static TableLens BuildLens(Camera camera, Drawer drawer, TableZoom zoom)
+    {
+        var lens = new TableLens(drawer);
+        camera.Lens = lens;
+        zoom.lens = lens;
+        zoom.drawer = drawer;
+        drawer.zoom = zoom;
+        return lens;
+    }
+
     /// <summary>The scaled art root holding the board (where arts are laid) and the stitch parent side by side.</summary>
     public static (Drawer drawer, Transform needleEye, SceneObject[] needles) BuildBoard(SceneObject room, Camera camera, MeshRenderer cloth, MeshRenderer plane)
     {

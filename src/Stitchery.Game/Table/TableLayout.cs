@@ -14,6 +14,12 @@ public static class TableLayout
     public const float TopButton = 120f;
     public const float TopButtonGap = 20f;
 
+    /// <summary>
+    /// Where the strip's buttons from the right edge begin, counted in buttons: the settings gear takes the first
+    /// place, and the whole-art button sits beside it.
+    /// </summary>
+    public const int FirstRightSlot = 1;
+
     /// <summary>The progress bar's top and height, under the strip's buttons.</summary>
     public const float ProgressTop = 196f;
     public const float ProgressHeight = 85f;

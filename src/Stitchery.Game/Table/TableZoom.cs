@@ -1,0 +1,357 @@
+namespace Stitchery.Game.Table;
+
+/// <summary>
+/// The player's zoom and pan over the table, shown by the table's lens (<see cref="TableLens"/>): the wheel (or a
+/// touchpad's two-finger scroll) zooms towards the pointer, + and − towards the needle, a drag with the right or
+/// middle button pans, and the whole-art button (or 0) shows the whole art again. The zoom goes from the whole
+/// art to a cell of <see cref="LargestCell"/> pixels. A large art opens each set zoomed so that a cell is at least
+/// <see cref="ReadableCell"/> pixels around the needle; a set opens at the zoom the last one ended at, if that is
+/// closer. While zoomed, the view keeps the needle's knot and the next <see cref="KnotsAhead"/> (as many as fit)
+/// clear of every control, moving as smoothly as the needle does; the comparison, the framing and leaving the
+/// table show the whole art, since then no set is open. The zoom eases towards what was asked, so nothing
+/// jumps, and once there it holds still.
+/// </summary>
+/// <remarks>
+/// Made before the board and everything that rides with the camera, so that each frame the lens has its zoom
+/// and pan before they place themselves under it and a press is cast through it.
+/// </remarks>
+public sealed class TableZoom : Behaviour
+{
+    /// <summary>A large art, whose cells show smaller than this in window pixels, opens each set zoomed.</summary>
+    public const float ReadableCell = 18f;
+
+    /// <summary>The cell a large art's set opens with, in window pixels.</summary>
+    public const float OpeningCell = 20f;
+
+    /// <summary>The largest a cell grows on screen, in window pixels.</summary>
+    public const float LargestCell = 64f;
+
+    /// <summary>How much one notch of the wheel, or one press of + or −, zooms.</summary>
+    public const float Step = 1.25f;
+
+    /// <summary>How many knots after the needle's own are kept in view with it, as many of them as fit.</summary>
+    public const int KnotsAhead = 3;
+
+    /// <summary>The zoom's pace towards what was asked: after a second, e to the minus this of the way is left.</summary>
+    const float Ease = 12f;
+
+    /// <summary>Closer than this (as a logarithm) the zoom is where it was asked to be.</summary>
+    const float Arrived = 2e-3f;
+
+    /// <summary>Room kept between the knots in view and the art area's edge, in cells, and at least this many pixels.</summary>
+    const float MarginCells = 1.25f;
+    const float MarginPixels = 6f;
+
+    /// <summary>Up to this zoom the room kept round the knots grows from none, so the view leaves the whole art smoothly.</summary>
+    const float MarginGrowsUntil = 1.5f;
+
+    public TableLens? lens;
+    public Drawer? drawer;
+    public Camera? camera;
+
+    /// <summary>The whole-art button of the table screen, which can be pressed while the view is zoomed.</summary>
+    public ButtonWidget? wholeArtButton;
+
+    /// <summary>The side of a cell the player asked for, in window pixels; 0 for the whole art.</summary>
+    float wantedCell;
+
+    /// <summary>The side of a cell the last set ended with, for the next set of the art.</summary>
+    float keptCell;
+
+    /// <summary>The player zoomed during this set: the set's opening leaves the zoom alone.</summary>
+    bool chosen;
+
+    /// <summary>While the zoom moves towards what was asked, the point of the cloth that stays where it shows.</summary>
+    bool anchored;
+    Vec3 anchorWorld;
+    Vec2 anchorView;
+    bool anchorOnNeedle;
+
+    bool panning;
+    Vec2 lastMouse;
+
+    Transform? seenArt;
+    GridSet? seenSet;
+    int seenSetIndex = -1;
+    bool wasOpen;
+    readonly Vec2[] artCorners = new Vec2[4];
+
+    /// <summary>A drag with the right or middle button carries the view: the pointer moves the view, not the finger.</summary>
+    public bool Panning => panning;
+
+    /// <summary>+ or − was pressed: zooms in (a positive count of steps) or out towards the needle.</summary>
+    public void ZoomByKeys(int steps)
+    {
+        if (!CanZoom(out float cell) || drawer!.Pointer is not Transform needle) return;
+        var at = camera!.WorldToScreenPoint(needle.Position);
+        ZoomBy(MathF.Pow(Step, steps), new Vec2(at.X, at.Y), cell);
+    }
+
+    /// <summary>The whole-art button: the view goes back to the whole art, and the next sets open as the art asks.</summary>
+    public void ShowWholeArt()
+    {
+        wantedCell = 0f;
+        keptCell = 0f;
+        chosen = true;
+        anchored = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (lens == null || drawer == null || camera == null) return;
+        float cell = lens.TryWholeArt(camera, out var whole) ? lens.WholeCellPixels(camera, whole) : 0f;
+        if (cell <= 0f)
+        {
+            lens.Show(camera, 1f, Vec2.Zero);
+            return;
+        }
+        bool open = drawer.SetOpen;
+        FollowTheBoard(open, cell);
+        var pan = lens.Pan;
+        if (open) ReadThePlayer(cell, ref pan);
+        else
+        {
+            panning = false;
+            wantedCell = 0f;
+            anchored = false;
+        }
+        float wanted = Math.Clamp(wantedCell / cell, 1f, MostZoom(cell));
+        float zoom = Approach(lens.Zoom, wanted);
+        if (anchored) pan = PanTo(whole, zoom);
+        pan = Kept(whole, zoom, pan, open, cell);
+        lens.Show(camera, zoom, pan);
+        if (anchored && zoom == wanted) anchored = false;
+        if (wholeArtButton != null) wholeArtButton.Interactable = open && (wantedCell > 0f || lens.Zoomed);
+    }
+
+    static float MostZoom(float cell) => MathF.Max(1f, LargestCell / cell);
+
+    bool CanZoom(out float cell)
+    {
+        cell = 0f;
+        if (lens == null || drawer == null || camera == null || !drawer.SetOpen || !lens.TryWholeArt(camera, out var whole)) return false;
+        cell = lens.WholeCellPixels(camera, whole);
+        return cell > 0f;
+    }
+
+    /// <summary>A new art forgets the zoom; a set opens zoomed as the art asks, or as the last set ended.</summary>
+    void FollowTheBoard(bool open, float cell)
+    {
+        if (drawer!.Art != seenArt)
+        {
+            seenArt = drawer.Art;
+            keptCell = 0f;
+        }
+        if (wasOpen && !open) keptCell = wantedCell;
+        wasOpen = open;
+        if (!open || drawer.grid is not GridSet set || set.Knots.Count == 0) return;
+        if (set != seenSet || drawer.SetIndex != seenSetIndex)
+        {
+            seenSet = set;
+            seenSetIndex = drawer.SetIndex;
+            chosen = false;
+            wantedCell = keptCell;
+            if (wantedCell > 0f) AnchorOnNeedle();
+        }
+        // Until stitching starts, a set of small cells zooms in, whatever the camera's move does to them.
+        if (!chosen && !drawer.CanDraw && cell < ReadableCell && wantedCell < OpeningCell)
+        {
+            wantedCell = OpeningCell;
+            AnchorOnNeedle();
+        }
+        if (anchored && anchorOnNeedle) anchorWorld = set.Knots[Math.Clamp(drawer.currentKnot, 0, set.Knots.Count - 1)].Position;
+    }
+
+    /// <summary>The needle's knot is brought to the middle of the art area as the zoom grows.</summary>
+    void AnchorOnNeedle()
+    {
+        anchored = true;
+        anchorOnNeedle = true;
+        anchorView = TableLens.AreaMiddle();
+    }
+
+    /// <summary>The wheel and the drag of this frame; neither acts over a control.</summary>
+    void ReadThePlayer(float cell, ref Vec2 pan)
+    {
+        var mouse = Pointer.MousePosition;
+        var host = Host.Current;
+        bool inWindow = mouse.X >= 0f && mouse.Y >= 0f && mouse.X < host.ScreenWidth && mouse.Y < host.ScreenHeight;
+        bool free = inWindow && host.Interface.HitTest(Canvas.ScreenToLayout(mouse)) == null;
+        float wheel = Pointer.Wheel;
+        if (wheel != 0f && free) ZoomBy(MathF.Pow(Step, wheel), mouse, cell);
+        bool drag = Pointer.IsSecondaryDown || Pointer.IsMiddleDown;
+        if (!drag) panning = false;
+        else if (!panning)
+        {
+            panning = free;
+            lastMouse = mouse;
+        }
+        else if (mouse != lastMouse)
+        {
+            var moved = TableLens.ToView(mouse) - TableLens.ToView(lastMouse);
+            lastMouse = mouse;
+            anchored = false;
+            pan -= moved / lens!.Zoom;
+        }
+    }
+
+    /// <summary>Asks for a zoom by <paramref name="factor"/> towards a window pixel, within the zoom's limits.</summary>
+    void ZoomBy(float factor, Vec2 towards, float cell)
+    {
+        float from = MathF.Max(wantedCell, cell * lens!.Zoom);
+        float to = Math.Clamp(from * factor, cell, cell * MostZoom(cell));
+        wantedCell = to <= cell * (1f + Arrived) ? 0f : to;
+        chosen = true;
+        var (min, max) = TableLens.Area();
+        var view = Vec2.Clamp(TableLens.ToView(towards), min, max);
+        if (!OnTheCloth(TableLens.ToPixel(view), out anchorWorld)) return;
+        anchorView = view;
+        anchored = true;
+        anchorOnNeedle = false;
+    }
+
+    /// <summary>The point of the art's plane shown at a window pixel now.</summary>
+    bool OnTheCloth(Vec2 pixel, out Vec3 point)
+    {
+        point = default;
+        var corners = lens!.ArtCorners;
+        if (corners.Length == 0) return false;
+        var ray = camera!.ScreenPointToRay(pixel);
+        if (MathF.Abs(ray.Direction.Y) < 1e-5f) return false;
+        float t = (corners[0].Y - ray.Origin.Y) / ray.Direction.Y;
+        if (t <= 0f) return false;
+        point = ray.GetPoint(t);
+        return true;
+    }
+
+    /// <summary>The pan that shows the anchor where it was when the zoom was asked for, at this zoom.</summary>
+    Vec2 PanTo(LensChoice whole, float zoom)
+    {
+        if (!TableLens.InWholeView(camera!, whole, anchorWorld, out var at)) return lens!.Pan;
+        var middle = TableLens.AreaMiddle();
+        return at - (anchorView - middle) / zoom - middle;
+    }
+
+    /// <summary>Goes part of the way from the zoom now to the one asked for, as far as this frame's time takes it.</summary>
+    static float Approach(float now, float wanted)
+    {
+        if (now == wanted) return wanted;
+        float from = MathF.Log(now), to = MathF.Log(wanted);
+        float next = from + (to - from) * (1f - MathF.Exp(-Ease * Clock.FrameTime));
+        return MathF.Abs(to - next) < Arrived ? wanted : MathF.Exp(next);
+    }
+
+    /// <summary>
+    /// The pan kept within bounds: the view shows no more of the table beyond the art than the whole view does,
+    /// and, while a set is open, the needle's knot and the next ones lie inside the art area with room to spare.
+    /// </summary>
+    Vec2 Kept(LensChoice whole, float zoom, Vec2 pan, bool open, float cell)
+    {
+        if (zoom <= 1f) return Vec2.Zero;
+        var (min, max) = TableLens.Area();
+        var middle = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        var focus = middle + pan;
+        if (WholeArtBox(whole, out var artMin, out var artMax))
+        {
+            var low = Vec2.Min(artMin, min) + half / zoom;
+            var high = Vec2.Max(artMax, max) - half / zoom;
+            focus = Clamp(focus, low, high);
+        }
+        if (open && drawer!.grid is GridSet set && set.Knots.Count > 0)
+        {
+            var margin = Margin(zoom, cell, half);
+            var safeMin = min + margin;
+            var safeMax = max - margin;
+            var (knotsMin, knotsMax) = Watched(set, whole, (safeMax - safeMin) / zoom);
+            focus = Clamp(focus, knotsMax - (safeMax - middle) / zoom, knotsMin - (safeMin - middle) / zoom);
+        }
+        return focus - middle;
+    }
+
+    static Vec2 Clamp(Vec2 value, Vec2 low, Vec2 high) => new(ClampAxis(value.X, low.X, high.X), ClampAxis(value.Y, low.Y, high.Y));
+
+    static float ClampAxis(float value, float low, float high) => low <= high ? Math.Clamp(value, low, high) : (low + high) * 0.5f;
+
+    /// <summary>The room kept round the knots in view, in the window's own coordinates, grown from none at the whole art.</summary>
+    static Vec2 Margin(float zoom, float cell, Vec2 half)
+    {
+        var host = Host.Current;
+        float pixels = MarginCells * cell * zoom + MarginPixels;
+        float grown = Math.Clamp((zoom - 1f) / (MarginGrowsUntil - 1f), 0f, 1f);
+        var margin = new Vec2(pixels * 2f / host.ScreenWidth, pixels * 2f / host.ScreenHeight) * grown;
+        return Vec2.Min(margin, half * 0.4f);
+    }
+
+    bool WholeArtBox(LensChoice whole, out Vec2 min, out Vec2 max)
+    {
+        min = new Vec2(float.MaxValue);
+        max = new Vec2(float.MinValue);
+        var corners = lens!.ArtCorners;
+        if (corners.Length == 0) return false;
+        for (int i = 0; i < corners.Length && i < artCorners.Length; i++)
+        {
+            if (!TableLens.InWholeView(camera!, whole, corners[i], out artCorners[i])) return false;
+            min = Vec2.Min(min, artCorners[i]);
+            max = Vec2.Max(max, artCorners[i]);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The box, in the whole view, round the needle's place on its way along the set's knots and the way on to
+    /// the next <see cref="KnotsAhead"/> knots, cut where it would grow larger than <paramref name="size"/>. As the
+    /// needle walks, each knot ahead comes in from the one before it, so the box grows and shrinks smoothly.
+    /// </summary>
+    (Vec2 Min, Vec2 Max) Watched(GridSet set, LensChoice whole, Vec2 size)
+    {
+        var knots = set.Knots;
+        int last = knots.Count - 1;
+        float at = Math.Clamp(drawer!.NeedleAt, 0f, last);
+        float end = MathF.Min(at + KnotsAhead, last);
+        int i = (int)MathF.Floor(at);
+        var point = Lerp(knots, whole, i, at - i);
+        Vec2 min = point, max = point;
+        float u = at;
+        while (u < end)
+        {
+            int next = (int)MathF.Floor(u) + 1;
+            var to = Lerp(knots, whole, next - 1, MathF.Min(end, next) - (next - 1));
+            float t = Reach(point, to, min, max, size);
+            var reached = point + (to - point) * t;
+            min = Vec2.Min(min, reached);
+            max = Vec2.Max(max, reached);
+            if (t < 1f) break;
+            point = to;
+            u = MathF.Min(end, next);
+        }
+        return (min, max);
+    }
+
+    /// <summary>The knots' path between knot i and the next, at a share of the way, in the whole view.</summary>
+    Vec2 Lerp(List<Transform> knots, LensChoice whole, int i, float share)
+    {
+        var from = View(knots[i].Position, whole);
+        if (share <= 0f || i + 1 >= knots.Count) return from;
+        return from + (View(knots[i + 1].Position, whole) - from) * share;
+    }
+
+    Vec2 View(Vec3 world, LensChoice whole) => TableLens.InWholeView(camera!, whole, world, out var view) ? view : Vec2.Zero;
+
+    /// <summary>How far from <paramref name="from"/> to <paramref name="to"/> (0 to 1) the box may reach and stay within the size.</summary>
+    static float Reach(Vec2 from, Vec2 to, Vec2 min, Vec2 max, Vec2 size)
+    {
+        float t = 1f;
+        t = MathF.Min(t, ReachAxis(from.X, to.X, min.X, max.X, size.X));
+        t = MathF.Min(t, ReachAxis(from.Y, to.Y, min.Y, max.Y, size.Y));
+        return MathF.Max(t, 0f);
+    }
+
+    static float ReachAxis(float from, float to, float min, float max, float size)
+    {
+        float step = to - from;
+        if (step > 0f && to > min + size) return (min + size - from) / step;
+        if (step < 0f && to < max - size) return (max - size - from) / step;
+        return 1f;
+    }
+}
