@@ -212,11 +212,13 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     }
 
     /// <summary>
-    /// The camera glides to <paramref name="pos"/> looking straight down over one second, then the comparison
-    /// panel shows and the match counts up at two units a second. A set's comparison and the framing share it.
+    /// A zoomed view shows the whole art first; then the camera glides to <paramref name="pos"/> looking straight
+    /// down over one second, the comparison panel shows and the match counts up at two units a second. A set's
+    /// comparison and the framing share it.
     /// </summary>
     internal IEnumerable<Wait> MoveAndCountUp(Vec3 pos, float match)
     {
+        while (zoom is { ShowsWholeArt: false }) yield return Wait.NextFrame;
         float t = 0f;
         var camera = Flow?.drawer?.Cam;
         var iPos = camera?.Position ?? pos;

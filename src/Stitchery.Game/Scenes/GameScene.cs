@@ -39,6 +39,7 @@ public static class GameScene
         BuildServices(room);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
         manager.drawer = drawer;
+        manager.zoom = zoom;
         manager.Needles = needles;
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];

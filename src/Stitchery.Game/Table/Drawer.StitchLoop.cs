@@ -135,7 +135,7 @@ public sealed partial class Drawer
     void FollowNeedle(Vec3 from, Vec3 to, float t)
     {
         Pointer!.Position = Vec3.Lerp(from, to, Math.Clamp(t, 0f, 1f));
-        Cam!.Position = CCen + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
+        Cam!.Position = CameraFollowing(Pointer.Position);
     }
 
     /// <summary>Lets go of the held roll and selects the roll dealt the expected colour.</summary>

@@ -91,6 +91,35 @@ public sealed partial class Drawer : Behaviour
     /// <summary>Where the needle is along the set's knots, counted in knots: between two while it moves.</summary>
     public float NeedleAt => currentKnot + needleStep;
 
+    /// <summary>
+    /// Where the needle will be once this frame's step of <paramref name="frameTime"/> seconds is taken: further on
+    /// its way, or setting off towards the next knot when it stitches in this frame, else where it is. The camera
+    /// follows it there (<see cref="Follow"/>), so what keeps the view on the needle can allow for the move.
+    /// </summary>
+    public Vec3 NeedleAfter(float frameTime)
+    {
+        if (grid == null || Pointer == null || currentKnot >= grid.Knots.Count) return Pointer?.Position ?? Vec3.Zero;
+        float step = frameTime * DrawSpeed;
+        int to;
+        float share;
+        if (inNext && needleStep != 0f)
+        {
+            to = currentKnot + (needleStep > 0f ? 1 : -1);
+            share = MathF.Min(MathF.Abs(needleStep) + step, 1f);
+        }
+        else if (!inNext && CanDraw && (Auto || Drawing) && currentKnot + 1 < grid.Knots.Count)
+        {
+            to = currentKnot + 1;
+            share = MathF.Min(step, 1f);
+        }
+        else return Pointer.Position;
+        if (to < 0 || to >= grid.Knots.Count) return Pointer.Position;
+        return Vec3.Lerp(grid.Knots[currentKnot].Position, grid.Knots[to].Position, share);
+    }
+
+    /// <summary>Where the camera stands over the set when the needle is at <paramref name="needle"/>, as it follows it sideways.</summary>
+    public Vec3 CameraFollowing(Vec3 needle) => CCen + new Vec3(Follow * (needle.X - CCen.X), 0f, 0f);
+
     /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
     bool replaying;
 

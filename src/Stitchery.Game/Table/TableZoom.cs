@@ -35,12 +35,21 @@ public sealed class TableZoom : Behaviour
     /// <summary>The zoom's pace towards what was asked: after a second, e to the minus this of the way is left.</summary>
     const float Ease = 12f;
 
+    /// <summary>The quicker pace back to the whole art when the set ends or the table is left, which wait for it.</summary>
+    const float ReturnEase = 18f;
+
     /// <summary>Closer than this (as a logarithm) the zoom is where it was asked to be.</summary>
     const float Arrived = 2e-3f;
 
-    /// <summary>Room kept between the knots in view and the art area's edge, in cells, and at least this many pixels.</summary>
-    const float MarginCells = 1.25f;
+    /// <summary>Room kept between the knots in view and the art area's edge: half a cell, so the whole cell shows, and some pixels.</summary>
+    const float MarginCells = 0.5f;
     const float MarginPixels = 6f;
+
+    /// <summary>
+    /// The share of the art area's width and height within which the next knots are kept in view with the needle's;
+    /// from the farthest, fading, they span three quarters of the area, which the room kept round them leaves.
+    /// </summary>
+    public const float NearShare = 0.25f;
 
     /// <summary>Up to this zoom the room kept round the knots grows from none, so the view leaves the whole art smoothly.</summary>
     const float MarginGrowsUntil = 1.5f;
@@ -79,6 +88,9 @@ public sealed class TableZoom : Behaviour
     /// <summary>A drag with the right or middle button carries the view: the pointer moves the view, not the finger.</summary>
     public bool Panning => panning;
 
+    /// <summary>The view shows the whole art: what leaves the table waits for it.</summary>
+    public bool ShowsWholeArt => lens is not { Zoomed: true };
+
     /// <summary>+ or − was pressed: zooms in (a positive count of steps) or out towards the needle.</summary>
     public void ZoomByKeys(int steps)
     {
@@ -116,7 +128,7 @@ public sealed class TableZoom : Behaviour
             anchored = false;
         }
         float wanted = Math.Clamp(wantedCell / cell, 1f, MostZoom(cell));
-        float zoom = Approach(lens.Zoom, wanted);
+        float zoom = Approach(lens.Zoom, wanted, open ? Ease : ReturnEase);
         if (anchored) pan = PanTo(whole, zoom);
         pan = Kept(whole, zoom, pan, open, cell);
         lens.Show(camera, zoom, pan);
@@ -198,7 +210,8 @@ public sealed class TableZoom : Behaviour
     /// <summary>Asks for a zoom by <paramref name="factor"/> towards a window pixel, within the zoom's limits.</summary>
     void ZoomBy(float factor, Vec2 towards, float cell)
     {
-        float from = MathF.Max(wantedCell, cell * lens!.Zoom);
+        // From what was asked last, so quick notches add up; from what shows once the whole art was asked for.
+        float from = wantedCell > 0f ? wantedCell : cell * lens!.Zoom;
         float to = Math.Clamp(from * factor, cell, cell * MostZoom(cell));
         wantedCell = to <= cell * (1f + Arrived) ? 0f : to;
         chosen = true;
@@ -233,11 +246,11 @@ public sealed class TableZoom : Behaviour
     }
 
     /// <summary>Goes part of the way from the zoom now to the one asked for, as far as this frame's time takes it.</summary>
-    static float Approach(float now, float wanted)
+    static float Approach(float now, float wanted, float pace)
     {
         if (now == wanted) return wanted;
         float from = MathF.Log(now), to = MathF.Log(wanted);
-        float next = from + (to - from) * (1f - MathF.Exp(-Ease * Clock.FrameTime));
+        float next = from + (to - from) * (1f - MathF.Exp(-pace * Clock.FrameTime));
         return MathF.Abs(to - next) < Arrived ? wanted : MathF.Exp(next);
     }
 
@@ -263,7 +276,8 @@ public sealed class TableZoom : Behaviour
             var margin = Margin(zoom, cell, half);
             var safeMin = min + margin;
             var safeMax = max - margin;
-            var (knotsMin, knotsMax) = Watched(set, whole, (safeMax - safeMin) / zoom);
+            var (knotsMin, knotsMax) = Watched(set, whole, half * (2f * NearShare) / zoom);
+            AllowForTheStep(whole, ref knotsMin, ref knotsMax);
             focus = Clamp(focus, knotsMax - (safeMax - middle) / zoom, knotsMin - (safeMin - middle) / zoom);
         }
         return focus - middle;
@@ -280,7 +294,7 @@ public sealed class TableZoom : Behaviour
         float pixels = MarginCells * cell * zoom + MarginPixels;
         float grown = Math.Clamp((zoom - 1f) / (MarginGrowsUntil - 1f), 0f, 1f);
         var margin = new Vec2(pixels * 2f / host.ScreenWidth, pixels * 2f / host.ScreenHeight) * grown;
-        return Vec2.Min(margin, half * 0.4f);
+        return Vec2.Min(margin, half * (1f - 2f * FadeReach * NearShare));
     }
 
     bool WholeArtBox(LensChoice whole, out Vec2 min, out Vec2 max)
@@ -299,59 +313,57 @@ public sealed class TableZoom : Behaviour
     }
 
     /// <summary>
-    /// The box, in the whole view, round the needle's place on its way along the set's knots and the way on to
-    /// the next <see cref="KnotsAhead"/> knots, cut where it would grow larger than <paramref name="size"/>. As the
-    /// needle walks, each knot ahead comes in from the one before it, so the box grows and shrinks smoothly.
+    /// The box, in the whole view, round the needle's place and the knots it is to see: the knot it rests on (or
+    /// leaves) and the next <see cref="KnotsAhead"/>, those near enough. Each comes in and goes out by degrees, so
+    /// the box grows and shrinks as smoothly as the needle walks: the knot left behind fades as the needle goes,
+    /// the knot one further ahead grows in on the way, and a knot farther than <paramref name="reach"/> (in the
+    /// whole view, across and up) from the needle is drawn towards it, fully within the reach, not at all beyond
+    /// half as much again.
     /// </summary>
-    (Vec2 Min, Vec2 Max) Watched(GridSet set, LensChoice whole, Vec2 size)
+    (Vec2 Min, Vec2 Max) Watched(GridSet set, LensChoice whole, Vec2 reach)
     {
         var knots = set.Knots;
         int last = knots.Count - 1;
         float at = Math.Clamp(drawer!.NeedleAt, 0f, last);
-        float end = MathF.Min(at + KnotsAhead, last);
-        int i = (int)MathF.Floor(at);
-        var point = Lerp(knots, whole, i, at - i);
-        Vec2 min = point, max = point;
-        float u = at;
-        while (u < end)
+        int i = Math.Min((int)MathF.Floor(at), last);
+        float share = at - i;
+        var needle = View(knots[i].Position, whole);
+        if (i < last) needle += (View(knots[i + 1].Position, whole) - needle) * share;
+        Vec2 min = needle, max = needle;
+        for (int j = 0; j <= KnotsAhead + 1 && i + j <= last; j++)
         {
-            int next = (int)MathF.Floor(u) + 1;
-            var to = Lerp(knots, whole, next - 1, MathF.Min(end, next) - (next - 1));
-            float t = Reach(point, to, min, max, size);
-            var reached = point + (to - point) * t;
-            min = Vec2.Min(min, reached);
-            max = Vec2.Max(max, reached);
-            if (t < 1f) break;
-            point = to;
-            u = MathF.Min(end, next);
+            float weight = j == 0 ? 1f - share : j > KnotsAhead ? share : 1f;
+            var knot = View(knots[i + j].Position, whole);
+            var off = knot - needle;
+            float far = MathF.Max(MathF.Abs(off.X) / reach.X, MathF.Abs(off.Y) / reach.Y);
+            weight *= Math.Clamp((FadeReach - far) / (FadeReach - 1f), 0f, 1f);
+            if (weight <= 0f) continue;
+            var point = needle + off * weight;
+            min = Vec2.Min(min, point);
+            max = Vec2.Max(max, point);
         }
         return (min, max);
     }
 
-    /// <summary>The knots' path between knot i and the next, at a share of the way, in the whole view.</summary>
-    Vec2 Lerp(List<Transform> knots, LensChoice whole, int i, float share)
+    /// <summary>
+    /// The needle takes its step of this frame after the view is chosen, and the camera follows it sideways: what
+    /// is watched must stay in view from where the camera will be too, and the needle where it will be.
+    /// </summary>
+    void AllowForTheStep(LensChoice whole, ref Vec2 min, ref Vec2 max)
     {
-        var from = View(knots[i].Position, whole);
-        if (share <= 0f || i + 1 >= knots.Count) return from;
-        return from + (View(knots[i + 1].Position, whole) - from) * share;
+        if (!drawer!.CanDraw || drawer.Cam is not Transform cam) return;
+        var needle = drawer.NeedleAfter(Clock.FrameTime);
+        var slide = drawer.CameraFollowing(needle) - cam.Position;
+        if (slide == Vec3.Zero) return;
+        var here = View(needle, whole);
+        // A point of the cloth seen from the slid camera shows where the point the other way shows now.
+        var moved = View(needle - slide, whole) - here;
+        min = Vec2.Min(min, Vec2.Min(min + moved, here + moved));
+        max = Vec2.Max(max, Vec2.Max(max + moved, here + moved));
     }
+
+    /// <summary>A knot this many times the reach from the needle is not drawn into the view at all.</summary>
+    const float FadeReach = 1.5f;
 
     Vec2 View(Vec3 world, LensChoice whole) => TableLens.InWholeView(camera!, whole, world, out var view) ? view : Vec2.Zero;
-
-    /// <summary>How far from <paramref name="from"/> to <paramref name="to"/> (0 to 1) the box may reach and stay within the size.</summary>
-    static float Reach(Vec2 from, Vec2 to, Vec2 min, Vec2 max, Vec2 size)
-    {
-        float t = 1f;
-        t = MathF.Min(t, ReachAxis(from.X, to.X, min.X, max.X, size.X));
-        t = MathF.Min(t, ReachAxis(from.Y, to.Y, min.Y, max.Y, size.Y));
-        return MathF.Max(t, 0f);
-    }
-
-    static float ReachAxis(float from, float to, float min, float max, float size)
-    {
-        float step = to - from;
-        if (step > 0f && to > min + size) return (min + size - from) / step;
-        if (step < 0f && to < max - size) return (max - size - from) / step;
-        return 1f;
-    }
 }
