@@ -9,7 +9,7 @@ namespace Stitchery.Game.Settings;
 /// the quit question, the settings, the picture card, the shop, the bonus offer), else goes back from the table to the wall, and
 /// on the wall asks whether to quit. Space or Enter presses the screen's main button. Z (or Ctrl+Z) undoes, A
 /// auto-fills, 0 shows the whole art, S opens the settings, Left and Right turn the wall's pages, F11 (or
-/// Alt+Enter) switches fullscreen, M mutes, ? or F1 shows the keys. + and − zoom the table towards the needle,
+/// Alt+Enter) switches fullscreen, M mutes, ? or F1 shows the keys. + and - zoom the table towards the needle,
 /// as the wheel does towards the pointer: no button does that. The spools' keys are <see cref="RollKeys"/>.
 /// </summary>
 public sealed class KeyControls : Behaviour
@@ -28,7 +28,7 @@ public sealed class KeyControls : Behaviour
     public ButtonWidget? AutoButton;
     public ButtonWidget? WholeArtButton;
 
-    /// <summary>The table's zoom, which + and − work; set when the keys are built.</summary>
+    /// <summary>The table's zoom, which + and - work; set when the keys are built.</summary>
     public TableZoom? zoom;
     public ButtonWidget[] SettingsButtons = Array.Empty<ButtonWidget>();
 

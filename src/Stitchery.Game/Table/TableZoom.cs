@@ -2,14 +2,15 @@ namespace Stitchery.Game.Table;
 
 /// <summary>
 /// The player's zoom and pan over the table, shown by the table's lens (<see cref="TableLens"/>): the wheel (or a
-/// touchpad's two-finger scroll) zooms towards the pointer, + and − towards the needle, a drag with the right or
+/// touchpad's two-finger scroll) zooms towards the pointer, + and - towards the needle, a drag with the right or
 /// middle button pans, and the whole-art button (or 0) shows the whole art again. The zoom goes from the whole
 /// art to a cell of <see cref="LargestCell"/> pixels. A large art opens each set zoomed so that a cell is at least
 /// <see cref="ReadableCell"/> pixels around the needle; a set opens at the zoom the last one ended at, if that is
-/// closer. While zoomed, the view keeps the needle's knot and the next <see cref="KnotsAhead"/> (as many as fit)
-/// clear of every control, moving as smoothly as the needle does; the comparison, the framing and leaving the
-/// table show the whole art, since then no set is open. The zoom eases towards what was asked, so nothing
-/// jumps, and once there it holds still.
+/// closer. While zoomed, the view keeps the needle's knot and the next <see cref="KnotsAhead"/> that lie near it
+/// (within <see cref="NearShare"/> of the art area) clear of every control, moving as smoothly as the needle
+/// does; the comparison, the framing and leaving the table show the whole art, since then no set is open, and
+/// they wait for it (<see cref="ShowsWholeArt"/>). The zoom eases towards what was asked, so nothing jumps, and
+/// once there it holds still, so a still zoomed table is drawn no more often than a still whole one.
 /// </summary>
 /// <remarks>
 /// Made before the board and everything that rides with the camera, so that each frame the lens has its zoom
@@ -26,10 +27,10 @@ public sealed class TableZoom : Behaviour
     /// <summary>The largest a cell grows on screen, in window pixels.</summary>
     public const float LargestCell = 64f;
 
-    /// <summary>How much one notch of the wheel, or one press of + or −, zooms.</summary>
+    /// <summary>How much one notch of the wheel, or one press of + or -, zooms.</summary>
     public const float Step = 1.25f;
 
-    /// <summary>How many knots after the needle's own are kept in view with it, as many of them as fit.</summary>
+    /// <summary>How many knots after the needle's own are kept in view with it, those of them near it.</summary>
     public const int KnotsAhead = 3;
 
     /// <summary>The zoom's pace towards what was asked: after a second, e to the minus this of the way is left.</summary>
@@ -91,7 +92,7 @@ public sealed class TableZoom : Behaviour
     /// <summary>The view shows the whole art: what leaves the table waits for it.</summary>
     public bool ShowsWholeArt => lens is not { Zoomed: true };
 
-    /// <summary>+ or − was pressed: zooms in (a positive count of steps) or out towards the needle.</summary>
+    /// <summary>+ or - was pressed: zooms in (a positive count of steps) or out towards the needle.</summary>
     public void ZoomByKeys(int steps)
     {
         if (!CanZoom(out float cell) || drawer!.Pointer is not Transform needle) return;

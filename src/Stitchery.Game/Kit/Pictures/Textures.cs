@@ -8,9 +8,10 @@ public static class Textures
     /// <summary>
     /// The side of the pictures drawn on a cell of the art (the weave, the marker, its outline, the rings and
     /// signs): a cell zoomed to its largest, 64 window pixels, is drawn on the room's twice-sized picture at 128,
-    /// so they stay crisp there, and their smaller copies serve the whole art's small cells.
+    /// and the ring round the next knot spans a little more than a cell, so at this side they all stay crisp
+    /// there, while their smaller copies serve the whole art's small cells.
     /// </summary>
-    public const int CellPictureSize = 128;
+    public const int CellPictureSize = 144;
 
     /// <summary>
     /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
