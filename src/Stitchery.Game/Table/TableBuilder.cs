@@ -1,3 +1,4 @@
+using Stitchery.Game.Kit;
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Table.Palette;
@@ -124,9 +125,13 @@ public static class TableBuilder
         return guide;
     }
 
-    /// <summary>Gives the board its palette and rope, and each roll and badge the board and the rope's end.</summary>
+    /// <summary>
+    /// Gives the board its palette and rope, each roll and badge the board and the rope's end, and the zoom the
+    /// palette's place to keep under the lens.
+    /// </summary>
     public static void Connect(Drawer drawer, Threads threads, AttachPoint attach)
     {
+        if (drawer.zoom != null) drawer.zoom.palette = threads.Owner.Get<ViewAnchor>();
         drawer.threads = threads;
         drawer.attachPoint = attach;
         threads.attachPoint = attach;

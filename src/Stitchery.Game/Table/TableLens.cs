@@ -40,15 +40,16 @@ public sealed class TableLens : ICameraLens
     /// <summary>The view shows less than the whole art.</summary>
     public bool Zoomed => Zoom > 1f;
 
-    /// <summary>Sets the zoom (at least 1) and the pan; a change is drawn.</summary>
-    public void Show(Camera camera, float zoom, Vec2 pan)
+    /// <summary>Sets the zoom (at least 1) and the pan; a change is drawn. Says whether anything changed.</summary>
+    public bool Show(Camera camera, float zoom, Vec2 pan)
     {
         zoom = MathF.Max(zoom, 1f);
         if (zoom == 1f) pan = Vec2.Zero;
-        if (zoom == Zoom && pan == Pan) return;
+        if (zoom == Zoom && pan == Pan) return false;
         Zoom = zoom;
         Pan = pan;
         camera.LensChanged();
+        return true;
     }
 
     public LensChoice Choose(Camera camera)

@@ -1,3 +1,5 @@
+using Stitchery.Game.Kit;
+
 namespace Stitchery.Game.Table;
 
 /// <summary>
@@ -14,7 +16,8 @@ namespace Stitchery.Game.Table;
 /// </summary>
 /// <remarks>
 /// Made before the board and everything that rides with the camera, so that each frame the lens has its zoom
-/// and pan before they place themselves under it and a press is cast through it.
+/// and pan before they place themselves under it; the palette, which the board casts the touch at before it
+/// would place itself, is placed anew at once, so a spool held while the view zooms or pans stays held.
 /// </remarks>
 public sealed class TableZoom : Behaviour
 {
@@ -61,6 +64,9 @@ public sealed class TableZoom : Behaviour
 
     /// <summary>The whole-art button of the table screen, which can be pressed while the view is zoomed.</summary>
     public ButtonWidget? wholeArtButton;
+
+    /// <summary>The palette's place under the camera, kept under the lens as it changes; set when the room is built.</summary>
+    public ViewAnchor? palette;
 
     /// <summary>The side of a cell the player asked for, in window pixels; 0 for the whole art.</summary>
     float wantedCell;
@@ -115,7 +121,7 @@ public sealed class TableZoom : Behaviour
         float cell = lens.TryWholeArt(camera, out var whole) ? lens.WholeCellPixels(camera, whole) : 0f;
         if (cell <= 0f)
         {
-            lens.Show(camera, 1f, Vec2.Zero);
+            if (lens.Show(camera, 1f, Vec2.Zero)) palette?.Place();
             return;
         }
         bool open = drawer.SetOpen;
@@ -132,7 +138,7 @@ public sealed class TableZoom : Behaviour
         float zoom = Approach(lens.Zoom, wanted, open ? Ease : ReturnEase);
         if (anchored) pan = PanTo(whole, zoom);
         pan = Kept(whole, zoom, pan, open, cell);
-        lens.Show(camera, zoom, pan);
+        if (lens.Show(camera, zoom, pan)) palette?.Place();
         if (anchored && zoom == wanted) anchored = false;
         if (wholeArtButton != null) wholeArtButton.Interactable = open && (wantedCell > 0f || lens.Zoomed);
     }
@@ -256,8 +262,10 @@ public sealed class TableZoom : Behaviour
     }
 
     /// <summary>
-    /// The pan kept within bounds: the view shows no more of the table beyond the art than the whole view does,
-    /// and, while a set is open, the needle's knot and the next ones lie inside the art area with room to spare.
+    /// The pan kept within bounds: the view shows a part of the whole view, and keeps to the art, filling the art
+    /// area with it where the art is the larger and holding all of it where the art is the smaller (at the whole
+    /// art these meet in the whole view itself, so the view leaves it and comes back to it smoothly); and, while a
+    /// set is open, the needle's knot and the next ones lie inside the art area with room to spare.
     /// </summary>
     Vec2 Kept(LensChoice whole, float zoom, Vec2 pan, bool open, float cell)
     {
@@ -266,12 +274,14 @@ public sealed class TableZoom : Behaviour
         var middle = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
         var focus = middle + pan;
+        var view = half / zoom;
         if (WholeArtBox(whole, out var artMin, out var artMax))
         {
-            var low = Vec2.Min(artMin, min) + half / zoom;
-            var high = Vec2.Max(artMax, max) - half / zoom;
-            focus = Clamp(focus, low, high);
+            var fromLeft = artMin + view;
+            var fromRight = artMax - view;
+            focus = Clamp(focus, Vec2.Min(fromLeft, fromRight), Vec2.Max(fromLeft, fromRight));
         }
+        focus = Clamp(focus, min + view, max - view);
         if (open && drawer!.grid is GridSet set && set.Knots.Count > 0)
         {
             var margin = Margin(zoom, cell, half);

@@ -42,6 +42,7 @@ public sealed class TableZoomTests
             game.WaitForStitching();
             float cell = CellOnScreen(game);
             Assert.True(cell >= TableZoom.ReadableCell, $"{art} at {width}x{height}: set {game.Drawer.currentSet + 1} opens with cells of {cell:0.0} px");
+            AssertTheViewKeepsToTheArt(game, cell, $"{art} at {width}x{height}, set {game.Drawer.currentSet + 1}");
             var controls = Controls(game);
             void AfterStitch()
             {
@@ -59,14 +60,18 @@ public sealed class TableZoomTests
         }
     }
 
-    public static TheoryData<string> Zooms => new() { "wheel in", "wheel out", "plus", "minus", "right drag", "middle drag", "zero", "whole-art button", "wheel over a button" };
+    public static TheoryData<string> Zooms => new()
+    {
+        "wheel in", "wheel out", "plus", "minus", "right drag", "middle drag", "a drag far past the art's edge", "zero", "whole-art button",
+        "wheel over a button", "plus under the keys help",
+    };
 
     [Theory]
     [MemberData(nameof(Zooms))]
     public void The_wheel_the_keys_and_a_drag_zoom_and_pan_as_they_say(string how)
     {
         using var game = OnTheTable("bear", 540, 960);
-        game.WaitForStitching();
+        AtTheMiddleSet(game);
         game.Run(60);
         float opened = CellOnScreen(game);
         var needle = game.ScreenPointOf(game.Drawer.Pointer!);
@@ -98,11 +103,23 @@ public sealed class TableZoomTests
                 Assert.Equal(Math.Max(opened / TableZoom.Step, WholeCell(game)), CellOnScreen(game), 1);
                 break;
             case "right drag" or "middle drag":
-                // Towards the needle, so that the view may follow the pointer all the way.
-                var to = at + Vec2.Normalize(needle - at) * 30f;
+                // Up and to the left, where the art goes on beyond the view, so that the view may follow all the way.
+                var to = at + new Vec2(-20f, -25f);
                 game.DragWith(middleButton: how == "middle drag", at, to);
                 Near.Equal(to, game.ScreenPointOf(under), 1.5f);
                 Assert.Equal(opened, CellOnScreen(game), 1);
+                break;
+            case "a drag far past the art's edge":
+                game.DragWith(middleButton: false, at, at + new Vec2(400f, 300f), frames: 30);
+                AssertTheViewKeepsToTheArt(game, opened, "after the drag");
+                AssertKnotsInView(game, Controls(game), "after the drag");
+                Assert.Equal(opened, CellOnScreen(game), 1);
+                break;
+            case "plus under the keys help":
+                game.PressKey(Key.F1);
+                game.PressKey(Key.Plus);
+                Settle(game);
+                Assert.Equal(opened, CellOnScreen(game), 2);
                 break;
             case "zero":
                 game.PressKey(Key.Digit0);
@@ -165,7 +182,7 @@ public sealed class TableZoomTests
     public void Zooming_and_panning_move_no_control_and_a_held_spool_keeps_stitching()
     {
         using var game = OnTheTable("bear", 540, 960);
-        game.WaitForStitching();
+        AtTheMiddleSet(game);
         var roll = game.RollOf(game.Set.Colors[game.Drawer.currentKnot]);
         game.Hold(roll);
         game.Run(5);
@@ -265,6 +282,24 @@ public sealed class TableZoomTests
         return game;
     }
 
+    /// <summary>
+    /// The bear's first two sets filled, on to its third, whose first knot lies in the middle of the art, so that
+    /// the view is free to move every way round it.
+    /// </summary>
+    static void AtTheMiddleSet(TableSession game)
+    {
+        for (int set = 0; set < 2; set++)
+        {
+            game.WaitForStitching();
+            game.Drawer.StartAuto();
+            game.RunUntil(() => game.Screens.ConSetButton!.IsShownInScene, 20000);
+            game.Tap("ConSetButton");
+            game.WatchAdvert();
+        }
+        game.WaitForStitching();
+        Assert.True(game.Lens.Zoomed, "the bear's third set opens zoomed");
+    }
+
     /// <summary>A landscape made into an art of 64 × 43 cells, kept as the player's own.</summary>
     static int AddOwnArt(TableSession game, GameManager flow)
     {
@@ -340,6 +375,24 @@ public sealed class TableZoomTests
             foreach (var (name, box) in controls)
                 Assert.False(cell.Overlaps(box), $"{when}: {which} at {cell} lies under {name} at {box}");
         }
+    }
+
+    /// <summary>
+    /// Across and up, the art fills the art area where it is larger than it (but for the room kept round the
+    /// needle's knot at an edge of the art, under a cell), and lies wholly inside it where it is smaller.
+    /// </summary>
+    static void AssertTheViewKeepsToTheArt(TableSession game, float cell, string when)
+    {
+        var art = TableView.Art(game.Drawer);
+        var area = TableLayout.ArtArea(Host.Current.ScreenWidth, Host.Current.ScreenHeight);
+        void Axis(string axis, float artMin, float artMax, float areaMin, float areaMax)
+        {
+            bool fills = artMax - artMin >= areaMax - areaMin;
+            bool kept = fills ? artMin <= areaMin + cell && artMax >= areaMax - cell : artMin >= areaMin - 1f && artMax <= areaMax + 1f;
+            Assert.True(kept, $"{when}: {axis}, the art spans {artMin:0} to {artMax:0} in an art area from {areaMin:0} to {areaMax:0}");
+        }
+        Axis("across", art.Min.X, art.Max.X, area.Min.X, area.Max.X);
+        Axis("up and down", art.Min.Y, art.Max.Y, area.Min.Y, area.Max.Y);
     }
 
     static void AutoFill(TableSession game, Action afterStitch)
