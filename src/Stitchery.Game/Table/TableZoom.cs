@@ -262,10 +262,12 @@ public sealed class TableZoom : Behaviour
     }
 
     /// <summary>
-    /// The pan kept within bounds: the view shows a part of the whole view, and keeps to the art, filling the art
-    /// area with it where the art is the larger and holding all of it where the art is the smaller (at the whole
-    /// art these meet in the whole view itself, so the view leaves it and comes back to it smoothly); and, while a
-    /// set is open, the needle's knot and the next ones lie inside the art area with room to spare.
+    /// The pan kept within bounds: the view keeps to the art, across and up each on its own. Where the art is
+    /// larger than the art area the view stays over it (and within the whole view), so the area shows art to its
+    /// edges; where it is smaller the view holds all of it, brought to the middle as the zoom grows, so a wide
+    /// window shows no more table on one side than on the other. The two meet where the art is as large as the
+    /// area, and both are the whole view at the whole art, so the view leaves it and comes back smoothly. While
+    /// a set is open, the needle's knot and the next ones lie inside the art area with room to spare, above all.
     /// </summary>
     Vec2 Kept(LensChoice whole, float zoom, Vec2 pan, bool open, float cell)
     {
@@ -275,13 +277,12 @@ public sealed class TableZoom : Behaviour
         var half = (max - min) * 0.5f;
         var focus = middle + pan;
         var view = half / zoom;
+        float grown = Math.Clamp((zoom - 1f) / (MarginGrowsUntil - 1f), 0f, 1f);
         if (WholeArtBox(whole, out var artMin, out var artMax))
-        {
-            var fromLeft = artMin + view;
-            var fromRight = artMax - view;
-            focus = Clamp(focus, Vec2.Min(fromLeft, fromRight), Vec2.Max(fromLeft, fromRight));
-        }
-        focus = Clamp(focus, min + view, max - view);
+            focus = new Vec2(
+                OnTheArt(focus.X, artMin.X, artMax.X, min.X, max.X, view.X, grown),
+                OnTheArt(focus.Y, artMin.Y, artMax.Y, min.Y, max.Y, view.Y, grown));
+        else focus = Clamp(focus, min + view, max - view);
         if (open && drawer!.grid is GridSet set && set.Knots.Count > 0)
         {
             var margin = Margin(zoom, cell, half);
@@ -292,6 +293,22 @@ public sealed class TableZoom : Behaviour
             focus = Clamp(focus, knotsMax - (safeMax - middle) / zoom, knotsMin - (safeMin - middle) / zoom);
         }
         return focus - middle;
+    }
+
+    /// <summary>
+    /// One axis of <see cref="Kept"/>: where the view's middle may be, given the art's extent and the art area's in
+    /// the whole view, half the view's extent and how far the zoom has grown from the whole art (0 to 1).
+    /// </summary>
+    static float OnTheArt(float focus, float artMin, float artMax, float areaMin, float areaMax, float view, float grown)
+    {
+        float art = artMax - artMin;
+        if (art >= 2f * view)
+            return ClampAxis(focus, MathF.Max(artMin, areaMin) + view, MathF.Min(artMax, areaMax) - view);
+        // The art fits: the room to spare shrinks from what the whole view leaves to none as the art grows to the view.
+        float spare = 2f * view - art, wholeSpare = areaMax - areaMin - art;
+        float towards = wholeSpare > 1e-6f ? MathF.Max(grown, 1f - spare / wholeSpare) : 1f;
+        float middle = (areaMin + areaMax) * 0.5f, artMiddle = (artMin + artMax) * 0.5f;
+        return ClampAxis(middle + (artMiddle - middle) * towards, artMax - view, artMin + view);
     }
 
     static Vec2 Clamp(Vec2 value, Vec2 low, Vec2 high) => new(ClampAxis(value.X, low.X, high.X), ClampAxis(value.Y, low.Y, high.Y));
