@@ -111,10 +111,14 @@ public sealed class TableLens : ICameraLens
     }
 
     /// <summary>Where a world point shows in the whole art's view, in the window's own coordinates; false behind the eye.</summary>
-    public static bool InWholeView(Camera camera, LensChoice whole, Vec3 world, out Vec2 view)
+    public static bool InWholeView(Camera camera, LensChoice whole, Vec3 world, out Vec2 view) =>
+        InWholeView(camera, camera.Transform.Position, whole, world, out view);
+
+    /// <summary>As <see cref="InWholeView(Camera, LensChoice, Vec3, out Vec2)"/>, seen from another eye with the camera's turn.</summary>
+    public static bool InWholeView(Camera camera, Vec3 eye, LensChoice whole, Vec3 world, out Vec2 view)
     {
         var t = camera.Transform;
-        var d = world - t.Position;
+        var d = world - eye;
         float z = Vec3.Dot(d, t.Forward);
         view = default;
         if (z <= 1e-4f) return false;

@@ -83,7 +83,7 @@ public sealed class TableZoom : Behaviour
     Vec2 anchorView;
     bool anchorOnNeedle;
 
-    bool panning;
+    bool panning, dragHeld;
     Vec2 lastMouse;
 
     Transform? seenArt;
@@ -130,7 +130,7 @@ public sealed class TableZoom : Behaviour
         if (open) ReadThePlayer(cell, ref pan);
         else
         {
-            panning = false;
+            panning = dragHeld = false;
             wantedCell = 0f;
             anchored = false;
         }
@@ -199,13 +199,16 @@ public sealed class TableZoom : Behaviour
         float wheel = Pointer.Wheel;
         if (wheel != 0f && free) ZoomBy(MathF.Pow(Step, wheel), mouse, cell);
         bool drag = Pointer.IsSecondaryDown || Pointer.IsMiddleDown;
+        bool pressed = drag && !dragHeld;
+        dragHeld = drag;
         if (!drag) panning = false;
-        else if (!panning)
+        else if (pressed)
         {
+            // A drag begun over a control pans nothing, wherever it goes.
             panning = free;
             lastMouse = mouse;
         }
-        else if (mouse != lastMouse)
+        else if (panning && mouse != lastMouse)
         {
             var moved = TableLens.ToView(mouse) - TableLens.ToView(lastMouse);
             lastMouse = mouse;
@@ -267,7 +270,9 @@ public sealed class TableZoom : Behaviour
     /// edges; where it is smaller the view holds all of it, brought to the middle as the zoom grows, so a wide
     /// window shows no more table on one side than on the other. The two meet where the art is as large as the
     /// area, and both are the whole view at the whole art, so the view leaves it and comes back smoothly. While
-    /// a set is open, the needle's knot and the next ones lie inside the art area with room to spare, above all.
+    /// a set is open, the needle's knot and the next ones lie inside the art area with room to spare, above all:
+    /// the view moves only as far as they push it, and otherwise holds still while the needle walks, so that it
+    /// is drawn from what is cached.
     /// </summary>
     Vec2 Kept(LensChoice whole, float zoom, Vec2 pan, bool open, float cell)
     {
@@ -278,11 +283,19 @@ public sealed class TableZoom : Behaviour
         var focus = middle + pan;
         var view = half / zoom;
         float grown = Math.Clamp((zoom - 1f) / (MarginGrowsUntil - 1f), 0f, 1f);
-        if (WholeArtBox(whole, out var artMin, out var artMax))
-            focus = new Vec2(
-                OnTheArt(focus.X, artMin.X, artMax.X, min.X, max.X, view.X, grown),
-                OnTheArt(focus.Y, artMin.Y, artMax.Y, min.Y, max.Y, view.Y, grown));
-        else focus = Clamp(focus, min + view, max - view);
+        Vec2 low = min + view, high = max - view;
+        // The art as it is seen from over the set's middle (where the camera is while no set is open), and as the
+        // camera sees it now, as far as the zoom has grown from the whole art: near it the art glides with the
+        // camera's follow as in the whole view, and the view holds still.
+        var now = camera!.Transform.Position;
+        var over = open ? now with { X = drawer!.CCen.X } : now;
+        var eye = Vec3.Lerp(over, now, grown);
+        if (WholeArtBox(whole, eye, out var artMin, out var artMax) && WholeArtBox(whole, over, out var setMin, out var setMax))
+        {
+            (low.X, high.X) = OnTheArt(artMin.X, artMax.X, setMin.X, setMax.X, min.X, max.X, view.X, grown);
+            (low.Y, high.Y) = OnTheArt(artMin.Y, artMax.Y, setMin.Y, setMax.Y, min.Y, max.Y, view.Y, grown);
+        }
+        focus = Clamp(focus, low, high);
         if (open && drawer!.grid is GridSet set && set.Knots.Count > 0)
         {
             var margin = Margin(zoom, cell, half);
@@ -290,25 +303,38 @@ public sealed class TableZoom : Behaviour
             var safeMax = max - margin;
             var (knotsMin, knotsMax) = Watched(set, whole, half * (2f * NearShare) / zoom);
             AllowForTheStep(whole, ref knotsMin, ref knotsMax);
-            focus = Clamp(focus, knotsMax - (safeMax - middle) / zoom, knotsMin - (safeMin - middle) / zoom);
+            var keepLow = knotsMax - (safeMax - middle) / zoom;
+            var keepHigh = knotsMin - (safeMin - middle) / zoom;
+            focus = Clamp(focus, keepLow, keepHigh);
         }
         return focus - middle;
     }
 
     /// <summary>
-    /// One axis of <see cref="Kept"/>: where the view's middle may be, given the art's extent and the art area's in
-    /// the whole view, half the view's extent and how far the zoom has grown from the whole art (0 to 1).
+    /// One axis of <see cref="Kept"/>: between where the view's middle may be, given the art's extent in the whole
+    /// view as the camera sees it now (or, at a zoom near the whole art, nearly as it sees it from over the set's
+    /// middle) and as it sees it from over the set's middle, the art area's, half the
+    /// view's extent and how far the zoom has grown from the whole art (0 to 1). An art larger than the view is
+    /// kept to as it is seen now, so the area shows art to its edges whatever the follow; one that fits is
+    /// brought to the middle as it is seen from over the set, and glides with the camera's follow as in the
+    /// whole view, so that the view holds still while the needle walks, but for a glide that would carry a part
+    /// of it out of view.
     /// </summary>
-    static float OnTheArt(float focus, float artMin, float artMax, float areaMin, float areaMax, float view, float grown)
+    static (float Low, float High) OnTheArt(float artMin, float artMax, float setMin, float setMax, float areaMin, float areaMax, float view, float grown)
     {
         float art = artMax - artMin;
         if (art >= 2f * view)
-            return ClampAxis(focus, MathF.Max(artMin, areaMin) + view, MathF.Min(artMax, areaMax) - view);
+        {
+            float low = MathF.Max(artMin, areaMin) + view, high = MathF.Min(artMax, areaMax) - view;
+            return low <= high ? (low, high) : ((low + high) * 0.5f, (low + high) * 0.5f);
+        }
         // The art fits: the room to spare shrinks from what the whole view leaves to none as the art grows to the view.
         float spare = 2f * view - art, wholeSpare = areaMax - areaMin - art;
         float towards = wholeSpare > 1e-6f ? MathF.Max(grown, 1f - spare / wholeSpare) : 1f;
-        float middle = (areaMin + areaMax) * 0.5f, artMiddle = (artMin + artMax) * 0.5f;
-        return ClampAxis(middle + (artMiddle - middle) * towards, artMax - view, artMin + view);
+        float middle = (areaMin + areaMax) * 0.5f, artMiddle = (setMin + setMax) * 0.5f;
+        // Held in view as it is seen now, so the follow never carries a part of it out.
+        float at = ClampAxis(middle + (artMiddle - middle) * towards, artMax - view, artMin + view);
+        return (at, at);
     }
 
     static Vec2 Clamp(Vec2 value, Vec2 low, Vec2 high) => new(ClampAxis(value.X, low.X, high.X), ClampAxis(value.Y, low.Y, high.Y));
@@ -325,7 +351,8 @@ public sealed class TableZoom : Behaviour
         return Vec2.Min(margin, half * (1f - 2f * FadeReach * NearShare));
     }
 
-    bool WholeArtBox(LensChoice whole, out Vec2 min, out Vec2 max)
+    /// <summary>The art's box in the whole view, seen from <paramref name="eye"/> with the camera's turn.</summary>
+    bool WholeArtBox(LensChoice whole, Vec3 eye, out Vec2 min, out Vec2 max)
     {
         min = new Vec2(float.MaxValue);
         max = new Vec2(float.MinValue);
@@ -333,7 +360,7 @@ public sealed class TableZoom : Behaviour
         if (corners.Length == 0) return false;
         for (int i = 0; i < corners.Length && i < artCorners.Length; i++)
         {
-            if (!TableLens.InWholeView(camera!, whole, corners[i], out artCorners[i])) return false;
+            if (!TableLens.InWholeView(camera!, eye, whole, corners[i], out artCorners[i])) return false;
             min = Vec2.Min(min, artCorners[i]);
             max = Vec2.Max(max, artCorners[i]);
         }

@@ -77,6 +77,9 @@ internal readonly struct ViewPose
         return SameOpticsOf(other) && MathF.Abs(Shift - other.Shift) <= Tolerance && MathF.Abs(CrossShift - other.CrossShift) <= Tolerance;
     }
 
+    /// <summary>Whether two views have the same field of view and picture shape, wherever their lenses move the picture.</summary>
+    public bool SameFieldOfView(in ViewPose other) => SameOpticsOf(other);
+
     bool SameOpticsOf(in ViewPose other)
     {
         const float Tolerance = 1e-5f;

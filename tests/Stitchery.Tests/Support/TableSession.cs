@@ -250,9 +250,9 @@ public sealed class TableSession : IDisposable
     /// <summary>
     /// Stitches the current set to its end by sliding onto the spool of each knot's colour, or onto another
     /// spool where <paramref name="wrongAt"/> asks for a wrong stitch; <paramref name="afterStitch"/> runs after
-    /// every stitch laid.
+    /// every stitch laid, and <paramref name="eachFrame"/> after every frame.
     /// </summary>
-    public void StitchSet(Func<int, bool>? wrongAt = null, Action? afterStitch = null, int limit = 20000)
+    public void StitchSet(Func<int, bool>? wrongAt = null, Action? afterStitch = null, int limit = 20000, Action? eachFrame = null)
     {
         WaitForStitching();
         var set = Set;
@@ -260,6 +260,7 @@ public sealed class TableSession : IDisposable
         Hold(RollOf(Wanted(set, 0, wrongAt)));
         RunUntil(() =>
         {
+            eachFrame?.Invoke();
             if (Drawer.SetFilled != laid)
             {
                 laid = Drawer.SetFilled;

@@ -141,6 +141,35 @@ public sealed class TableZoomTests
         }
     }
 
+    /// <summary>
+    /// While the needle walks, the zoomed view moves only as far as the knots ahead push it, and otherwise holds
+    /// still (the camera's sideways follow glides it, as in the whole view): a view that moved with every step of
+    /// the follow would be drawn anew every frame of stitching instead of from the cached room.
+    /// </summary>
+    [Theory]
+    [InlineData("bear", 540, 960, 0)]
+    [InlineData("bear", 540, 960, 3)]
+    [InlineData("fox", 1600, 900, 2)]
+    [InlineData("heart", 1080, 1920, 2)]
+    public void The_zoomed_view_holds_still_while_the_needle_walks_but_where_the_knots_push_it(string art, int width, int height, int zoomIn)
+    {
+        using var game = OnTheTable(art, width, height);
+        game.WaitForStitching();
+        for (int i = 0; i < zoomIn; i++) game.PressKey(Key.Plus);
+        Settle(game);
+        Assert.True(game.Lens.Zoomed, $"{art} at {width}x{height} is zoomed");
+        int frames = 0, moved = 0;
+        var pan = game.Lens.Pan;
+        float zoom = game.Lens.Zoom;
+        game.StitchSet(afterStitch: null, limit: 60000, eachFrame: () =>
+        {
+            frames++;
+            if (game.Lens.Pan != pan || game.Lens.Zoom != zoom) moved++;
+            (pan, zoom) = (game.Lens.Pan, game.Lens.Zoom);
+        });
+        Assert.True(moved * 10 < frames, $"{art} at {width}x{height}: the view moved in {moved} of {frames} frames of stitching");
+    }
+
     [Fact]
     public void The_zoom_goes_from_the_whole_art_to_a_cell_of_the_largest_size_and_no_farther()
     {
