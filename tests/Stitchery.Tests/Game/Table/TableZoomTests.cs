@@ -63,7 +63,7 @@ public sealed class TableZoomTests
     public static TheoryData<string> Zooms => new()
     {
         "wheel in", "wheel out", "plus", "minus", "right drag", "middle drag", "a drag far past the art's edge", "zero", "whole-art button",
-        "wheel over a button", "plus under the keys help",
+        "wheel over a button", "a drag begun over a button", "plus under the keys help",
     };
 
     [Theory]
@@ -114,6 +114,12 @@ public sealed class TableZoomTests
                 AssertTheViewKeepsToTheArt(game, opened, "after the drag");
                 AssertKnotsInView(game, Controls(game), "after the drag");
                 Assert.Equal(opened, CellOnScreen(game), 1);
+                break;
+            case "a drag begun over a button":
+                var home = TableView.Box(TableSession.FindObject("HomeButton").Get<UiRect>()!);
+                var pan = game.Lens.Pan;
+                game.DragWith(middleButton: false, (home.Min + home.Max) / 2f, at);
+                Assert.Equal(pan, game.Lens.Pan);
                 break;
             case "plus under the keys help":
                 game.PressKey(Key.F1);
