@@ -11,6 +11,9 @@ namespace Stitchery.Bench;
 public static class WindowBenchmark
 {
     public const double TableTarget = 2.0, WallTarget = 1.5, IdleTarget = 1.5, StartTarget = 1.0, SaveTarget = 1.5;
+
+    /// <summary>A still zoomed table costs what a still whole one does, within the measure's own spread.</summary>
+    public const double ZoomedStillTarget = 1.1;
     const int CappedFps = 60;
     const double SceneWait = 1.0, BareFirstFrames = 3.0;
 
@@ -46,19 +49,22 @@ public static class WindowBenchmark
     {
         var bare = runs.Bare(w, h, 0, seconds);
         var table = runs.TableHeld(w, h, probe, seconds);
+        var tableZoomed = runs.TableHeldZoomed(w, h, probe, seconds);
         var wall = runs.Wall(w, h, 0, seconds);
         var bareAgain = runs.Bare(w, h, 0, seconds);
         var bareCapped = runs.Bare(w, h, CappedFps, idleSeconds);
         var wallCapped = runs.Wall(w, h, CappedFps, idleSeconds);
         var tableCapped = runs.TableStill(w, h, CappedFps, idleSeconds);
+        var zoomedCapped = runs.TableStillZoomed(w, h, probe, CappedFps, idleSeconds);
         double bareFps = (bare.FramesPerSecond + bareAgain.FramesPerSecond) / 2;
         double bareStart = Math.Min(bare.StartSeconds, bareAgain.StartSeconds);
-        row.Add(bareFps / table.FramesPerSecond, bareFps / wall.FramesPerSecond, wallCapped.Cores / bareCapped.Cores,
-            tableCapped.Cores / bareCapped.Cores,
-            Math.Max(table.StartSeconds, wall.StartSeconds) / (SceneWait + BareFirstFrames * bareStart));
+        row.Add(bareFps / table.FramesPerSecond, bareFps / tableZoomed.FramesPerSecond, bareFps / wall.FramesPerSecond,
+            wallCapped.Cores / bareCapped.Cores, tableCapped.Cores / bareCapped.Cores, zoomedCapped.Cores / bareCapped.Cores,
+            zoomedCapped.Cores / tableCapped.Cores, Math.Max(table.StartSeconds, wall.StartSeconds) / (SceneWait + BareFirstFrames * bareStart));
         row.Raw.Add(string.Create(CultureInfo.InvariantCulture,
-            $"bare {bareFps:0} fps, table {table.FramesPerSecond:0} fps, wall {wall.FramesPerSecond:0} fps; capped: bare {bareCapped.Cores:0.00} cores, " +
-            $"wall {wallCapped.Cores:0.00}, still table {tableCapped.Cores:0.00}; first frame: bare {bareStart:0.000} s, game scene {table.StartSeconds:0.000} / {wall.StartSeconds:0.000} s"));
+            $"bare {bareFps:0} fps, table {table.FramesPerSecond:0} fps, zoomed table {tableZoomed.FramesPerSecond:0} fps, wall {wall.FramesPerSecond:0} fps; " +
+            $"capped: bare {bareCapped.Cores:0.00} cores, wall {wallCapped.Cores:0.00}, still table {tableCapped.Cores:0.00}, still zoomed table {zoomedCapped.Cores:0.00}; " +
+            $"first frame: bare {bareStart:0.000} s, game scene {table.StartSeconds:0.000} / {wall.StartSeconds:0.000} s"));
     }
 
     static bool Print(List<Row> rows, List<(int Side, double[] Ratios)> saves, int rounds, double seconds, double idleSeconds)
@@ -74,9 +80,12 @@ public static class WindowBenchmark
         }
         Console.WriteLine($"  {"",-52} {string.Join("   ", rows.Select(r => $"{r.Size,-17}"))}");
         Line("table frame while a roll is held / a bare frame", r => r.Table, TableTarget);
+        Line("the same, zoomed in with the wheel / a bare frame", r => r.TableZoomed, TableTarget);
         Line("wall frame / a bare frame", r => r.Wall, WallTarget);
         Line("CPU on the still wall / a bare window (both at 60)", r => r.Idle, IdleTarget);
         Line("CPU on the still table / a bare window (both at 60)", r => r.StillTable, IdleTarget);
+        Line("CPU on the still zoomed table / a bare window", r => r.StillZoomed, IdleTarget);
+        Line("CPU on the still zoomed table / the still table", r => r.ZoomedOverWhole, ZoomedStillTarget);
         Line("start to the game scene / (1 s + 3 x bare first frame)", r => r.Start, StartTarget);
         foreach (var (side, ratios) in saves)
         {
@@ -117,18 +126,24 @@ public static class WindowBenchmark
     {
         public string Size { get; } = size;
         public List<double> Table { get; } = new();
+        public List<double> TableZoomed { get; } = new();
         public List<double> Wall { get; } = new();
         public List<double> Idle { get; } = new();
         public List<double> StillTable { get; } = new();
+        public List<double> StillZoomed { get; } = new();
+        public List<double> ZoomedOverWhole { get; } = new();
         public List<double> Start { get; } = new();
         public List<string> Raw { get; } = new();
 
-        public void Add(double table, double wall, double idle, double stillTable, double start)
+        public void Add(double table, double tableZoomed, double wall, double idle, double stillTable, double stillZoomed, double zoomedOverWhole, double start)
         {
             Table.Add(table);
+            TableZoomed.Add(tableZoomed);
             Wall.Add(wall);
             Idle.Add(idle);
             StillTable.Add(stillTable);
+            StillZoomed.Add(stillZoomed);
+            ZoomedOverWhole.Add(zoomedOverWhole);
             Start.Add(start);
         }
     }

@@ -131,6 +131,18 @@ public sealed partial class WindowProcess : IDisposable
 
     public void Release() => Xdotool("mouseup", "1");
 
+    /// <summary>Moves the mouse to a point of the window and turns the wheel by whole notches, away from the player when positive.</summary>
+    public void Scroll(int x, int y, int notches)
+    {
+        string id = Window();
+        Xdotool("mousemove", "--window", id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            Xdotool("click", notches > 0 ? "4" : "5");
+            Thread.Sleep(50);
+        }
+    }
+
     string Window()
     {
         if (window != null) return window;

@@ -50,6 +50,40 @@ public sealed class WindowRuns
         return m;
     }
 
+    /// <summary>Notches of the wheel that zoom a new player's first art in, towards its middle, and where on the window they are turned.</summary>
+    const int ZoomNotches = 2;
+    static (int X, int Y) ZoomPoint(int width, int height) => (width / 2, height * 2 / 5);
+
+    /// <summary>A new player's game: the first art zoomed in with the wheel, then its first spool held the whole time.</summary>
+    public Measurement TableHeldZoomed(int width, int height, TableProbe probe, double seconds)
+    {
+        using var data = new DisposableFolder();
+        using var run = StartGame(width, height, data.Path, 0);
+        double start = GameScene(run, data.Path);
+        Wait(probe.SecondsToStitching + 1.0);
+        var (x, y) = ZoomPoint(width, height);
+        run.Scroll(x, y, ZoomNotches);
+        Wait(1.0);
+        run.PressAt(probe.RollX, probe.RollY);
+        Wait(HoldWarmUp);
+        var m = Measure(run, start, seconds);
+        run.Release();
+        return m;
+    }
+
+    /// <summary>A new player's game left alone on the table zoomed in with the wheel, once its thread has come to rest.</summary>
+    public Measurement TableStillZoomed(int width, int height, TableProbe probe, int fps, double seconds)
+    {
+        using var data = new DisposableFolder();
+        using var run = StartGame(width, height, data.Path, fps);
+        double start = GameScene(run, data.Path);
+        Wait(probe.SecondsToStitching + 1.0);
+        var (x, y) = ZoomPoint(width, height);
+        run.Scroll(x, y, ZoomNotches);
+        Wait(ThreadRestSeconds);
+        return Measure(run, start, seconds);
+    }
+
     /// <summary>Seconds a new player's table is left alone before it is measured: the hanging thread comes to rest.</summary>
     const double ThreadRestSeconds = 25;
 

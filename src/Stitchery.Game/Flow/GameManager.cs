@@ -25,6 +25,9 @@ public sealed partial class GameManager : Behaviour
     public ShopData shopData = new();
     public Drawer? drawer;
     public Threads? threads;
+
+    /// <summary>The player's zoom over the table, which comes back to the whole art before the camera leaves; set when the room is built.</summary>
+    public TableZoom? zoom;
     public Gallery? gallery;
     public SoundPlayer? audioSource;
     public SceneObject[] Needles = Array.Empty<SceneObject>();
@@ -162,9 +165,10 @@ public sealed partial class GameManager : Behaviour
         ui.FinalVerdict(Match > PassMark);
     }
 
-    /// <summary>The camera moves back to the wall and the art's display is rebuilt.</summary>
+    /// <summary>The camera moves back to the wall and the art's display is rebuilt; a zoomed view shows the whole art first.</summary>
     public IEnumerable<Wait> ToWall(bool eff)
     {
+        while (zoom is { ShowsWholeArt: false }) yield return Wait.NextFrame;
         if (cam != null) cam.Enabled = true;
         cam?.SetTrigger("ToWall");
         yield return Wait.Seconds(RoomMoveFirstWait);

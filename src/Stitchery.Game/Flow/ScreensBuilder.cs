@@ -133,8 +133,9 @@ public static class ScreensBuilder
     }
 
     /// <summary>
-    /// The strip along the top of the table screen: round buttons in from the left and from the right edge, in
-    /// the order listed, and the progress bar under them. The camera keeps the art below the strip's foot.
+    /// The strip along the top of the table screen: round buttons in from the left edge, in the order listed, the
+    /// whole-art button in from the right beside the settings gear (pressable while the view is zoomed), and the
+    /// progress bar under them. The camera keeps the art below the strip's foot.
     /// </summary>
     static void BuildTopStrip(UIManager ui, SceneObject game)
     {
@@ -145,9 +146,9 @@ public static class ScreensBuilder
             ("HomeButton", UiKit.Sky, Icons.Home, ui.Menu),
             ("RestartButton", UiKit.Honey, Icons.Restart, ui.AskRestart),
         };
-        var fromRight = Array.Empty<(string name, RgbaColor colour, Picture icon, Action click)>();
         for (int i = 0; i < fromLeft.Length; i++) TopButton(strip, UiKit.TopLeft, i, +1f, fromLeft[i]);
-        for (int i = 0; i < fromRight.Length; i++) TopButton(strip, UiKit.TopRight, i, -1f, fromRight[i]);
+        ui.WholeArtButton = TopButton(strip, UiKit.TopRight, TableLayout.FirstRightSlot, -1f, ("WholeArtButton", UiKit.Sage, Icons.WholeArt, ui.WholeArt));
+        ui.WholeArtButton.Interactable = false;
         BuildProgressBar(ui, strip);
     }
 

@@ -25,6 +25,12 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     public SceneObject? RetryButton;
     public ButtonWidget? UndoButton;
     public ButtonWidget? AutoButton;
+
+    /// <summary>The top strip's button that shows the whole art again while the table is zoomed.</summary>
+    public ButtonWidget? WholeArtButton;
+
+    /// <summary>The player's zoom and pan over the table, which the whole-art button resets; set when the room is built.</summary>
+    public TableZoom? zoom;
     public UiRect? ProgressBox;
     public ImageWidget[] ProgressFills = Array.Empty<ImageWidget>();
     public SceneObject[] ProgressSets = Array.Empty<SceneObject>();
@@ -63,6 +69,9 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     public const int RestartAdvert = 3;
 
     public void Undo() => Flow?.drawer?.undo();
+
+    /// <summary>Shows the whole art again after a zoom.</summary>
+    public void WholeArt() => zoom?.ShowWholeArt();
 
     public const int HomeAdvert = 4;
 
@@ -203,11 +212,13 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     }
 
     /// <summary>
-    /// The camera glides to <paramref name="pos"/> looking straight down over one second, then the comparison
-    /// panel shows and the match counts up at two units a second. A set's comparison and the framing share it.
+    /// A zoomed view shows the whole art first; then the camera glides to <paramref name="pos"/> looking straight
+    /// down over one second, the comparison panel shows and the match counts up at two units a second. A set's
+    /// comparison and the framing share it.
     /// </summary>
     internal IEnumerable<Wait> MoveAndCountUp(Vec3 pos, float match)
     {
+        while (zoom is { ShowsWholeArt: false }) yield return Wait.NextFrame;
         float t = 0f;
         var camera = Flow?.drawer?.Cam;
         var iPos = camera?.Position ?? pos;

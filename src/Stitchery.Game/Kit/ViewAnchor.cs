@@ -4,8 +4,9 @@ namespace Stitchery.Game.Kit;
 
 /// <summary>
 /// Holds a thing that rides with the camera (the spools, a hint, the rating's stars) at a point of the screens'
-/// canvas and at a size measured in canvas units, whatever field of view the lens chooses and however the
-/// window is shaped, so it keeps its place among the controls. Its object is a child of the camera. It also keeps
+/// canvas and at a size measured in canvas units, whatever field of view the lens chooses, wherever it moves the
+/// picture (a zoom or a pan of the view leaves it where it is) and however the window is shaped, so it keeps
+/// its place among the controls. Its object is a child of the camera. It also keeps
 /// its look: turned by as much as a wider or shifted lens would tilt the view of it, it shows the same face as
 /// under the camera's base lens, rather than leaning over at the foot of a wide view.
 /// </summary>
@@ -59,7 +60,7 @@ public sealed class ViewAnchor : Behaviour
         var pixel = box.ToScreen(CanvasAnchor * box.LayoutSize + CanvasPoint);
         var lens = cam.CurrentLens;
         float tan = lens.TanHalfHeight;
-        float x = (pixel.X / host.ScreenWidth * 2f - 1f) * tan * Camera.Aspect;
+        float x = (pixel.X / host.ScreenWidth * 2f - 1f - lens.CrossShift) * tan * Camera.Aspect;
         float y = (1f - pixel.Y / host.ScreenHeight * 2f - lens.Shift) * tan;
         // Everything below grows with the depth, so the object is the same on screen at any depth.
         float unitScale = CanvasUnitsPerUnit * box.Scale * 2f * tan / host.ScreenHeight;
@@ -101,7 +102,7 @@ public sealed class ViewAnchor : Behaviour
     static Quaternion TiltUndone(Camera cam, LensChoice lens, Vec3 point)
     {
         float tan = lens.TanHalfHeight, baseTan = cam.BaseTanHalfHeight;
-        float screenX = point.X / (point.Z * tan * Camera.Aspect), screenY = point.Y / (point.Z * tan) + lens.Shift;
+        float screenX = point.X / (point.Z * tan * Camera.Aspect) + lens.CrossShift, screenY = point.Y / (point.Z * tan) + lens.Shift;
         var from = Vec3.Normalize(new Vec3(screenX * baseTan * Camera.Aspect, screenY * baseTan, 1f));
         var to = Vec3.Normalize(point);
         var axis = Vec3.Cross(from, to);

@@ -30,13 +30,17 @@ public static class GameScene
         var camera = BuildCamera(room);
         var (cloth, plane, frame) = TableBuilder.BuildRoom(room);
         var ui = ScreensBuilder.Build(room);
+        var zoom = TableBuilder.BuildZoom(room, camera);
         // The board is made before the level flow so that it takes its stitch template before the first art is laid.
         var (drawer, eye, needles) = TableBuilder.BuildBoard(room, camera, cloth, plane);
         ui.fillClip = Sounds.Fill;
-        camera.Lens = new TableLens(drawer);
+        TableBuilder.BuildLens(camera, drawer, zoom);
+        ui.zoom = zoom;
+        zoom.wholeArtButton = ui.WholeArtButton;
         BuildServices(room);
         var manager = new SceneObject("GameManager", room).Add<GameManager>();
         manager.drawer = drawer;
+        manager.zoom = zoom;
         manager.Needles = needles;
         manager.FrameMaterials = ItemsContent.FrameMaterials();
         frame.Material = manager.FrameMaterials[0];

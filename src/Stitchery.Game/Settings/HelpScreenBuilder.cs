@@ -19,6 +19,8 @@ public static class HelpScreenBuilder
         (["1 – 7"], "Hold or slide spools"),
         (["Z"], "Undo (or Ctrl+Z)"),
         (["A"], "Auto-fill the set"),
+        (["+", "-"], "Zoom in or out (or the wheel)"),
+        (["0"], "See the whole art"),
         (["Space", "Enter"], "Open, next, go on, take it"),
         (["Esc"], "Close, no thanks, back, quit"),
         (["←", "↑", "↓", "→"], "Choose a picture, turn pages"),

@@ -1,5 +1,6 @@
 using Stitchery.Game.Charts;
 using Stitchery.Game.MyArts;
+using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.Settings;
@@ -12,7 +13,8 @@ namespace Stitchery.Game.Settings;
 /// goes on (a set's match, the share feed) it does nothing. Space or Enter presses the screen's main button, and
 /// on the wall opens the chosen frame. On the wall the arrows choose a frame (<see cref="WallSelection"/>) and P
 /// prints its chart. Z (or Ctrl+Z) undoes, A auto-fills, S opens the settings, F11 (or Alt+Enter) switches
-/// fullscreen, M mutes, ? or F1 shows the keys. The spools' keys are <see cref="RollKeys"/>.
+/// fullscreen, M mutes, ? or F1 shows the keys. At the table 0 shows the whole art, and + and - zoom towards the
+/// needle, as the wheel does towards the pointer: no button does that. The spools' keys are <see cref="RollKeys"/>.
 /// </summary>
 public sealed class KeyControls : Behaviour
 {
@@ -28,6 +30,10 @@ public sealed class KeyControls : Behaviour
 
     public ButtonWidget? UndoButton;
     public ButtonWidget? AutoButton;
+    public ButtonWidget? WholeArtButton;
+
+    /// <summary>The table's zoom, which + and - work; set when the keys are built.</summary>
+    public TableZoom? zoom;
     public ButtonWidget[] SettingsButtons = Array.Empty<ButtonWidget>();
 
     /// <summary>Cards that lie over the wall (the picture card): while one shows, the wall's own keys wait.</summary>
@@ -117,6 +123,9 @@ public sealed class KeyControls : Behaviour
         {
             if (Keys.WasPressed(Key.Z)) Press(UndoButton);
             if (Keys.WasPressed(Key.A)) Press(AutoButton);
+            if (Keys.WasPressed(Key.Digit0)) Press(WholeArtButton);
+            if (Keys.WasPressed(Key.Plus)) zoom?.ZoomByKeys(1);
+            if (Keys.WasPressed(Key.Minus)) zoom?.ZoomByKeys(-1);
         }
         if (Keys.WasPressed(Key.S)) PressFirst(SettingsButtons);
         if (!OnTheWall() || selection == null) return;

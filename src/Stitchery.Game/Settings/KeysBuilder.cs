@@ -28,6 +28,8 @@ public static class KeysBuilder
         keys.TableCovers = [ui.RestartConfirm!];
         keys.UndoButton = ui.UndoButton;
         keys.AutoButton = ui.AutoButton;
+        keys.WholeArtButton = ui.WholeArtButton;
+        keys.zoom = ui.zoom;
         keys.SettingsButtons = [Button(ui.MenuPanel, "SettingsButton"), Button(ui.GamePanel, "TableSettingsButton")];
         var keepGoing = Button(ui.RestartConfirm, "KeepStitchingButton");
         var startAgain = Button(ui.RestartConfirm, "ConfirmRestartButton");
@@ -46,7 +48,7 @@ public static class KeysBuilder
         canvas.Add<RollKeys>().threads = threads;
         var hinted = new List<(ButtonWidget, string)>
         {
-            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (stay, "Esc"), (leave, "Enter"), (startAgain, "Enter"),
+            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (keys.WholeArtButton!, "0"), (stay, "Esc"), (leave, "Enter"), (startAgain, "Enter"),
             (Button(settings.MuteSwitch?.Owner), "M"), (Button(settings.FullscreenSwitch?.Owner), "F11"),
         };
         hinted.AddRange(keys.SettingsButtons.Select(b => (b, "S")));

@@ -46,8 +46,10 @@ public sealed partial class Drawer
         {
             t += Clock.FrameTime * DrawSpeed;
             FollowNeedle(grid!.Knots[currentKnot].Position, grid.Knots[currentKnot - 1].Position, t);
+            needleStep = -Math.Clamp(t, 0f, 1f);
             yield return Wait.NextFrame;
         }
+        needleStep = 0f;
         currentKnot--;
         inNext = false;
         if (undoButton is ButtonWidget button) button.Interactable = true;

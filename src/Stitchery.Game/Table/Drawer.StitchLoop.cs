@@ -26,6 +26,8 @@ public sealed partial class Drawer
                 if (RollUnder(touch) is Rolls hit) hit.Selected();
                 break;
             case TouchPhase.Moved:
+                // A drag that pans the view carries the pointer with it; the finger stays on its spool.
+                if (zoom is { Panning: true }) break;
                 Slide(RollUnder(touch));
                 break;
             case TouchPhase.Ended:
@@ -121,8 +123,10 @@ public sealed partial class Drawer
         {
             t += Clock.FrameTime * DrawSpeed;
             FollowNeedle(grid!.Knots[currentKnot].Position, grid.Knots[currentKnot + 1].Position, t);
+            needleStep = Math.Clamp(t, 0f, 1f);
             yield return Wait.NextFrame;
         }
+        needleStep = 0f;
         currentKnot++;
         if (Auto && !grid!.Colors[currentKnot].TolerantlyEquals(currentColor)) SelectRollFor(grid.Colors[currentKnot]);
         inNext = false;
@@ -131,7 +135,7 @@ public sealed partial class Drawer
     void FollowNeedle(Vec3 from, Vec3 to, float t)
     {
         Pointer!.Position = Vec3.Lerp(from, to, Math.Clamp(t, 0f, 1f));
-        Cam!.Position = CCen + new Vec3(Follow * (Pointer.Position.X - CCen.X), 0f, 0f);
+        Cam!.Position = CameraFollowing(Pointer.Position);
     }
 
     /// <summary>Lets go of the held roll and selects the roll dealt the expected colour.</summary>

@@ -70,6 +70,9 @@ public sealed partial class Drawer : Behaviour
     /// <summary>The game panel's undo and auto-fill buttons.</summary>
     public ButtonWidget? undoButton, autoButton;
 
+    /// <summary>The player's zoom and pan over the table: a pan's drag moves the view, not the finger on a spool.</summary>
+    public TableZoom? zoom;
+
     /// <summary>How far the camera follows the needle sideways, as a share of the needle's offset from the set's centre.</summary>
     public const float Follow = 0.3f;
 
@@ -78,6 +81,44 @@ public sealed partial class Drawer : Behaviour
 
     /// <summary>A set has started and is neither finished nor left.</summary>
     bool setOpen;
+
+    /// <summary>A set has started and is neither finished nor left: the player may zoom into it.</summary>
+    public bool SetOpen => setOpen;
+
+    /// <summary>How far the needle is on its way from its knot to the next (or, going back, the one before), as a signed share.</summary>
+    float needleStep;
+
+    /// <summary>Where the needle is along the set's knots, counted in knots: between two while it moves.</summary>
+    public float NeedleAt => currentKnot + needleStep;
+
+    /// <summary>
+    /// Where the needle will be once this frame's step of <paramref name="frameTime"/> seconds is taken: further on
+    /// its way, or setting off towards the next knot when it stitches in this frame, else where it is. The camera
+    /// follows it there (<see cref="Follow"/>), so what keeps the view on the needle can allow for the move.
+    /// </summary>
+    public Vec3 NeedleAfter(float frameTime)
+    {
+        if (grid == null || Pointer == null || currentKnot >= grid.Knots.Count) return Pointer?.Position ?? Vec3.Zero;
+        float step = frameTime * DrawSpeed;
+        int to;
+        float share;
+        if (inNext && needleStep != 0f)
+        {
+            to = currentKnot + (needleStep > 0f ? 1 : -1);
+            share = MathF.Min(MathF.Abs(needleStep) + step, 1f);
+        }
+        else if (!inNext && CanDraw && (Auto || Drawing) && currentKnot + 1 < grid.Knots.Count)
+        {
+            to = currentKnot + 1;
+            share = MathF.Min(step, 1f);
+        }
+        else return Pointer.Position;
+        if (to < 0 || to >= grid.Knots.Count) return Pointer.Position;
+        return Vec3.Lerp(grid.Knots[currentKnot].Position, grid.Knots[to].Position, share);
+    }
+
+    /// <summary>Where the camera stands over the set when the needle is at <paramref name="needle"/>, as it follows it sideways.</summary>
+    public Vec3 CameraFollowing(Vec3 needle) => CCen + new Vec3(Follow * (needle.X - CCen.X), 0f, 0f);
 
     /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
     bool replaying;
@@ -131,6 +172,7 @@ public sealed partial class Drawer : Behaviour
         DrawSpeed = OrgDrawSpeed;
         currentSet = 0;
         currentKnot = 0;
+        needleStep = 0f;
         undoCount = 0;
         Correct = 0;
         total = 0;

@@ -7,7 +7,8 @@ namespace Stitchery.Game.Table;
 public sealed class StitchGuide : Behaviour
 {
     public static readonly RgbaColor RingColour = new(0.98f, 0.66f, 0.22f, 1f);
-    const float RingSize = 1.12f;
+    /// <summary>The ring's side, in cells.</summary>
+    public const float RingSize = 1.12f;
     const float RingLift = 0.02f;
 
     public SpriteRenderer? ring;

@@ -12,6 +12,9 @@ public sealed class StitchPop : Behaviour
     public const float PopScale = 1.3f;
     public const string WrongMarkName = "Wrong Mark";
 
+    /// <summary>The wrong-stitch sign's side, in cells.</summary>
+    public const float WrongMarkSize = 0.46f;
+
     /// <summary>The short swell of a right stitch.</summary>
     public void Play() => StartRoutine(Pulse());
 
@@ -35,7 +38,7 @@ public sealed class StitchPop : Behaviour
         if (WrongMark != null) return;
         var mark = new SceneObject(WrongMarkName, Owner);
         mark.Transform.LocalPosition = new Vec3(0.3f, 0.12f, 0.3f);
-        mark.Transform.LocalScale = new Vec3(0.46f, 1f, 0.46f);
+        mark.Transform.LocalScale = new Vec3(WrongMarkSize, 1f, WrongMarkSize);
         mark.Add<SpriteRenderer>().Picture = Textures.WrongMark;
     }
 

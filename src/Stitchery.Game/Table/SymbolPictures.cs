@@ -9,7 +9,8 @@ namespace Stitchery.Game.Table;
 /// </summary>
 public static class SymbolPictures
 {
-    public const int Size = 64;
+    /// <summary>The pictures' side: crisp on a cell zoomed to its largest, as the cell's other pictures are.</summary>
+    public const int Size = Textures.CellPictureSize;
 
     static readonly Picture?[] drawn = new Picture?[StitchSymbols.All.Count];
     static Picture? badge;

@@ -1,3 +1,4 @@
+using Stitchery.Game.Kit;
 using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Table.Palette;
@@ -60,6 +61,28 @@ public static class TableBuilder
         return (cloth, plane, frame);
     }
 
+    /// <summary>
+    /// The player's zoom and pan over the table. Made before the board and all that rides with the camera, so that
+    /// each frame it gives the lens its zoom and pan before they place themselves and a press is cast through it.
+    /// </summary>
+    public static TableZoom BuildZoom(SceneObject room, Camera camera)
+    {
+        var zoom = new SceneObject("Table Zoom", room).Add<TableZoom>();
+        zoom.camera = camera;
+        return zoom;
+    }
+
+    /// <summary>The camera's lens over the table, zoomed and panned by the player; the board and the zoom know each other.</summary>
+    public static TableLens BuildLens(Camera camera, Drawer drawer, TableZoom zoom)
+    {
+        var lens = new TableLens(drawer);
+        camera.Lens = lens;
+        zoom.lens = lens;
+        zoom.drawer = drawer;
+        drawer.zoom = zoom;
+        return lens;
+    }
+
     /// <summary>The scaled art root holding the board (where arts are laid) and the stitch parent side by side.</summary>
     public static (Drawer drawer, Transform needleEye, SceneObject[] needles) BuildBoard(SceneObject room, Camera camera, MeshRenderer cloth, MeshRenderer plane)
     {
@@ -102,9 +125,13 @@ public static class TableBuilder
         return guide;
     }
 
-    /// <summary>Gives the board its palette and rope, and each roll and badge the board and the rope's end.</summary>
+    /// <summary>
+    /// Gives the board its palette and rope, each roll and badge the board and the rope's end, and the zoom the
+    /// palette's place to keep under the lens.
+    /// </summary>
     public static void Connect(Drawer drawer, Threads threads, AttachPoint attach)
     {
+        if (drawer.zoom != null) drawer.zoom.palette = threads.Owner.Get<ViewAnchor>();
         drawer.threads = threads;
         drawer.attachPoint = attach;
         threads.attachPoint = attach;

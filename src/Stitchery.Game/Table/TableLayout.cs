@@ -20,6 +20,12 @@ public static class TableLayout
     public const float TopButton = 120f;
     public const float TopButtonGap = 20f;
 
+    /// <summary>
+    /// Where the strip's buttons from the right edge begin, counted in buttons: the settings gear takes the first
+    /// place, and the whole-art button sits beside it.
+    /// </summary>
+    public const int FirstRightSlot = 1;
+
     /// <summary>The progress bar's top and height, under the strip's buttons.</summary>
     public const float ProgressTop = 196f;
     public const float ProgressHeight = 85f;
@@ -104,6 +110,9 @@ public static class TableLayout
     /// <summary>A hint's height on the table screen.</summary>
     public const float HintHeight = 104f;
 
+    /// <summary>The room kept at each side of the art area, in layout units: in a wide window, the progress bar's column.</summary>
+    static float SideKept(Vec2 canvasSize) => IsWide(canvasSize) ? Edge + ProgressHeight + Gap : Gap;
+
     /// <summary>Whether a canvas of this size lays the foot out wide.</summary>
     public static bool IsWide(Vec2 canvasSize) => canvasSize.X >= WideFrom;
 
@@ -123,13 +132,17 @@ public static class TableLayout
         return (new Vec2(-x, up), new Vec2(x, up));
     }
 
-    /// <summary>The part of the window the whole art is kept in: between the top strip and the foot, clear of the window's sides.</summary>
+    /// <summary>
+    /// The part of the window the whole art is kept in, and a zoomed view keeps the needle's knots in: between the
+    /// top strip and the foot, clear of the window's sides and, in a wide window, of the progress bar down the left
+    /// edge (by as much on the right, so the art stays in the window's middle).
+    /// </summary>
     public static ScreenBox ArtArea(int windowWidth, int windowHeight)
     {
         var fit = CanvasFit.For(windowWidth, windowHeight);
         float top = fit.ToScreen(new Vec2(0f, ArtTop(fit.LayoutSize))).Y;
         float bottom = fit.ToScreen(new Vec2(0f, ArtBottom(fit.LayoutSize))).Y;
-        float side = MathF.Max(Gap * fit.Scale, 0.03f * MathF.Min(windowWidth, windowHeight));
+        float side = MathF.Max(SideKept(fit.LayoutSize) * fit.Scale, 0.03f * MathF.Min(windowWidth, windowHeight));
         return new ScreenBox(new Vec2(side, top), new Vec2(windowWidth - side, bottom));
     }
 }

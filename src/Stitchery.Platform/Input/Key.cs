@@ -8,6 +8,7 @@ namespace Stitchery.Platform;
 public enum Key
 {
     None,
+    Digit0,
     Digit1,
     Digit2,
     Digit3,
@@ -33,6 +34,12 @@ public enum Key
 
     /// <summary>The question mark, wherever the keyboard puts it.</summary>
     Question,
+
+    /// <summary>The plus sign (or the equals sign that shares its key on many keyboards), and the keypad's plus.</summary>
+    Plus,
+
+    /// <summary>The minus sign, and the keypad's minus.</summary>
+    Minus,
     Control,
     Alt,
     Shift,

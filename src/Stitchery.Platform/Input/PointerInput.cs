@@ -5,7 +5,9 @@ namespace Stitchery.Platform;
 /// frame's touch, once for the game and once for the cover over it (see <see cref="Cover"/>): each gets the pointer
 /// only while the other does not, and a press held across the change is withheld from both until it is
 /// released. The game stands still while covered, so its touch stands as it was; a press it held ends in the
-/// first frame it runs again. The keys' finger is the game's alone.
+/// first frame it runs again. The keys' finger is the game's alone. The mouse's other buttons and its wheel
+/// (which a touchpad's two-finger scroll turns too) are the game's as well: under a cover the wheel turns
+/// nothing, and a button held through it is withheld until it is released.
 /// </summary>
 public sealed class PointerInput
 {
@@ -13,12 +15,27 @@ public sealed class PointerInput
     Vec2 fedPosition;
     bool fedDown;
     bool clickPending;
+    float fedWheel;
+    bool fedSecondary, fedMiddle;
+    bool secondaryWithheld, middleWithheld;
 
     public bool IsDown => game.IsDown;
     public Vec2 Position => game.Position;
 
     /// <summary>The game's touch this frame comes from the keys' finger, not the mouse.</summary>
     public bool IsKeyFinger => game.IsKeyFinger;
+
+    /// <summary>Where the mouse is this frame, whatever holds the touch.</summary>
+    public Vec2 MousePosition { get; private set; }
+
+    /// <summary>How far the wheel turned since the last frame, in notches: positive away from the player.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>The mouse's second (right) button is held this frame.</summary>
+    public bool IsSecondaryDown { get; private set; }
+
+    /// <summary>The mouse's middle button (or wheel) is held this frame.</summary>
+    public bool IsMiddleDown { get; private set; }
 
     internal int TouchCount => game.TouchCount;
     internal Touch Touch => game.Touch;
@@ -34,6 +51,16 @@ public sealed class PointerInput
     {
         fedPosition = position;
         fedDown = down;
+    }
+
+    /// <summary>The backend says the wheel turned by this many notches (positive away from the player) since it last said.</summary>
+    public void FeedWheel(float notches) => fedWheel += notches;
+
+    /// <summary>The backend says whether the mouse's second and middle buttons are held.</summary>
+    public void FeedOtherButtons(bool secondary, bool middle)
+    {
+        fedSecondary = secondary;
+        fedMiddle = middle;
     }
 
     /// <summary>
@@ -58,5 +85,18 @@ public sealed class PointerInput
         if (covered) game.Withhold();
         else game.Update(fedPosition, down, blocked: false, finger);
         Cover.Update(fedPosition, down, blocked: !covered);
+        MousePosition = fedPosition;
+        Wheel = covered ? 0f : fedWheel;
+        fedWheel = 0f;
+        IsSecondaryDown = Follow(fedSecondary, covered, ref secondaryWithheld);
+        IsMiddleDown = Follow(fedMiddle, covered, ref middleWithheld);
+    }
+
+    /// <summary>A button reads as held unless something covers the game, or covered it while the button was held.</summary>
+    static bool Follow(bool fed, bool covered, ref bool withheld)
+    {
+        if (covered && fed) withheld = true;
+        else if (!fed) withheld = false;
+        return fed && !withheld;
     }
 }

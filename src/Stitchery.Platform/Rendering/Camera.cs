@@ -5,15 +5,15 @@ namespace Stitchery.Platform;
 /// origin top left; the window draws through the same projection, so picking agrees with drawing.
 /// The field of view adapts to the window's shape: what the base lens shows in a window of
 /// <see cref="ReferenceAspect"/> stays in view both ways in any window, and a <see cref="Lens"/> may choose
-/// the field of view anew for what it must keep in view, and move the picture up or down the window.
+/// the field of view anew for what it must keep in view, and move the picture up, down or across the window.
 /// </summary>
 public sealed class Camera : Component
 {
     /// <summary>The widest vertical field of view any lens gets, in degrees.</summary>
     public const float MaxFieldOfView = 130f;
 
-    /// <summary>The narrowest vertical field of view any lens gets, in degrees.</summary>
-    public const float MinFieldOfView = 5f;
+    /// <summary>The narrowest vertical field of view any lens gets, in degrees: room for a zoom far into a wide view.</summary>
+    public const float MinFieldOfView = 1f;
 
     float baseFieldOfView = 60f;
     float referenceAspect = 9f / 16f;
@@ -50,7 +50,17 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>The farthest a lens moves the picture up or down, in halves of the window's height.</summary>
+    /// <summary>
+    /// The lens will choose otherwise from now on for a reason of its own (its zoom or pan changed, not the camera,
+    /// its pose or the window): the window draws the view anew.
+    /// </summary>
+    public void LensChanged() => Host.CurrentOrNull?.NoteLookChange();
+
+    /// <summary>
+    /// The farthest the widest lens moves the picture up, down or across, in halves of the window. A narrower lens
+    /// may move it as many times farther as it is narrower, so that the edges of the view lean no farther from
+    /// the line of sight than the widest lens's would: a zoomed view may show any part of a wide one.
+    /// </summary>
     public const float MaxShift = 1f;
 
     public float NearClip
@@ -105,9 +115,10 @@ public sealed class Camera : Component
         get
         {
             var choice = Lens?.Choose(this) ?? new LensChoice(BaseTanHalfHeight);
-            return new LensChoice(
-                Math.Clamp(choice.TanHalfHeight, TanOfHalf(MinFieldOfView), TanOfHalf(MaxFieldOfView)),
-                Math.Clamp(choice.Shift, -MaxShift, MaxShift));
+            float widest = TanOfHalf(MaxFieldOfView);
+            float tan = Math.Clamp(choice.TanHalfHeight, TanOfHalf(MinFieldOfView), widest);
+            float reach = MaxShift * widest / tan;
+            return new LensChoice(tan, Math.Clamp(choice.Shift, -reach, reach), Math.Clamp(choice.CrossShift, -reach, reach));
         }
     }
 
@@ -126,7 +137,7 @@ public sealed class Camera : Component
         var d = world - t.Position;
         float x = Vec3.Dot(d, t.Right), y = Vec3.Dot(d, t.Up), z = Vec3.Dot(d, t.Forward);
         var lens = CurrentLens;
-        float ndcX = x / (z * lens.TanHalfHeight * Aspect);
+        float ndcX = x / (z * lens.TanHalfHeight * Aspect) + lens.CrossShift;
         float ndcY = y / (z * lens.TanHalfHeight) + lens.Shift;
         var host = Host.Current;
         return new Vec3((ndcX + 1f) * 0.5f * host.ScreenWidth, (1f - ndcY) * 0.5f * host.ScreenHeight, z);
@@ -141,7 +152,7 @@ public sealed class Camera : Component
         var t = Transform;
         var lens = CurrentLens;
         float tan = lens.TanHalfHeight;
-        var dir = t.Forward + t.Right * (ndcX * tan * Aspect) + t.Up * ((ndcY - lens.Shift) * tan);
+        var dir = t.Forward + t.Right * ((ndcX - lens.CrossShift) * tan * Aspect) + t.Up * ((ndcY - lens.Shift) * tan);
         return new Ray(t.Position, Vec3.Normalize(dir));
     }
 

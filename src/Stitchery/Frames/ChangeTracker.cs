@@ -22,6 +22,7 @@ internal sealed class ChangeTracker
     readonly List<Drawable> gone = new();
     readonly FootprintMeasure measure;
     Transform? camera;
+    LensChoice lens;
     long frame;
 
     public ChangeTracker(SceneDrawer scene) => measure = new FootprintMeasure(scene);
@@ -62,6 +63,7 @@ internal sealed class ChangeTracker
     {
         frame = frameNumber;
         camera = host.MainCamera?.Transform;
+        lens = host.MainCamera?.CurrentLens ?? default;
         Moving.Clear();
         var renderers = host.Renderers;
         for (int i = 0; i < renderers.Count; i++) Track(renderers[i], views);
@@ -217,7 +219,8 @@ internal sealed class ChangeTracker
 
     /// <summary>
     /// Where it is: the version of its world placement, or for a thing below the camera its placement relative
-    /// to the camera, which does not change as the camera moves.
+    /// to the camera, which does not change as the camera moves, and where the lens moves the picture, which
+    /// moves it on screen (what rides with the camera at a place on screen is placed anew as the lens pans).
     /// </summary>
     void AddPlacement(ref HashCode h, Transform t, bool under)
     {
@@ -226,6 +229,8 @@ internal sealed class ChangeTracker
             h.Add(t.Version);
             return;
         }
+        h.Add(lens.Shift);
+        h.Add(lens.CrossShift);
         for (var p = t; p != null && p != camera; p = p.Parent)
         {
             h.Add(p.LocalPosition);

@@ -90,7 +90,9 @@ public sealed class FramePresenter : IDisposable
         var engine = ViewPose.Of(camera, targets.Width, targets.Height);
         // A new camera (a scene's first frame) is drawn the plain way: cheaper than making the cached pictures, which the next frame makes.
         bool turned = camera != lastCameraObject || !ViewShift.OnlySlid(lastCamera, engine, room.Depth);
-        if (lastCameraObject != null && !lastCamera.SameProjection(engine))
+        // A zoom changes how everything the camera carries looks; a pan of the lens only moves it, and what moves
+        // is drawn anew in its own place (the tracker sees it change), so the picture of the rest still serves.
+        if (lastCameraObject != null && !lastCamera.SameFieldOfView(engine))
         {
             tracker.ViewValid = false;
             hops.Forget();

@@ -46,18 +46,28 @@ internal static class RaylibSpace
     }
 
     /// <summary>
-    /// The lens's rise or fall, which raylib's camera cannot hold: called after BeginMode3D, it loads the
-    /// projection again as a frustum moved up or down by the lens's shift (nothing to do without one). Depth,
-    /// field of view and aspect stay as BeginMode3D set them.
+    /// The lens's rise, fall or cross, which raylib's camera cannot hold: called after BeginMode3D, it loads the
+    /// projection again as a frustum moved up or down and across by the lens's shifts (nothing to do without
+    /// one). Depth, field of view and aspect stay as BeginMode3D set them.
     /// </summary>
     public static void ApplyLensShift(Camera camera, float aspect)
     {
         var lens = camera.CurrentLens;
-        if (lens.Shift == 0f) return;
-        double near = camera.NearClip, top = near * lens.TanHalfHeight, right = top * aspect;
+        if (lens.Shift == 0f && lens.CrossShift == 0f) return;
+        LoadShiftedFrustum(camera.NearClip, camera.FarClip, lens.TanHalfHeight, aspect, lens.Shift, lens.CrossShift);
+    }
+
+    /// <summary>
+    /// Loads the projection as a frustum whose picture is moved up by <paramref name="shift"/> halves of its height
+    /// and to the right by <paramref name="crossShift"/> halves of its width: the mirror leaves the screen's right
+    /// where it is, so both shifts keep their sign.
+    /// </summary>
+    public static void LoadShiftedFrustum(double near, double far, float tanHalfHeight, float aspect, float shift, float crossShift)
+    {
+        double top = near * tanHalfHeight, right = top * aspect;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(-right, right, -top * (1.0 + lens.Shift), top * (1.0 - lens.Shift), near, camera.FarClip);
+        Rlgl.Frustum(-right * (1.0 + crossShift), right * (1.0 - crossShift), -top * (1.0 + shift), top * (1.0 - shift), near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 

@@ -82,13 +82,18 @@ internal sealed unsafe class TextureCache : IDisposable
         SetSampling(ref texture, picture);
     }
 
+    /// <summary>
+    /// A smooth picture is read from its smaller copies where it shows smaller than it is, blending the two
+    /// nearest: the cells' pictures, drawn for a cell zoomed to its largest, stay calm on the whole art's small
+    /// cells and sharp on large ones.
+    /// </summary>
     static void SetSampling(ref Texture2D texture, Picture picture)
     {
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         if (picture.Smooth)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         else
         {

@@ -6,7 +6,7 @@ namespace Stitchery.Shading;
 internal readonly struct ViewFrustum
 {
     readonly Vector3 position, right, up, forward;
-    readonly float near, far, tanX, tanUp, tanDown, secX, secUp, secDown;
+    readonly float near, far, tanRight, tanLeft, tanUp, tanDown, secRight, secLeft, secUp, secDown;
 
     public ViewFrustum(in ViewPose view)
     {
@@ -16,11 +16,15 @@ internal readonly struct ViewFrustum
         forward = view.Forward;
         near = view.Near;
         far = view.Far;
-        // A lens that moves the picture up sees less above the line of sight and more below it.
-        tanX = view.TanHalfHeight * view.Aspect;
+        // A lens that moves the picture up sees less above the line of sight and more below it; one that moves it
+        // to the right sees less to the right.
+        float tanX = view.TanHalfHeight * view.Aspect;
+        tanRight = tanX * (1f - view.CrossShift);
+        tanLeft = tanX * (1f + view.CrossShift);
         tanUp = view.TanHalfHeight * (1f - view.Shift);
         tanDown = view.TanHalfHeight * (1f + view.Shift);
-        secX = MathF.Sqrt(1f + tanX * tanX);
+        secRight = MathF.Sqrt(1f + tanRight * tanRight);
+        secLeft = MathF.Sqrt(1f + tanLeft * tanLeft);
         secUp = MathF.Sqrt(1f + tanUp * tanUp);
         secDown = MathF.Sqrt(1f + tanDown * tanDown);
     }
@@ -33,9 +37,10 @@ internal readonly struct ViewFrustum
         var d = centre - position;
         float z = Vector3.Dot(d, forward);
         if (z + radius < near || z - radius > far) return false;
-        float x = MathF.Abs(Vector3.Dot(d, right)), y = Vector3.Dot(d, up);
-        // Distance to a side plane through the eye is (|x| − z·tan) / sec.
-        return x - z * tanX <= radius * secX && y - z * tanUp <= radius * secUp && -y - z * tanDown <= radius * secDown;
+        float x = Vector3.Dot(d, right), y = Vector3.Dot(d, up);
+        // Distance to a side plane through the eye is (x − z·tan) / sec.
+        return x - z * tanRight <= radius * secRight && -x - z * tanLeft <= radius * secLeft
+            && y - z * tanUp <= radius * secUp && -y - z * tanDown <= radius * secDown;
     }
 
     /// <summary>The largest stretch a world matrix gives any axis, for scaling a bounding radius.</summary>

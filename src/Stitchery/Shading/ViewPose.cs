@@ -6,12 +6,12 @@ namespace Stitchery.Shading;
 
 /// <summary>
 /// A perspective view in engine space as the window draws it: the eye, its axes, the lens (the tangent of half
-/// the vertical field of view, and how far the picture is moved up, in halves of its height) and the shape of
-/// the picture. Projects points to a picture's pixels the way the drawing does, and the engine's camera.
+/// the vertical field of view, how far the picture is moved up, in halves of its height, and how far to the
+/// right, in halves of its width) and the shape of the picture. Projects points to a picture's pixels the way the drawing does, and the engine's camera.
 /// </summary>
 internal readonly struct ViewPose
 {
-    public ViewPose(Vector3 position, Quaternion rotation, float tanHalfHeight, float shift, float aspect, float near, float far)
+    public ViewPose(Vector3 position, Quaternion rotation, float tanHalfHeight, float shift, float aspect, float near, float far, float crossShift = 0f)
     {
         Position = position;
         Rotation = rotation;
@@ -20,6 +20,7 @@ internal readonly struct ViewPose
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         TanHalfHeight = tanHalfHeight;
         Shift = shift;
+        CrossShift = crossShift;
         Aspect = aspect;
         Near = near;
         Far = far;
@@ -30,7 +31,7 @@ internal readonly struct ViewPose
     {
         var t = camera.Transform;
         var lens = camera.CurrentLens;
-        return new ViewPose(t.Position, t.Rotation, lens.TanHalfHeight, lens.Shift, (float)width / height, camera.NearClip, camera.FarClip);
+        return new ViewPose(t.Position, t.Rotation, lens.TanHalfHeight, lens.Shift, (float)width / height, camera.NearClip, camera.FarClip, lens.CrossShift);
     }
 
     public Vector3 Position { get; }
@@ -40,6 +41,7 @@ internal readonly struct ViewPose
     public Vector3 Forward { get; }
     public float TanHalfHeight { get; }
     public float Shift { get; }
+    public float CrossShift { get; }
     public float Aspect { get; }
     public float Near { get; }
     public float Far { get; }
@@ -47,25 +49,42 @@ internal readonly struct ViewPose
     public float FieldOfView => MathF.Atan(TanHalfHeight) * 360f / MathF.PI;
 
     /// <summary>The same view moved to another eye.</summary>
-    public ViewPose At(Vector3 position) => new(position, Rotation, TanHalfHeight, Shift, Aspect, Near, Far);
+    public ViewPose At(Vector3 position) => new(position, Rotation, TanHalfHeight, Shift, Aspect, Near, Far, CrossShift);
+
+    /// <summary>The same view with the picture moved by other shifts (up, and to the right).</summary>
+    public ViewPose Shifted(float shift, float crossShift) => new(Position, Rotation, TanHalfHeight, shift, Aspect, Near, Far, crossShift);
 
     /// <summary>
     /// The same eye, lens and picture centre seeing a larger picture: <paramref name="growX"/> and
     /// <paramref name="growY"/> times the width and height, with the same pixels per unit.
     /// </summary>
     public ViewPose Widened(float growX, float growY) =>
-        new(Position, Rotation, TanHalfHeight * growY, Shift / growY, Aspect * growX / growY, Near, Far);
+        new(Position, Rotation, TanHalfHeight * growY, Shift / growY, Aspect * growX / growY, Near, Far, CrossShift / growX);
 
     /// <summary>Whether two views differ at most by where the eye is.</summary>
     public bool SameLens(in ViewPose other) => Rotation == other.Rotation && SameProjection(other);
+
+    /// <summary>
+    /// Whether two views differ at most by where the eye is and where the lens moves the picture: seen from
+    /// their own eyes, one's picture is the other's slid by whole or part pixels.
+    /// </summary>
+    public bool SameOptics(in ViewPose other) => Rotation == other.Rotation && SameOpticsOf(other);
 
     /// <summary>Whether two views project alike from their own eyes (a lens recomputed may differ in its last bits).</summary>
     public bool SameProjection(in ViewPose other)
     {
         const float Tolerance = 1e-5f;
+        return SameOpticsOf(other) && MathF.Abs(Shift - other.Shift) <= Tolerance && MathF.Abs(CrossShift - other.CrossShift) <= Tolerance;
+    }
+
+    /// <summary>Whether two views have the same field of view and picture shape, wherever their lenses move the picture.</summary>
+    public bool SameFieldOfView(in ViewPose other) => SameOpticsOf(other);
+
+    bool SameOpticsOf(in ViewPose other)
+    {
+        const float Tolerance = 1e-5f;
         return Aspect == other.Aspect && Near == other.Near && Far == other.Far
-            && MathF.Abs(TanHalfHeight - other.TanHalfHeight) <= Tolerance * TanHalfHeight
-            && MathF.Abs(Shift - other.Shift) <= Tolerance;
+            && MathF.Abs(TanHalfHeight - other.TanHalfHeight) <= Tolerance * TanHalfHeight;
     }
 
     public RlCamera ToRaylib()
@@ -75,17 +94,13 @@ internal readonly struct ViewPose
     }
 
     /// <summary>
-    /// The lens's rise or fall, which raylib's camera cannot hold: called after BeginMode3D, it loads the
-    /// projection again as a frustum moved up or down (nothing to do without a shift).
+    /// The lens's rise, fall or cross, which raylib's camera cannot hold: called after BeginMode3D, it loads the
+    /// projection again as a frustum moved up, down or across (nothing to do without a shift).
     /// </summary>
     public void ApplyShift()
     {
-        if (Shift == 0f) return;
-        double top = Near * TanHalfHeight, right = top * Aspect;
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Frustum(-right, right, -top * (1.0 + Shift), top * (1.0 - Shift), Near, Far);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        if (Shift == 0f && CrossShift == 0f) return;
+        RaylibSpace.LoadShiftedFrustum(Near, Far, TanHalfHeight, Aspect, Shift, CrossShift);
     }
 
     public ViewFrustum Frustum() => new(this);
@@ -110,7 +125,7 @@ internal readonly struct ViewPose
         // The outline of a sphere seen off the axis is stretched; the secant of the angle bounds it.
         float sec = MathF.Sqrt(1f + (x * x + y * y) / (z * z));
         float r = radius * f * sec / (z - radius) + 1f;
-        float sx = width * 0.5f + x * f / z, sy = height * 0.5f * (1f - Shift) - y * f / z;
+        float sx = width * 0.5f * (1f + CrossShift) + x * f / z, sy = height * 0.5f * (1f - Shift) - y * f / z;
         return PixelRect.Around(sx - r, sy - r, sx + r, sy + r).Intersect(new PixelRect(0, 0, width, height));
     }
 
@@ -122,7 +137,7 @@ internal readonly struct ViewPose
         pixel = default;
         if (z <= Near) return false;
         float f = FocalPixels(height);
-        pixel = new Vector2(width * 0.5f + Vector3.Dot(d, Right) * f / z, height * 0.5f * (1f - Shift) - Vector3.Dot(d, Up) * f / z);
+        pixel = new Vector2(width * 0.5f * (1f + CrossShift) + Vector3.Dot(d, Right) * f / z, height * 0.5f * (1f - Shift) - Vector3.Dot(d, Up) * f / z);
         return true;
     }
 }

@@ -144,12 +144,17 @@ public static class GameWindow
         GameLoop.RunFrame(frameTime);
     }
 
-    /// <summary>The mouse is the finger: where it is and whether it is held, and a click that came and went since the last frame.</summary>
+    /// <summary>
+    /// The mouse is the finger: where it is and whether it is held, and a click that came and went since the last
+    /// frame; its other two buttons and its wheel (a touchpad's two-finger scroll comes as the wheel) go along.
+    /// </summary>
     static void FeedMouse(Host host)
     {
         var at = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         host.Input.Feed(at, down);
+        host.Input.FeedOtherButtons(Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+        host.Input.FeedWheel(Raylib.GetMouseWheelMoveV().Y);
         bool over = Raylib.IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         if (QuickClicks.Missed(Raylib.IsMouseButtonPressed(MouseButton.Left), down, over)) host.Input.FeedClick(at);
     }

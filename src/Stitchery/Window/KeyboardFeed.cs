@@ -3,15 +3,17 @@ using Raylib_cs;
 namespace Stitchery.Window;
 
 /// <summary>
-/// Feeds the window's keyboard to the game once a frame. Keys that are held (the spools' digits, Space, Enter,
-/// Escape, the arrows, the function keys, the modifiers) are read by their place; letters and the question
-/// mark by what they type, so that they sit where the player's keyboard layout puts them. Ctrl+Z, which
+/// Feeds the window's keyboard to the game once a frame. Keys that are held (the digits, Space, Enter,
+/// Escape, the arrows, the function keys, the modifiers) are read by their place; letters, the question
+/// mark, plus and minus by what they type, so that they sit where the player's keyboard layout puts them (the
+/// keypad's plus and minus by their place too). Ctrl+Z, which
 /// types nothing, is read by its place. A key pressed and released within one frame still counts once.
 /// </summary>
 internal static class KeyboardFeed
 {
     static readonly (Key Key, KeyboardKey[] Keys)[] Held =
     [
+        (Key.Digit0, [KeyboardKey.Zero, KeyboardKey.Kp0]),
         (Key.Digit1, [KeyboardKey.One, KeyboardKey.Kp1]),
         (Key.Digit2, [KeyboardKey.Two, KeyboardKey.Kp2]),
         (Key.Digit3, [KeyboardKey.Three, KeyboardKey.Kp3]),
@@ -32,6 +34,8 @@ internal static class KeyboardFeed
         (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
         (Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
         (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+        (Key.Plus, [KeyboardKey.KpAdd]),
+        (Key.Minus, [KeyboardKey.KpSubtract]),
     ];
 
     static readonly KeyboardKey[] Controls = [KeyboardKey.LeftControl, KeyboardKey.RightControl];
@@ -74,6 +78,8 @@ internal static class KeyboardFeed
                 's' => Key.S,
                 'z' => Key.Z,
                 '?' => Key.Question,
+                '+' or '=' => Key.Plus,
+                '-' => Key.Minus,
                 _ => Key.None,
             };
             if (key != Key.None) keyboard.Tap(key);

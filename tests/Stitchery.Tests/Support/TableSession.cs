@@ -13,6 +13,7 @@ public sealed class TableSession : IDisposable
     readonly TestHost host;
     Vec2 pointer = new(270f, 940f);
     bool down;
+    bool secondary, middle;
 
     /// <param name="dataFolder">The player's data folder; a fresh one when not given.</param>
     /// <param name="prepare">Fills the data folder before the game starts.</param>
@@ -30,6 +31,7 @@ public sealed class TableSession : IDisposable
     public string DataFolder => host.DataFolder;
     public string SavePath => Path.Combine(DataFolder, "game_save", "art_data.txt");
     public Drawer Drawer => GameManager.Instance!.drawer!;
+    public TableLens Lens => (TableLens)Camera.Main!.Lens!;
     public Threads Threads => GameManager.Instance!.threads!;
     public UIManager Screens => UIManager.Instance!;
     public GridSet Set => Drawer.grid!;
@@ -39,8 +41,35 @@ public sealed class TableSession : IDisposable
         for (int i = 0; i < frames; i++)
         {
             host.Host.Input.Feed(pointer, down);
+            host.Host.Input.FeedOtherButtons(secondary, middle);
             GameLoop.RunFrame(Frame);
         }
+    }
+
+    /// <summary>Turns the wheel (or scrolls with two fingers) with the pointer at a point, as the window feeds it.</summary>
+    public void Wheel(float notches, Vec2 at)
+    {
+        pointer = at;
+        host.Host.Input.FeedWheel(notches);
+        Run();
+    }
+
+    /// <summary>
+    /// Drags with the right button (or the middle one) from one point to another, a step a frame, and lets go;
+    /// the left button stays as it is.
+    /// </summary>
+    public void DragWith(bool middleButton, Vec2 from, Vec2 to, int frames = 12)
+    {
+        pointer = from;
+        (secondary, middle) = (!middleButton, middleButton);
+        Run();
+        for (int i = 1; i <= frames; i++)
+        {
+            pointer = Vec2.Lerp(from, to, (float)i / frames);
+            Run();
+        }
+        (secondary, middle) = (false, false);
+        Run();
     }
 
     /// <summary>Holds a key down from the next frame on, as the window would feed it.</summary>
@@ -221,9 +250,9 @@ public sealed class TableSession : IDisposable
     /// <summary>
     /// Stitches the current set to its end by sliding onto the spool of each knot's colour, or onto another
     /// spool where <paramref name="wrongAt"/> asks for a wrong stitch; <paramref name="afterStitch"/> runs after
-    /// every stitch laid.
+    /// every stitch laid, and <paramref name="eachFrame"/> after every frame.
     /// </summary>
-    public void StitchSet(Func<int, bool>? wrongAt = null, Action? afterStitch = null)
+    public void StitchSet(Func<int, bool>? wrongAt = null, Action? afterStitch = null, int limit = 20000, Action? eachFrame = null)
     {
         WaitForStitching();
         var set = Set;
@@ -231,6 +260,7 @@ public sealed class TableSession : IDisposable
         Hold(RollOf(Wanted(set, 0, wrongAt)));
         RunUntil(() =>
         {
+            eachFrame?.Invoke();
             if (Drawer.SetFilled != laid)
             {
                 laid = Drawer.SetFilled;
@@ -240,7 +270,7 @@ public sealed class TableSession : IDisposable
             var wanted = Wanted(set, Drawer.currentKnot, wrongAt);
             if (!Drawer.inNext && !Drawer.currentColor.ExactlyEquals(wanted)) SlideOnto(RollOf(wanted));
             return false;
-        }, 20000);
+        }, limit);
         Lift();
     }
 

@@ -4,7 +4,7 @@ namespace Stitchery.Game.Kit.Pictures;
 public static class Icons
 {
     const int Size = 64;
-    static Picture? undo, play, padlock, star, cross, finger, home, restart, coin, bag, close, watch;
+    static Picture? undo, play, padlock, star, cross, finger, home, restart, coin, bag, close, watch, wholeArt;
 
     /// <summary>
     /// A hooked arrow turning back to the left, as the way back one step; nothing like the closed circle of
@@ -119,6 +119,19 @@ public static class Icons
         float screen = Box(x, y, 0.72f, 0.52f, 0.16f);
         float play = Triangle(x, y, new Vec2(-0.18f, -0.28f), new Vec2(-0.18f, 0.28f), new Vec2(0.3f, 0f));
         return screen * (1f - play);
+    });
+
+    /// <summary>The whole picture again: four corners of a frame opened out round a small stitched square.</summary>
+    public static Picture WholeArt => wholeArt ??= Draw("whole art", (x, y) =>
+    {
+        const float reach = 0.72f, arm = 0.34f, band = 0.085f;
+        float ax = MathF.Abs(x), ay = MathF.Abs(y);
+        // One corner, folded into the others: an L along the top and the side of the corner at (reach, reach).
+        float across = PictureCanvas.ToSegment(new Vec2(ax, ay), new Vec2(reach - arm, reach), new Vec2(reach, reach));
+        float down = PictureCanvas.ToSegment(new Vec2(ax, ay), new Vec2(reach, reach), new Vec2(reach, reach - arm));
+        float corners = SmoothEdge(MathF.Min(across, down), band);
+        float art = Box(x, y, 0.27f, 0.27f, 0.08f);
+        return MathF.Max(corners, art);
     });
 
     static Picture DrawColoured(string name, Func<float, float, RgbaColor> colour) => DrawColoured(name, Size, Size, colour);

@@ -6,10 +6,19 @@ public static class Textures
     static Picture? aida, wood, marker, markerOutline, nextKnot, wrongMark, thread, linen, frameWood, paleGrain, sparkle, ring, plaster;
 
     /// <summary>
-    /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
-    /// tile corner (a whole texture coordinate) is where a stitch sits.
+    /// The side of the pictures drawn on a cell of the art (the weave, the marker, its outline, the rings and
+    /// signs): a cell zoomed to its largest, 64 window pixels, is drawn on the room's twice-sized picture at 128,
+    /// and the ring round the next knot spans a little more than a cell, so at this side they all stay crisp
+    /// there, while their smaller copies serve the whole art's small cells.
     /// </summary>
-    public static Picture Aida => aida ??= MakeAida(36);
+    public const int CellPictureSize = 144;
+
+    /// <summary>
+    /// One aida cell per tile: a woven block centred on the tile's corners and a hole at its centre, so a
+    /// tile corner (a whole texture coordinate) is where a stitch sits. Its side is a whole number of the
+    /// block's six threads.
+    /// </summary>
+    public static Picture Aida => aida ??= MakeAida(CellPictureSize / 6 * 6);
 
     public static Picture Wood => wood ??= MakeWood(512, 512);
 
@@ -28,16 +37,16 @@ public static class Textures
     /// <summary>A soft painted wall: warm plaster with a faint brushed texture.</summary>
     public static Picture Plaster => plaster ??= MakePlaster(256);
 
-    public static Picture MarkerSquare => marker ??= MakeMarker(32);
+    public static Picture MarkerSquare => marker ??= MakeMarker(CellPictureSize);
 
     /// <summary>A thin rim along the edge of the marker's square, for cells whose colour is close to the cloth's.</summary>
-    public static Picture MarkerOutline => markerOutline ??= MakeMarkerOutline(48);
+    public static Picture MarkerOutline => markerOutline ??= MakeMarkerOutline(CellPictureSize);
 
     /// <summary>A bolder rim round a whole cell, marking the knot the next stitch goes on.</summary>
-    public static Picture NextKnot => nextKnot ??= MakeNextKnot(48);
+    public static Picture NextKnot => nextKnot ??= MakeNextKnot(CellPictureSize);
 
     /// <summary>The sign pinned on a wrong stitch: a white disc with a dark rim and a rose bar, readable on any thread.</summary>
-    public static Picture WrongMark => wrongMark ??= MakeWrongMark(48);
+    public static Picture WrongMark => wrongMark ??= MakeWrongMark(CellPictureSize);
 
     public static Picture Thread => thread ??= MakeThread(64, 16);
 

@@ -56,6 +56,18 @@ public sealed class RopeRoot : Behaviour
         }
     }
 
+    /// <summary>Moves the whole rope by <paramref name="offset"/>, as it swings, so that it follows its end without swinging more.</summary>
+    public void Carry(Vec3 offset)
+    {
+        // A lens chosen anew may differ in its last bits: nothing to carry.
+        if (offset.LengthSquared() < 1e-10f) return;
+        for (int i = 0; i < CopySource.Count; i++)
+        {
+            CopySource[i].Position += offset;
+            CopyDestination[i].Position += offset;
+        }
+    }
+
     /// <summary>Depth first: a child's whole subtree is listed before the parent's next child.</summary>
     void AddChildren(Transform parent)
     {

@@ -2,13 +2,17 @@ namespace Stitchery.Game.Table.Rope;
 
 /// <summary>
 /// Draws the rope as a thin tube through its root and segments, rebuilt in place every frame from their
-/// positions (the segments themselves never turn, so the tube is what shows the rope's bends). When it has an
-/// end, the thread runs on from the last segment to it in a gentle sag, so it is seen reaching the needle.
+/// positions (the segments themselves never turn, so the tube is what shows the rope's bends), curving smoothly
+/// between them so that no corner shows however far the view is zoomed in. When it has an end, the thread runs
+/// on from the last segment to it in a gentle sag, so it is seen reaching the needle.
 /// </summary>
 public sealed class RopeTube : Behaviour
 {
     public const int Sides = 6;
     public const int SagRings = 12;
+
+    /// <summary>Rings from one point of the rope to the next, on a curve through the points.</summary>
+    public const int RingsBetween = 4;
 
     public Transform[] points = Array.Empty<Transform>();
     public Transform? end;
@@ -21,6 +25,7 @@ public sealed class RopeTube : Behaviour
 
     Vec3[] centres = Array.Empty<Vec3>();
     Vec3[] found = Array.Empty<Vec3>();
+    Vec3[] rope = Array.Empty<Vec3>();
 
     /// <summary>
     /// A rope left alone never quite stops: its tail goes on trembling by up to a little more than the thread's width. Once every
@@ -47,7 +52,8 @@ public sealed class RopeTube : Behaviour
     {
         points = through;
         end = to;
-        int rings = through.Length + (to != null ? SagRings : 0);
+        int rings = Math.Max(through.Length - 1, 0) * RingsBetween + 1 + (to != null ? SagRings : 0);
+        rope = new Vec3[through.Length + (to != null ? 1 : 0)];
         centres = new Vec3[rings];
         found = new Vec3[rings];
         stillFrom = new Vec3[rings];
@@ -154,9 +160,14 @@ public sealed class RopeTube : Behaviour
     /// </summary>
     void Find()
     {
-        for (int i = 0; i < points.Length; i++) found[i] = points[i].Position;
-        if (end == null) return;
-        var from = found[points.Length - 1];
+        for (int i = 0; i < points.Length; i++) rope[i] = points[i].Position;
+        int last = (points.Length - 1) * RingsBetween;
+        if (end == null)
+        {
+            Smooth(points.Length);
+            return;
+        }
+        var from = rope[points.Length - 1];
         var to = end.Position;
         var control = (from + to) * 0.5f;
         if (Camera.Main is Camera camera)
@@ -173,8 +184,33 @@ public sealed class RopeTube : Behaviour
         for (int k = 1; k <= SagRings; k++)
         {
             float t = (float)k / SagRings;
-            found[points.Length - 1 + k] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
+            found[last + k] = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
         }
+        // The rope's curve leaves its last point the way the sag sets off.
+        rope[points.Length] = found[last + 1];
+        Smooth(points.Length);
+    }
+
+    /// <summary>
+    /// The rope's rings: its points, and between each two a curve through them (Catmull-Rom, which keeps to the
+    /// points and turns smoothly at each), steered at the ends by the points beyond them where there are any.
+    /// </summary>
+    void Smooth(int count)
+    {
+        for (int i = 0; i + 1 < count; i++)
+        {
+            var before = i > 0 ? rope[i - 1] : 2f * rope[i] - rope[i + 1];
+            var after = i + 2 < rope.Length && (i + 2 < count || end != null) ? rope[i + 2] : 2f * rope[i + 1] - rope[i];
+            for (int k = 0; k < RingsBetween; k++)
+                found[i * RingsBetween + k] = CatmullRom(before, rope[i], rope[i + 1], after, (float)k / RingsBetween);
+        }
+        found[(count - 1) * RingsBetween] = rope[count - 1];
+    }
+
+    static Vec3 CatmullRom(Vec3 p0, Vec3 p1, Vec3 p2, Vec3 p3, float t)
+    {
+        float t2 = t * t, t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
 
     /// <summary>Puts a ring on its point; false when it is there already, so that a rope at rest leaves its mesh as it was.</summary>

@@ -141,6 +141,17 @@ public sealed class FramePresenterTests : IDisposable
             for (int i = 0; i < 15; i++) sliding = Step(() => camera.Transform.Position -= new Vec3(step, 0f, 0f));
             Agree(Plain(), sliding.Item2, "the camera back where the room's picture was drawn");
 
+            // A zoomed view panned: the lens moves the picture by whole pixels, across and down, which the room's
+            // picture follows by sliding, not by being drawn again; what the camera carries moves with the picture.
+            var pan = new PanningLens(camera.BaseTanHalfHeight);
+            camera.Lens = pan;
+            for (int i = 0; i < 15; i++) sliding = Step(() => pan.Move(camera, 6f / Width, -4f / Height));
+            Assert.Equal(FrameKind.Composed, sliding.Item1);
+            Assert.Equal(1, frames.WorldRebuilds);
+            Agree(Plain(), sliding.Item2, "the lens panning", meanAllowed: 6);
+            sliding = Step(() => pan.Move(camera, -pan.Cross, -pan.Shift));
+            Agree(Plain(), sliding.Item2, "the lens back on its line of sight");
+
             var changed = Step(() =>
             {
                 mark.Owner.Hide();
@@ -167,6 +178,22 @@ public sealed class FramePresenterTests : IDisposable
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>A lens of a fixed width whose picture is moved across and up by the test.</summary>
+    sealed class PanningLens(float tan) : ICameraLens
+    {
+        public float Shift { get; private set; }
+        public float Cross { get; private set; }
+
+        public LensChoice Choose(Camera camera) => new(tan, Shift, Cross);
+
+        public void Move(Camera camera, float across, float up)
+        {
+            Cross += across;
+            Shift += up;
+            camera.LensChanged();
         }
     }
 

@@ -4,8 +4,9 @@ using Stitchery.Platform;
 namespace Stitchery.Tests;
 
 /// <summary>
-/// The window's view of the camera: it projects as the engine's camera does (lens rise included), its widened
-/// form puts the window's pixels in the middle of a larger picture, and a slid camera snaps to whole pixels.
+/// The window's view of the camera: it projects as the engine's camera does (lens rise and cross included), its
+/// widened form puts the window's pixels in the middle of a larger picture, what it sees is what lands in the
+/// picture, and a slid camera or a panned lens snaps to whole pixels.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class ViewPoseTests : IDisposable
@@ -17,8 +18,12 @@ public sealed class ViewPoseTests : IDisposable
 
     sealed class RisingLens : ICameraLens
     {
-        public LensChoice Choose(Camera camera) => new(0.42f, 0.18f);
+        public float Tan = 0.42f, Shift = 0.18f, Cross = -0.23f;
+
+        public LensChoice Choose(Camera camera) => new(Tan, Shift, Cross);
     }
+
+    readonly RisingLens lens = new();
 
     public ViewPoseTests()
     {
@@ -26,7 +31,7 @@ public sealed class ViewPoseTests : IDisposable
         camera = new SceneObject("Camera").Add<Camera>();
         camera.Transform.Position = new Vec3(0.4f, 13.6f, -0.32f);
         camera.Transform.EulerAngles = new Vec3(90f, -90f, -90f);
-        camera.Lens = new RisingLens();
+        camera.Lens = lens;
     }
 
     public void Dispose() => host.Dispose();
@@ -83,5 +88,56 @@ public sealed class ViewPoseTests : IDisposable
 
         camera.Transform.Position += new Vec3(0f, -0.5f, 0f);
         Assert.False(ViewShift.OnlySlid(reference, ViewPose.Of(camera, Width, Height), depth), "moving along the view is not a slide");
+    }
+
+    /// <summary>A zoomed view panned far off its line of sight, as the table's lens makes it.</summary>
+    [Fact]
+    public void A_narrow_lens_moved_far_across_and_up_projects_and_sees_as_the_engines_camera()
+    {
+        (lens.Tan, lens.Shift, lens.Cross) = (0.06f, -3.1f, 4.2f);
+        var view = ViewPose.Of(camera, Width, Height);
+        Assert.Equal((4.2f, -3.1f), (view.CrossShift, view.Shift));
+        var frustum = view.Frustum();
+        // Round the point of the table the picture's middle shows, somewhat wider than the picture.
+        var ray = camera.ScreenPointToRay(new Vec2(Width / 2f, Height / 2f));
+        var middle = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+        var random = new Random(9);
+        int seen = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            var p = middle + new Vec3(random.NextSingle() * 2f - 1f, 0f, random.NextSingle() * 3f - 1.5f);
+            var engine = camera.WorldToScreenPoint(p);
+            Assert.True(view.Project(p, Width, Height, out var pixel));
+            Near.Equal(new Vector2(engine.X, engine.Y), pixel, 2e-2f);
+            bool inside = pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= Width && pixel.Y <= Height;
+            bool wellOutside = pixel.X < -5f || pixel.Y < -5f || pixel.X > Width + 5f || pixel.Y > Height + 5f;
+            if (inside) Assert.True(frustum.Sees(p, 1e-3f), $"{p} shows at {pixel} but the frustum leaves it out");
+            if (wellOutside) Assert.False(frustum.Sees(p, 1e-3f), $"{p} lands at {pixel}, off the picture, but the frustum keeps it");
+            if (inside) seen++;
+        }
+        Assert.True(seen > 5, "the points chosen show in the picture");
+    }
+
+    [Fact]
+    public void A_lens_that_moved_the_picture_is_followed_in_whole_pixels_with_the_camera_slid_beside_it()
+    {
+        var reference = ViewPose.Of(camera, Width, Height);
+        camera.Transform.Position += new Vec3(0.21f, 0f, -0.08f);
+        (lens.Shift, lens.Cross) = (0.18f + 0.0137f, -0.23f - 0.0411f);
+        var moved = ViewPose.Of(camera, Width, Height);
+        const float depth = 13.6f;
+        Assert.True(ViewShift.OnlySlid(reference, moved, depth), "a pan of the lens is a slide of the picture");
+
+        var (x, y, draw) = ViewShift.Snap(reference, moved, depth, Height);
+
+        var onTheTable = new Vec3(-0.7f, 0f, 1.4f);
+        reference.Project(onTheTable, Width, Height, out var before);
+        draw.Project(onTheTable, Width, Height, out var after);
+        Near.Equal(before - new Vector2(x, -y), after, 1e-2f);
+        moved.Project(onTheTable, Width, Height, out var exact);
+        Assert.True(Vector2.Distance(exact, after) <= MathF.Sqrt(2f) + 1e-3f, "the drawing camera is within a pixel, half of it for each of the slide and the pan");
+
+        lens.Tan = 0.4f;
+        Assert.False(ViewShift.OnlySlid(reference, ViewPose.Of(camera, Width, Height), depth), "a zoom is not a slide");
     }
 }

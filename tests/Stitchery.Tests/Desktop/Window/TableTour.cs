@@ -7,7 +7,8 @@ namespace Stitchery.Tests;
 /// Not a check but a look: plays the first art through a scripted session in a real window and saves what the
 /// player sees on the wall (with the shop, the settings and the picture card), at the art's start, half stitched with wrong stitches, at the comparison, at the
 /// framing and on the reward screen (keeping the save it wrote), plus the mushroom (white and cream on the cream
-/// cloth) and an art of six sets (the longest progress bar), into the folder named by STITCHERY_TOUR_DIR, at the
+/// cloth) and an art of six sets (the longest progress bar), which opens zoomed and is seen held, at its largest
+/// cells, panned and whole again, into the folder named by STITCHERY_TOUR_DIR, at the
 /// window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless those are set and a
 /// display can be had.
 /// </summary>
@@ -158,5 +159,26 @@ public sealed class TableTour
         shot("8-six-sets");
         game.Run(240);
         shot("9-six-sets-later");
+        LookAtTheZoom(game, shot);
+    }
+
+    /// <summary>The bear opened zoomed: held, at the largest cells, panned with the right button, and whole again.</summary>
+    static void LookAtTheZoom(TableSession game, Action<string> shot)
+    {
+        var set = game.Set;
+        game.Hold(game.RollOf(set.Colors[game.Drawer.currentKnot]));
+        game.RunUntil(() => game.Drawer.SetFilled >= 8, 4000);
+        shot("10-zoomed-held");
+        game.Lift();
+        var needle = game.ScreenPointOf(game.Drawer.Pointer!);
+        for (int i = 0; i < 8; i++) game.Wheel(1f, needle);
+        game.Run(60);
+        shot("11-zoomed-largest");
+        game.DragWith(middleButton: false, needle + new Vec2(0f, 80f), needle + new Vec2(-60f, 30f));
+        game.Run(20);
+        shot("12-zoomed-panned");
+        game.PressKey(Key.Digit0);
+        game.Run(60);
+        shot("13-whole-again");
     }
 }

@@ -45,9 +45,9 @@ public sealed class CameraLensTests : IDisposable
         Assert.Equal(camera.BaseFieldOfView, camera.FieldOfView, 3);
     }
 
-    sealed class FixedLens(float tan, float shift = 0f) : ICameraLens
+    sealed class FixedLens(float tan, float shift = 0f, float cross = 0f) : ICameraLens
     {
-        public LensChoice Choose(Camera camera) => new(tan, shift);
+        public LensChoice Choose(Camera camera) => new(tan, shift, cross);
     }
 
     [Fact]
@@ -66,6 +66,41 @@ public sealed class CameraLensTests : IDisposable
         Assert.Equal((Camera.MaxFieldOfView, Camera.MaxShift), (camera.FieldOfView, camera.CurrentLens.Shift));
         camera.Lens = new FixedLens(0f);
         Assert.Equal(Camera.MinFieldOfView, camera.FieldOfView, 3);
+    }
+
+    /// <summary>
+    /// A narrow lens moved across and up shows a part of a wide view, as a zoom and a pan do: a point shows where
+    /// the wide view shows it, enlarged about the part's middle, and a press there casts a ray back through it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f, 0f, 0f)]
+    [InlineData(0.2f, 0.9f, -2.3f)]
+    [InlineData(0.05f, -12f, 30f)]
+    public void A_lens_moved_across_and_up_shows_a_part_of_a_wide_view_and_picks_through_it(float tan, float shift, float cross)
+    {
+        var camera = LookingDown();
+        camera.Lens = new FixedLens(1f);
+        var point = new Vec3(0.4f, 0f, -0.3f);
+        var wide = camera.WorldToScreenPoint(point);
+        camera.Lens = new FixedLens(tan, shift, cross);
+        Assert.Equal((tan, shift, cross), (camera.CurrentLens.TanHalfHeight, camera.CurrentLens.Shift, camera.CurrentLens.CrossShift));
+        var narrow = camera.WorldToScreenPoint(point);
+        // In the window's own coordinates (−1 to 1, up positive), the wide view's point enlarged and moved.
+        float wideX = wide.X / 270f - 1f, wideY = 1f - wide.Y / 480f;
+        float zoom = 1f / tan;
+        Near.Equal(new Vec2(wideX * zoom + cross, wideY * zoom + shift), new Vec2(narrow.X / 270f - 1f, 1f - narrow.Y / 480f), 1e-3f);
+        var ray = camera.ScreenPointToRay(new Vec2(narrow.X, narrow.Y));
+        Near.Equal(point, ray.GetPoint(Vec3.Distance(camera.Transform.Position, point)), 1e-3f);
+    }
+
+    [Fact]
+    public void A_narrower_lens_may_move_its_picture_farther_so_its_edges_lean_no_farther_than_the_widest_lenss()
+    {
+        var camera = LookingDown();
+        float widest = MathF.Tan(Camera.MaxFieldOfView * MathF.PI / 360f);
+        camera.Lens = new FixedLens(widest / 10f, 50f, -50f);
+        Assert.Equal(10f * Camera.MaxShift, camera.CurrentLens.Shift, 3);
+        Assert.Equal(-10f * Camera.MaxShift, camera.CurrentLens.CrossShift, 3);
     }
 
     [Theory]

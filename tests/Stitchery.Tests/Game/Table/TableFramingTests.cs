@@ -5,7 +5,8 @@ namespace Stitchery.Tests;
 /// <summary>
 /// The whole art stays in view, clear of every control, at every window shape: projected through the real camera
 /// at the first frame on the table, at each set start, after every stitch (with the camera following the needle
-/// sideways) and at each comparison.
+/// sideways) and at each comparison. An art whose sets open zoomed is seen whole as the player asks for it, with
+/// the whole-art button, at each set start.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class TableFramingTests
@@ -40,7 +41,7 @@ public sealed class TableFramingTests
         game.RunUntil(() => !GameManager.Instance!.drawing);
         GameManager.Instance!.StartDraw(GameManager.Instance.artSet.artSets.FindIndex(a => a.name == name));
         game.WaitForStitching();
-        PlayThrough(game, checkControlsEvery: 9, auto: true);
+        PlayThrough(game, checkControlsEvery: 9, auto: true, askForTheWholeArt: true);
     }
 
     /// <summary>
@@ -89,12 +90,13 @@ public sealed class TableFramingTests
         return new Vec3((set.minX + set.maxX) * 0.5f, d * 0.5f * MathF.Tan(GridSet.DefaultCamAngle * 0.0174532924f), d / -6f + (set.minZ + set.maxZ) * 0.5f);
     }
 
-    static void PlayThrough(TableSession game, int checkControlsEvery, bool auto = false)
+    static void PlayThrough(TableSession game, int checkControlsEvery, bool auto = false, bool askForTheWholeArt = false)
     {
         int stitches = 0;
         while (true)
         {
             game.WaitForStitching();
+            if (askForTheWholeArt) SeeTheWholeArt(game);
             AssertInView(game, $"at the start of set {game.Drawer.currentSet + 1}");
             AssertClearOfControls(game, game.Screens.GamePanel!, "at a set start");
             void AfterStitch()
@@ -113,6 +115,15 @@ public sealed class TableFramingTests
             game.Tap("ConSetButton");
             game.WatchAdvert();
         }
+    }
+
+    /// <summary>A set opened zoomed: the player presses the whole-art button, and the view goes back to the whole art.</summary>
+    static void SeeTheWholeArt(TableSession game)
+    {
+        var lens = (TableLens)Camera.Main!.Lens!;
+        if (!lens.Zoomed) return;
+        game.Tap("WholeArtButton");
+        game.RunUntil(() => !lens.Zoomed, 120);
     }
 
     /// <summary>Lets auto-fill stitch the set (three times the speed), checking after every stitch.</summary>
