@@ -45,8 +45,9 @@ public sealed class SpoolHint : Behaviour
         if (finger != null && finger.Enabled != (roll != null)) finger.Enabled = roll != null;
         if (roll == null || anchor == null) return;
         var size = Canvas.LayoutSize;
-        var point = CanvasPointOf(roll.Transform, size);
-        float units = FingerUnits * TableLayout.Palette(size).unit / TableLayout.PaletteUnit;
+        int spools = threads?.Dealt ?? 0;
+        var point = CanvasPointOf(roll.Transform, size, spools);
+        float units = FingerUnits * TableLayout.Palette(size, spools).unit / TableLayout.PaletteUnit;
         if (point == anchor.CanvasPoint && units == anchor.CanvasUnitsPerUnit) return;
         anchor.CanvasPoint = point;
         anchor.CanvasUnitsPerUnit = units;
@@ -73,9 +74,9 @@ public sealed class SpoolHint : Behaviour
     /// middle where the table's layout puts it for the canvas's size now and spans that layout's canvas units per
     /// unit of its own, so a spool's place on the canvas follows from its place in the row.
     /// </summary>
-    public static Vec2 CanvasPointOf(Transform roll, Vec2 canvasSize)
+    public static Vec2 CanvasPointOf(Transform roll, Vec2 canvasSize, int spools)
     {
-        var (up, unit) = TableLayout.Palette(canvasSize);
+        var (up, unit) = TableLayout.Palette(canvasSize, spools);
         var local = roll.LocalPosition;
         var centre = new Vec2(local.X * unit, -up - local.Y * unit);
         return centre + FromSpool * (roll.LocalScale.X / ChosenScale * unit / TableLayout.PaletteUnit);

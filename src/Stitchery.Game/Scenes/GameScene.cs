@@ -77,7 +77,11 @@ public static class GameScene
         manager.attachPoint = RopeBuilder.Build(room, eye);
         TableBuilder.BuildStitchGuide(room, drawer);
         TableBuilder.Connect(drawer, manager.threads, manager.attachPoint);
-        if (ui.Owner.Get<TableScreenLayout>() is TableScreenLayout foot) foot.palette = manager.threads.Owner.Get<ViewAnchor>();
+        if (ui.Owner.Get<TableScreenLayout>() is TableScreenLayout foot)
+        {
+            foot.palette = manager.threads.Owner.Get<ViewAnchor>();
+            foot.threads = manager.threads;
+        }
         ConnectBoard(drawer, manager, ui);
         ConnectRewards(ui, manager, drawer);
         // Last, so that the settings, the keys help and the quit question lie over every other screen.

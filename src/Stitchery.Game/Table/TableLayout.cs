@@ -116,16 +116,28 @@ public static class TableLayout
     /// <summary>Whether a canvas of this size lays the foot out wide.</summary>
     public static bool IsWide(Vec2 canvasSize) => canvasSize.X >= WideFrom;
 
-    /// <summary>How far the middle of the row of spools sits up from the foot, and how many canvas units a unit of the palette spans.</summary>
-    public static (float up, float unit) Palette(Vec2 canvasSize) =>
-        IsWide(canvasSize) ? (WidePaletteUp, WidePaletteUnit) : (PaletteUp + FootLift(canvasSize.Y), PaletteUnit);
+    /// <summary>
+    /// How far the middle of a row of this many spools sits up from the foot, and how many canvas units a unit of
+    /// the palette spans. In a wide window a longer row, whose spools are dealt smaller, grows until its spools
+    /// stand as tall as a row of three, as far as the foot's width leaves room for the aid buttons beside it.
+    /// </summary>
+    public static (float up, float unit) Palette(Vec2 canvasSize, int spools) =>
+        IsWide(canvasSize) ? (WidePaletteUp, WideUnit(canvasSize, spools)) : (PaletteUp + FootLift(canvasSize.Y), PaletteUnit);
+
+    static float WideUnit(Vec2 canvasSize, int spools)
+    {
+        float grown = WidePaletteUnit * Threads.Layout(3).scale / Threads.Layout(Math.Clamp(spools, 3, Threads.RollCount)).scale;
+        float room = (canvasSize.X / 2f - Edge - AidButton / 2f - WideAidGap) / SpoolShape.RowHalfWidth;
+        return MathF.Max(WidePaletteUnit, MathF.Min(grown, room));
+    }
 
     /// <summary>Where the aid buttons' centres sit, from the foot's middle: sideways and up.</summary>
     public static (Vec2 undo, Vec2 auto) AidButtons(Vec2 canvasSize)
     {
         if (IsWide(canvasSize))
         {
-            float side = SpoolShape.RowHalfWidth * WidePaletteUnit + WideAidGap;
+            // Beside the longest row, so that they stay put from set to set.
+            float side = SpoolShape.RowHalfWidth * WideUnit(canvasSize, Threads.RollCount) + WideAidGap;
             return (new Vec2(-side, WidePaletteUp), new Vec2(side, WidePaletteUp));
         }
         float x = canvasSize.X / 2f - AidButtonInset, up = AidButtonUp + 2f * FootLift(canvasSize.Y);

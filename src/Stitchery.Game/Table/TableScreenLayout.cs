@@ -1,4 +1,5 @@
 using Stitchery.Game.Kit;
+using Stitchery.Game.Table.Palette;
 
 namespace Stitchery.Game.Table;
 
@@ -12,7 +13,9 @@ public sealed class TableScreenLayout : Behaviour
     /// <summary>The middle of the canvas's foot, as an anchor.</summary>
     public static readonly Vec2 FootMiddle = new(0.5f, 1f);
 
+    /// <summary>The row of spools and what holds it on the screen: a longer row grows in a wide window.</summary>
     public ViewAnchor? palette;
+    public Threads? threads;
     public UiRect? undo;
     public UiRect? auto;
     public UiRect? card;
@@ -20,6 +23,7 @@ public sealed class TableScreenLayout : Behaviour
     public UiRect? hint;
 
     Vec2 laidOutFor;
+    int laidOutForSpools = -1;
 
     protected override void OnStart() => Arrange();
 
@@ -28,13 +32,16 @@ public sealed class TableScreenLayout : Behaviour
     void Arrange()
     {
         var size = Canvas.LayoutSize;
-        if (size == laidOutFor) return;
+        int spools = threads?.Dealt ?? 0;
+        if (size == laidOutFor && spools == laidOutForSpools) return;
         laidOutFor = size;
-        var (up, unit) = TableLayout.Palette(size);
+        laidOutForSpools = spools;
+        var (up, unit) = TableLayout.Palette(size, spools);
         if (palette != null)
         {
             palette.CanvasPoint = new Vec2(0f, -up);
             palette.CanvasUnitsPerUnit = unit;
+            palette.Place();
         }
         var (undoAt, autoAt) = TableLayout.AidButtons(size);
         Place(undo, undoAt);

@@ -12,9 +12,13 @@ public sealed class Threads : Behaviour
     /// <summary>The rope's end, which a newly dealt palette hangs over its first roll; set when the room is built.</summary>
     public AttachPoint? attachPoint;
 
+    /// <summary>How many rolls the newest deal showed.</summary>
+    public int Dealt { get; private set; }
+
     public void SetThreads(List<RgbaColor> colorList)
     {
         int n = colorList.Count;
+        Dealt = Math.Min(n, RollCount);
         var (s, x0, dx) = Layout(n);
         for (int i = 0; i < RollCount && i < rolls.Length; i++)
         {

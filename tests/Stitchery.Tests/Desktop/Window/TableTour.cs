@@ -8,7 +8,7 @@ namespace Stitchery.Tests;
 /// player sees on the wall (with the shop, the settings and the picture card), at the art's start, half stitched with wrong stitches, at the comparison, at the
 /// framing and on the reward screen (keeping the save it wrote), plus the mushroom (white and cream on the cream
 /// cloth) and an art of six sets (the longest progress bar), which opens zoomed and is seen held, at its largest
-/// cells, panned and whole again, into the folder named by STITCHERY_TOUR_DIR, at the
+/// cells, panned and whole again, and an own art 64 cells wide (opened zoomed, held, whole), into the folder named by STITCHERY_TOUR_DIR, at the
 /// window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless those are set and a
 /// display can be had.
 /// </summary>
@@ -57,6 +57,7 @@ public sealed class TableTour
             PlayTheHeart(width, height, Shot);
             LookAtTheMushroom(width, height, Shot);
             LookAtAnArtOfSixSets(width, height, Shot);
+            LookAtAnOwnArtOf64Cells(width, height, Shot);
         }
         finally
         {
@@ -160,6 +161,27 @@ public sealed class TableTour
         game.Run(240);
         shot("9-six-sets-later");
         LookAtTheZoom(game, shot);
+    }
+
+    /// <summary>A landscape of the player's own made 64 cells wide: as it opens (zoomed), held, and whole.</summary>
+    static void LookAtAnOwnArtOf64Cells(int width, int height, Action<string> shot)
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+        var flow = GameManager.Instance!;
+        var art = PictureArt.Make(TestPictures.Landscape(640, 430), "own landscape", new ArtChoices(64, 20));
+        flow.artSet.artSets.Add(new OwnArtStore(game.DataFolder).Add(art));
+        flow.StartDraw(flow.artSet.artSets.Count - 1);
+        game.WaitForStitching();
+        game.Run(60);
+        shot("14-own-64-opened");
+        game.Hold(game.RollOf(game.Set.Colors[game.Drawer.currentKnot]));
+        game.RunUntil(() => game.Drawer.SetFilled >= 10, 4000);
+        shot("15-own-64-held");
+        game.Lift();
+        game.PressKey(Key.Digit0);
+        game.Run(60);
+        shot("16-own-64-whole");
     }
 
     /// <summary>The bear opened zoomed: held, at the largest cells, panned with the right button, and whole again.</summary>

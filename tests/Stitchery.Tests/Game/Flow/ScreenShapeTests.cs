@@ -82,6 +82,27 @@ public sealed class ScreenShapeTests
         }
     }
 
+    /// <summary>A wide window has room across its foot: a row of seven spools grows until they stand about as tall as a row of three.</summary>
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1680, 720)]
+    [InlineData(2560, 1080)]
+    public void In_a_wide_window_seven_spools_stand_as_tall_as_three(int width, int height)
+    {
+        using var game = new TableSession(screenWidth: width, screenHeight: height);
+        game.WaitForStitching();
+        float Tallest(int n)
+        {
+            game.Threads.SetThreads(Enumerable.Range(0, n).Select(i => new RgbaColor(1f - i * 0.1f, 0.5f, 0.5f, 1f)).ToList());
+            game.Run();
+            return game.Threads.rolls.Where(r => r.Owner.IsShownInScene).Max(r => TableView.Roll(r).Height);
+        }
+        float three = Tallest(3), seven = Tallest(7);
+        Assert.True(seven > 0.9f * three, $"seven spools stand {seven:0} px tall, three {three:0} px");
+        AssertLaidOut(Presses(game.Screens.GamePanel!).Concat(game.Threads.rolls.Where(r => r.Owner.IsShownInScene)
+            .Select((r, i) => ($"spool {i + 1}", TableView.Roll(r)))).ToList(), "seven spools on the table");
+    }
+
     /// <summary>What the player presses under a screen: every button laid out there.</summary>
     static IEnumerable<(string name, ScreenBox box)> Presses(SceneObject screen) =>
         Host.Current.Interface.LaidOut
