@@ -27,6 +27,11 @@ public sealed class ArtSet
     /// </summary>
     public ArtFile? file;
 
+    string? identity;
+
+    /// <summary>The art's identity (see <see cref="ArtIdentity"/>), made once; null for an art without a file.</summary>
+    public string? Identity => file == null ? null : identity ??= ArtIdentity.Of(file);
+
     /// <summary>The place of an art that cannot be played: no sets, no cells.</summary>
     public static ArtSet Unavailable(string name) => new()
     {

@@ -27,5 +27,6 @@ public static class ColorText
         return true;
     }
 
-    static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+    /// <summary>A channel from 0 to 1 as the byte the content files write for it.</summary>
+    public static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

@@ -9,4 +9,10 @@ public sealed class ArtDataSet
     public int set;
     public int Correct;
     public List<Pixel> Pixels = new();
+
+    /// <summary>
+    /// The identity of the art the record belongs to (see <see cref="Stitchery.Game.Arts.ArtIdentity"/>), written after the
+    /// stitches; null in a record written before records named their art, and in an empty one.
+    /// </summary>
+    public string? art;
 }

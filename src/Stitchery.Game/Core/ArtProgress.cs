@@ -17,9 +17,12 @@ public static class ArtProgress
         ArgumentNullException.ThrowIfNull(art);
         why = null;
         if (record == null || !record.drawn) return ArtProgressKind.NotStarted;
-        // A finished record is trusted as it is: a finished art must stay finished on the wall and for the pages.
-        if (record.complete) return ArtProgressKind.Finished;
-        if (art.file is not ArtFile file) return ArtProgressKind.InProgress;
+        if (art.file is not ArtFile file) return record.complete ? ArtProgressKind.Finished : ArtProgressKind.InProgress;
+        if (record.complete)
+        {
+            why = FinishedProblem(file, record);
+            return why == null ? ArtProgressKind.Finished : ArtProgressKind.Unfit;
+        }
         int sets = file.Sets.Count;
         if (record.set > sets) why = $"it has {record.set} sets finished, and the art has {sets}";
         else why = StitchProblem(file, record);
@@ -32,6 +35,32 @@ public static class ArtProgress
     {
         var list = saved?.artDataSets;
         return list != null && index >= 0 && index < list.Count ? list[index] : null;
+    }
+
+    /// <summary>
+    /// Whether a record's stitches fit an art: a finished record's lie one on each of the art's cells, another's
+    /// one on each knot of the sets it has finished. An art without a file fits nothing.
+    /// </summary>
+    public static bool StitchesFit(ArtSet art, ArtDataSet record)
+    {
+        if (art.file is not ArtFile file) return false;
+        if (record.complete) return FinishedProblem(file, record) == null;
+        return record.set <= file.Sets.Count && StitchProblem(file, record) == null;
+    }
+
+    /// <summary>A finished art's stitches: one on every cell of the art.</summary>
+    static string? FinishedProblem(ArtFile file, ArtDataSet record)
+    {
+        int cells = file.CellCount;
+        if (record.Pixels.Count != cells) return $"it is marked finished with {record.Pixels.Count} stitches, and the art has {cells} cells";
+        var points = new HashSet<(float, float)>();
+        foreach (var set in file.Sets)
+            foreach (var cell in set) points.Add((cell.X, cell.Z));
+        var laid = new HashSet<(float, float)>();
+        foreach (var pixel in record.Pixels)
+            if (!points.Contains((pixel.point.X, pixel.point.Y)) || !laid.Add((pixel.point.X, pixel.point.Y)))
+                return $"it is marked finished, and its stitch at ({pixel.point.X}, {pixel.point.Y}) lies on no cell of the art or on one twice";
+        return null;
     }
 
     /// <summary>The stitches of the finished sets: one on every knot of those sets, and a count of correct ones they can hold.</summary>

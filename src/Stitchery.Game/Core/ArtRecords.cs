@@ -1,6 +1,5 @@
 using Stitchery.Game.Arts;
 
-
 namespace Stitchery.Game.Core;
 
 /// <summary>
@@ -24,9 +23,21 @@ public static class ArtRecords
         if (GameCore.Instance is not GameCore core || artIndex < 0) return;
         var (list, position, own) = Place(core, arts, artIndex);
         while (list.Count <= position) list.Add(new ArtDataSet());
+        record.art = artIndex < arts.artSets.Count ? arts.artSets[artIndex].Identity : null;
         list[position] = record;
         if (own) core.SaveOwnData();
         else core.SaveData();
+    }
+
+    /// <summary>
+    /// Makes the place of an art just added after the last one empty: records kept after the last art (of arts
+    /// no longer in the list) move one place on, so the new art starts with none of them.
+    /// </summary>
+    public static void MakeRoom(ArtData arts, int artIndex)
+    {
+        if (GameCore.Instance is not GameCore core || artIndex < 0) return;
+        var (list, position, _) = Place(core, arts, artIndex);
+        if (position < list.Count) list.Insert(position, new ArtDataSet());
     }
 
     static (List<ArtDataSet> list, int position, bool own) Place(GameCore core, ArtData arts, int artIndex)

@@ -1,3 +1,5 @@
+using Stitchery.Game.Arts;
+
 namespace Stitchery.Game.Core;
 
 /// <summary>
@@ -94,6 +96,23 @@ public sealed class GameCore : Behaviour
     {
         if (file.Load(data) is not (SaveLoadResult.Loaded or SaveLoadResult.PartlyLoaded)) return;
         if (data.version == "0.0") data.artDataSets.Clear();
+    }
+
+    /// <summary>
+    /// Puts every loaded record under its own art, the catalogue's in the save file and the own arts' in theirs,
+    /// once the arts are known; logs each record that moved or was kept aside. The files change at the next save.
+    /// </summary>
+    public void MatchRecords(ArtData arts)
+    {
+        ArgumentNullException.ThrowIfNull(arts);
+        Match(gameDate, arts.artSets.GetRange(0, arts.CatalogueCount), Saves.FilePath);
+        int own = Math.Min(arts.ownFirst, arts.artSets.Count);
+        Match(ownDate, arts.artSets.GetRange(own, arts.artSets.Count - own), OwnSaves.FilePath);
+    }
+
+    static void Match(SavedData data, List<ArtSet> arts, string file)
+    {
+        foreach (string line in RecordPlaces.Arrange(data.artDataSets, arts)) Log.Info($"Save file {file}: {line}.");
     }
 
     public void SaveData()

@@ -90,10 +90,10 @@ internal sealed class SavedDataJson
         staleEntries.Clear();
     }
 
-    readonly record struct Signature(bool Drawn, bool Complete, int Set, int Correct, List<Pixel> Pixels, int PixelCount)
+    readonly record struct Signature(bool Drawn, bool Complete, int Set, int Correct, List<Pixel> Pixels, int PixelCount, string? Art)
     {
         public Signature(ArtDataSet entry)
-            : this(entry.drawn, entry.complete, entry.set, entry.Correct, entry.Pixels, entry.Pixels.Count) { }
+            : this(entry.drawn, entry.complete, entry.set, entry.Correct, entry.Pixels, entry.Pixels.Count, entry.art) { }
     }
 
     sealed class Fragment(Signature signature, byte[] utf8, int generation)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stitchery.Game.Arts;
 
 namespace Stitchery.Game.Core;
 
@@ -97,9 +98,23 @@ internal ref struct SavedDataJsonReader
             else if (json.ValueTextEquals("set"u8)) entry.set = ReadCount();
             else if (json.ValueTextEquals("Correct"u8)) entry.Correct = ReadCount();
             else if (json.ValueTextEquals("Pixels"u8)) entry.Pixels = ReadPixels();
+            else if (json.ValueTextEquals("art"u8)) entry.art = ReadIdentity();
             else json.Skip();
         }
         return entry;
+    }
+
+    /// <summary>The art a record names; anything but an identity's text names none and costs nothing else.</summary>
+    string? ReadIdentity()
+    {
+        Advance();
+        if (json.TokenType != JsonTokenType.String)
+        {
+            json.Skip();
+            return null;
+        }
+        string? text = json.GetString();
+        return ArtIdentity.IsWellFormed(text) ? text : null;
     }
 
     List<Pixel> ReadPixels()

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Stitchery.Game.Arts;
 
 namespace Stitchery.Game.Core;
 
@@ -37,7 +38,9 @@ internal static class SavedDataJsonWriter
         AppendInt(buffer, entry.Correct);
         buffer.Write(",\"Pixels\":["u8);
         AppendPixels(buffer, entry.Pixels, art, numbers);
-        buffer.Write("]}"u8);
+        buffer.Write("]"u8);
+        AppendIdentity(buffer, entry.art);
+        buffer.Write("}"u8);
     }
 
     /// <summary>The longest a stitch's text can be: its keys and braces (52 bytes), two coordinates and a colour of the longest floats, and a comma.</summary>
@@ -62,6 +65,17 @@ internal static class SavedDataJsonWriter
             span[at++] = (byte)'}';
         }
         buffer.Advance(at);
+    }
+
+    /// <summary>The art the record names, last, so that a reader that does not know the key has read all else first.</summary>
+    static void AppendIdentity(ArrayBufferWriter<byte> buffer, string? identity)
+    {
+        if (!ArtIdentity.IsWellFormed(identity)) return;
+        buffer.Write(",\"art\":\""u8);
+        var span = buffer.GetSpan(ArtIdentity.Length);
+        int written = System.Text.Encoding.ASCII.GetBytes(identity, span);
+        buffer.Advance(written);
+        buffer.Write("\""u8);
     }
 
     static int Put(Span<byte> to, ReadOnlySpan<byte> text)

@@ -1,6 +1,7 @@
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Arts;
+using Stitchery.Game.Core;
 using Stitchery.Game.Wall;
 
 namespace Stitchery.Game.MyArts;
@@ -172,6 +173,7 @@ public sealed class PicturePreview : Behaviour
         }
         int index = flow.Arts.artSets.Count;
         flow.Arts.artSets.Add(kept);
+        ArtRecords.MakeRoom(flow.Arts, index);
         Hang(flow.Arts, index);
         Close();
         flow.StartDraw(index);

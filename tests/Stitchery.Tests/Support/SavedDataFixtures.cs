@@ -19,16 +19,33 @@ internal static class SavedDataFixtures
     public static Pixel Stitch(float x, float y, float r, float g, float b, float a = 1f) =>
         new(new Vector2(x, y), new RgbaColor(r, g, b, a));
 
-    /// <summary>A save in which the listed arts are finished (drawn and complete, one stitch each), for a returning player.</summary>
+    /// <summary>A save in which the listed arts of the shipped catalogue are finished, every cell stitched right, for a returning player.</summary>
     public static Action<string> Finished(params int[] arts) => folder =>
     {
+        var shipped = Fixtures.ShippedArts();
         var data = new SavedData();
         for (int i = 0; i <= arts.DefaultIfEmpty(-1).Max(); i++)
-            data.artDataSets.Add(arts.Contains(i)
-                ? new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 1, Pixels = { new Pixel(new Vector2(0, 0), new RgbaColor(1f, 0f, 0f, 1f)) } }
-                : new ArtDataSet());
+            data.artDataSets.Add(arts.Contains(i) ? FinishedRecord(shipped[i]) : new ArtDataSet());
         new SaveFile(folder).Save(data);
     };
+
+    /// <summary>The record of an art finished with every cell stitched in its own colour, set by set, naming the art.</summary>
+    public static ArtDataSet FinishedRecord(ArtFile art) => new()
+    {
+        drawn = true,
+        complete = true,
+        set = art.Sets.Count,
+        Correct = art.CellCount,
+        Pixels = art.Sets.SelectMany(set => set).Select(cell => new Pixel(new Vector2(cell.X, cell.Z), cell.Color)).ToList(),
+        art = ArtIdentity.Of(art),
+    };
+
+    /// <summary>The record of an art whose first <paramref name="sets"/> sets are stitched right.</summary>
+    public static ArtDataSet PartRecord(ArtFile art, int sets)
+    {
+        var pixels = art.Sets.Take(sets).SelectMany(set => set).Select(cell => new Pixel(new Vector2(cell.X, cell.Z), cell.Color)).ToList();
+        return new ArtDataSet { drawn = true, set = sets, Correct = pixels.Count, Pixels = pixels, art = ArtIdentity.Of(art) };
+    }
 
     /// <summary>The first <paramref name="count"/> arts finished.</summary>
     public static Action<string> FirstFinished(int count) => Finished(Enumerable.Range(0, count).ToArray());

@@ -28,7 +28,7 @@ public sealed class OwnArtTests
     public void A_dropped_photo_is_stitched_framed_on_my_arts_and_kept_through_a_restart_and_a_grown_catalogue()
     {
         string data = TempFolder.Create();
-        var heart = new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 1, Pixels = { new Pixel(new Vec2(0, 0), new RgbaColor(1f, 0f, 0f, 1f)) } };
+        var heart = SavedDataFixtures.FinishedRecord(Fixtures.Heart());
         new SaveFile(data).Save(new SavedData { artDataSets = { heart } });
         byte[] catalogueSave = File.ReadAllBytes(Path.Combine(data, "game_save", SaveFile.CatalogueFileName));
         string photo = Photo();
@@ -90,7 +90,7 @@ public sealed class OwnArtTests
             Assert.Equal("garden", flow.artSet.artSets[catalogue + 7].name);
             // The catalogue's new arts have no progress: they show their template in grey, not the own art's stitches.
             Assert.Equal(gallery.displays[catalogue].Art!.GetChild(0).Owner.Name, flow.artSet.artSets[catalogue].artTemplate.Name);
-            Assert.Equal(1, gallery.displays[0].Art!.ChildCount);
+            Assert.Equal(Fixtures.Heart().CellCount, gallery.displays[0].Art!.ChildCount);
             // The house adverts and the next art's mark keep to the catalogue's arts.
             Assert.All(Enumerable.Range(0, 60), n => Assert.InRange(HouseAdverts.Pick(flow, n), 0, flow.artSet.ownFirst - 1));
             Assert.InRange(gallery.NextArt(), 0, flow.artSet.ownFirst - 1);

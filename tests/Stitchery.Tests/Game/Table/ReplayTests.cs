@@ -13,8 +13,8 @@ public sealed class ReplayTests
     {
         var data = new SavedData();
         data.artDataSets.Add(new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 0, Pixels = SavedHearts.Stitches(2, Rose) });
-        for (int i = 1; i < 8; i++)
-            data.artDataSets.Add(new ArtDataSet { drawn = true, complete = true, set = 2, Correct = 1, Pixels = { new Pixel(Vec2.Zero, Rose) } });
+        var shipped = Fixtures.ShippedArts();
+        for (int i = 1; i < 8; i++) data.artDataSets.Add(SavedDataFixtures.FinishedRecord(shipped[i]));
         new SaveFile(folder).Save(data);
     }
 

@@ -38,28 +38,27 @@ public sealed class SavedProgressFitTests
 
     [Theory]
     [MemberData(nameof(Unfit))]
-    public void A_record_that_does_not_fit_the_art_starts_it_afresh_and_stays_until_the_next_set_end(string why, ArtDataSet record)
+    public void A_record_that_does_not_fit_the_art_starts_it_afresh_and_is_kept_aside_past_the_next_set_end(string why, ArtDataSet record)
     {
         using var log = new LogCapture();
         using var game = new TableSession(prepare: Save(record));
-        byte[] saved = File.ReadAllBytes(game.SavePath);
         var display = game.Gallery.displays[0];
         var shown = Assert.Single(Enumerable.Range(0, display.Art!.ChildCount).Select(display.Art.GetChild));
         Assert.True(shown.ChildCount == 2, $"{why}: the wall shows the art's two sets in grey, not its record");
         Assert.Equal(0, GameManager.Instance!.gallery!.FinishedCount());
+        Assert.Contains(log.Lines, line => line.Contains("the record at place 0 is kept after the last art"));
 
         game.StartFromWall(0);
 
         Assert.Equal((0, 0, 0), (game.Drawer.currentSet, game.StitchCount, game.Drawer.Correct));
-        Assert.Contains(log.Errors, line => line.Contains("art 0") && line.Contains("does not fit"));
-        Assert.Equal(saved, File.ReadAllBytes(game.SavePath));
         game.Hold(game.RollOf(game.Set.Colors[0]));
         game.RunUntil(() => game.Screens.ConSetButton!.IsShown, 3000);
         game.Lift();
-        var replaced = GameCore.Instance!.gameDate.artDataSets[0];
-        Assert.Equal((true, false, 1, Fixtures.Heart().Sets[0].Count), (replaced.drawn, replaced.complete, replaced.set, replaced.Pixels.Count));
         var reread = new SavedData();
         Assert.Equal(SaveLoadResult.Loaded, new SaveFile(game.DataFolder).Load(reread));
-        Assert.Equal(1, reread.artDataSets[0].set);
+        int arts = GameManager.Instance.artSet.CatalogueCount;
+        Assert.Equal((true, false, 1, Fixtures.Heart().Sets[0].Count), (reread.artDataSets[0].drawn, reread.artDataSets[0].complete, reread.artDataSets[0].set, reread.artDataSets[0].Pixels.Count));
+        var aside = Assert.Single(reread.artDataSets.Skip(arts));
+        Assert.Equal((record.set, record.Correct, record.Pixels.Count), (aside.set, aside.Correct, aside.Pixels.Count));
     }
 }

@@ -47,7 +47,7 @@ public sealed class GalleryTests
         {
             // The arts before it finished, and it stitched up to its last set.
             var data = new SavedData();
-            for (int i = 0; i < art; i++) data.artDataSets.Add(new ArtDataSet { drawn = true, complete = true, set = 2 });
+            for (int i = 0; i < art; i++) data.artDataSets.Add(SavedDataFixtures.FinishedRecord(arts[i]));
             var stitches = arts[art].Sets.Take(setsDone).SelectMany(set => set).Select(c => new Pixel(new Vec2(c.X, c.Z), c.Color)).ToList();
             data.artDataSets.Add(new ArtDataSet { drawn = true, set = setsDone, Correct = stitches.Count, Pixels = stitches });
             new SaveFile(folder).Save(data);
@@ -250,13 +250,14 @@ public sealed class GalleryTests
         Assert.Same(gallery.displays[3].Transform, mark.Transform.Parent);
         Assert.True(mark.IsShownInScene);
 
-        GameCore.Instance!.gameDate.artDataSets[3] = new ArtDataSet { drawn = true, complete = true, set = 2 };
+        var shipped = Fixtures.ShippedArts();
+        GameCore.Instance!.gameDate.artDataSets[3] = SavedDataFixtures.FinishedRecord(shipped[3]);
         gallery.Refresh(3, true);
         Assert.Same(gallery.displays[4].Transform, mark.Transform.Parent);
 
         var list = GameCore.Instance.gameDate.artDataSets;
-        while (list.Count < gallery.displays.Length) list.Add(new ArtDataSet());
-        foreach (var entry in list) (entry.drawn, entry.complete) = (true, true);
+        while (list.Count < shipped.Count) list.Add(new ArtDataSet());
+        for (int i = 0; i < shipped.Count; i++) list[i] = SavedDataFixtures.FinishedRecord(shipped[i]);
         gallery.Refresh(4, false);
         Assert.Equal(-1, gallery.NextArt());
         Assert.False(mark.IsShown);
