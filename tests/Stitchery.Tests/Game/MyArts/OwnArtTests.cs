@@ -9,14 +9,14 @@ public sealed class OwnArtTests
     static PreviewLook Look => Preview.look!;
     static string OwnArtsFolder(TableSession game) => Path.Combine(game.DataFolder, OwnArtStore.FolderName);
 
-    static string Photo(string name = "garden.png") =>
+    internal static string Photo(string name = "garden.png") =>
         TestPictures.SavePng(TestPictures.Landscape(900, 600), Path.Combine(TempFolder.Create(), name));
 
     static string PlainGroundPhoto() =>
         TestPictures.SavePng(TestPictures.OnPlainGround(900, 600), Path.Combine(TempFolder.Create(), "ball.png"));
 
     /// <summary>Drops a picture on the wall and waits for its art in the preview.</summary>
-    static void DropAndWait(TableSession game, string path)
+    internal static void DropAndWait(TableSession game, string path)
     {
         game.RunUntil(() => !GameManager.Instance!.drawing);
         game.Drop(path);
