@@ -34,22 +34,24 @@ public sealed class HostileOwnArtListTests
     public void The_game_starts_keeps_every_place_and_progress_and_stitches_a_new_art(string list, int[] files, string playable)
     {
         string fixture = Path.Combine(AppContext.BaseDirectory, "Game", "MyArts", "Lists", list);
-        string[] entries = EntriesOf(File.ReadAllText(fixture));
-        using var game = new TableSession(prepare: data => Prepare(data, fixture, files, entries.Length));
+        int entries = EntriesOf(File.ReadAllText(fixture));
+        using var game = new TableSession(prepare: data => Prepare(data, fixture, files, entries));
         var flow = GameManager.Instance!;
         Assert.Equal(GameCore.GameScene, Scenes.Current);
         Assert.True(game.Screens.MenuPanel!.IsShown, "the game opens on the wall");
-        AssertOwnArts(game, playable, entries.Length);
+        AssertOwnArts(game, playable, entries);
 
         OwnArtTests.DropAndWait(game, OwnArtTests.Photo());
         game.Tap(PreviewScreenBuilder.StitchItName);
         Assert.True(flow.drawing, "the new art is on the table");
         Assert.Equal(flow.artSet.ownFirst + playable.Length, flow.currentArt);
-        AssertOwnArts(game, playable, entries.Length);
+        AssertOwnArts(game, playable, entries);
 
         var store = new OwnArtStore(game.DataFolder);
+        // The list as the game wrote it comes back byte for byte, every old entry and name in it, then the new entries.
+        string text = File.ReadAllText(fixture);
         string written = File.ReadAllText(Path.Combine(store.Folder, ArtCatalogue.FileName));
-        Assert.All(entries, entry => Assert.Contains(entry, written));
+        Assert.StartsWith(text[..text.LastIndexOf("\n  ]", StringComparison.Ordinal)] + ",\n", written);
         var kept = store.Load();
         Assert.Equal(playable + "y", string.Concat(kept.Select(a => a.available ? 'y' : 'n')));
         Assert.Equal("garden", kept[^1].name);
@@ -81,12 +83,12 @@ public sealed class HostileOwnArtListTests
         for (int i = listed; i < playable.Length; i++) Assert.False(records.Count > i && records[i].drawn, $"own art {i} starts afresh");
     }
 
-    /// <summary>The raw text of each entry of a list, as the game must write it back.</summary>
-    static string[] EntriesOf(string list)
+    /// <summary>How many entries a list holds, read without decoding any text.</summary>
+    static int EntriesOf(string list)
     {
         using var doc = JsonDocument.Parse(list);
         foreach (var property in doc.RootElement.EnumerateObject())
-            if (property.Value.ValueKind == JsonValueKind.Array) return property.Value.EnumerateArray().Select(e => e.GetRawText()).ToArray();
+            if (property.Value.ValueKind == JsonValueKind.Array) return property.Value.GetArrayLength();
         throw new InvalidDataException("the fixture has no list");
     }
 }
