@@ -81,8 +81,8 @@ public static class ArtCatalogue
         try
         {
             using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("arts", out var arts)
-                || arts.ValueKind != JsonValueKind.Array)
+            // Another name at the top that is not valid Unicode costs nothing: it is not the list's name.
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || JsonNames.Last(doc.RootElement, "arts") is not { ValueKind: JsonValueKind.Array } arts)
                 throw new InvalidDataException("it has no list of arts");
             var list = new List<CatalogueEntry>();
             foreach (var e in arts.EnumerateArray()) list.Add(CatalogueEntry.Read(e));
@@ -90,7 +90,7 @@ public static class ArtCatalogue
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // The reader's errors for text that is not JSON, or for a name at the top that is not valid Unicode.
+            // The reader's errors for text that is not JSON.
             throw new InvalidDataException(e.Message, e);
         }
     }

@@ -20,4 +20,14 @@ public static class ChartFolder
         }
         return Path.Combine(dataFolder, "charts");
     }
+
+    /// <summary>
+    /// Removes the temporary files that printing left in the folder when it was cut short (the game killed while
+    /// a chart was written): only those of the charts the game names ("Heart chart.pdf"), nothing else.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        int removed = AtomicFile.RemoveLeftoversIn(folder, ChartPrinter.IsChartFileName);
+        if (removed > 0) Log.Info($"Removed {removed} temporary files left in {folder} by charts whose printing was cut short.");
+    }
 }

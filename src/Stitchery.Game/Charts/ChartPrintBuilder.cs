@@ -25,6 +25,7 @@ public static class ChartPrintBuilder
         var printer = gallery.Owner.Add<ChartPrinter>();
         printer.arts = arts;
         printer.Folder = ChartFolder.For(DataFolder.Path);
+        ChartFolder.RemoveLeftovers(printer.Folder);
         printer.AssetsFolder = assetsFolder;
         printer.Paper = ChartPaper.ForThisUser();
         NoticeLine(menu, printer);

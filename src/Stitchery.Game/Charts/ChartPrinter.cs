@@ -93,13 +93,18 @@ public sealed class ChartPrinter : Behaviour
         display.PrintButton = button;
     }
 
+    const string ChartEnding = " chart.pdf";
+
     /// <summary>"heart" gives "Heart chart.pdf".</summary>
     public static string FileNameOf(ArtFile art)
     {
         string name = string.Concat(art.Name.Select(c => Path.GetInvalidFileNameChars().Contains(c) || c is '/' or '\\' or ':' ? '-' : c)).Trim();
         if (name.Length == 0) name = "Untitled";
-        return char.ToUpperInvariant(name[0]) + name[1..] + " chart.pdf";
+        return char.ToUpperInvariant(name[0]) + name[1..] + ChartEnding;
     }
+
+    /// <summary>Whether a file name is one <see cref="FileNameOf"/> gives, "Heart chart.pdf".</summary>
+    public static bool IsChartFileName(string name) => name.Length > ChartEnding.Length && name.EndsWith(ChartEnding, StringComparison.Ordinal);
 
     void Show(string text, bool offerOpening)
     {

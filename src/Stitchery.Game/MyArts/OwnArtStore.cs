@@ -1,6 +1,5 @@
-using System.Text.Json.Nodes;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Table;
 
@@ -9,7 +8,8 @@ namespace Stitchery.Game.MyArts;
 /// <summary>
 /// The player's own arts in the data folder: "my_arts/catalogue.json" lists them in the order they were made
 /// (the order of their progress records), and each is an art file of its own beside it. A new art is written
-/// first and listed after, both atomically, so a failure leaves the list as it was.
+/// first and listed after, both atomically; an add that cannot list its art removes it again, and one cut
+/// short between the two (the program killed) is finished at the next start, which lists the art at the end.
 /// </summary>
 public sealed class OwnArtStore
 {
@@ -25,9 +25,14 @@ public sealed class OwnArtStore
     public List<ArtSet> Load() =>
         File.Exists(CataloguePath) ? ArtCatalogue.Load(Folder, ArtTemplates.From).artSets : new List<ArtSet>();
 
-    /// <summary>Puts the own arts after the catalogue's, in place of any put there before.</summary>
+    /// <summary>
+    /// At start: removes what cut-short writes left in the folder, lists again the arts an add left unlisted,
+    /// and puts the own arts after the catalogue's, in place of any put there before.
+    /// </summary>
     public void AttachTo(ArtData arts)
     {
+        RemoveLeftovers();
+        ListUnlisted();
         int first = arts.CatalogueCount;
         arts.artSets.RemoveRange(first, arts.artSets.Count - first);
         arts.ownFirst = first;
@@ -41,16 +46,17 @@ public sealed class OwnArtStore
     public ArtSet Add(ArtFile art)
     {
         var list = ReadList();
+        byte[] content = ContentOf(art);
         Directory.CreateDirectory(Folder);
-        string file = FreeFileName(list);
+        string file = OwnArtNames.Next(list, Folder);
         string path = Path.Combine(Folder, file);
-        AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(art.ToJson()));
+        AtomicFile.WriteAllBytes(path, content);
         try
         {
-            ((JsonArray)list["arts"]!).Add(new JsonObject { ["file"] = file });
-            AtomicFile.WriteAllBytes(CataloguePath, Encoding.UTF8.GetBytes(list.ToJsonString(Indented) + "\n"));
+            list.Add(file);
+            WriteList(list);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch
         {
             TryDelete(path);
             throw;
@@ -58,34 +64,66 @@ public sealed class OwnArtStore
         return new ArtSet { name = art.Name, scale = art.Scale, p5 = art.P5, artTemplate = ArtTemplates.From(art), file = art };
     }
 
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
-    /// <summary>
-    /// The list as it is, every entry kept as written (even one that cannot be used, which still holds its
-    /// place); a list that exists but cannot be read is not written over.
-    /// </summary>
-    JsonObject ReadList()
+    static byte[] ContentOf(ArtFile art)
     {
-        if (!File.Exists(CataloguePath)) return new JsonObject { ["arts"] = new JsonArray() };
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(CataloguePath)) is JsonObject list && list["arts"] is JsonArray) return list;
-            throw new InvalidDataException("it has no list of arts");
+            return Encoding.UTF8.GetBytes(art.ToJson());
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException)
+        {
+            throw new IOException($"the art {art.Name} cannot be written: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The list as it is, every entry kept as written; a list that exists but cannot be read is not written over.</summary>
+    OwnArtList ReadList()
+    {
+        if (!File.Exists(CataloguePath)) return OwnArtList.Empty;
+        try
+        {
+            return OwnArtList.Parse(File.ReadAllText(CataloguePath));
+        }
+        catch (InvalidDataException e)
         {
             throw new IOException($"the list of your arts ({CataloguePath}) cannot be read: {e.Message}", e);
         }
     }
 
-    string FreeFileName(JsonObject list)
+    void WriteList(OwnArtList list) => AtomicFile.WriteAllBytes(CataloguePath, Encoding.UTF8.GetBytes(list.ToText()));
+
+    void RemoveLeftovers()
     {
-        var listed = ((JsonArray)list["arts"]!).Select(e => (e as JsonObject)?["file"] is JsonValue v && v.TryGetValue(out string? f) ? f : null).ToHashSet();
-        for (int n = listed.Count + 1; ; n++)
+        int removed = AtomicFile.RemoveLeftoversIn(Folder, OwnArtNames.IsWrittenThere);
+        if (removed > 0) Log.Info($"Removed {removed} temporary files left in {Folder} by writes that were cut short.");
+    }
+
+    /// <summary>Lists at the end, in the order they were made, the whole arts that an add cut short left unlisted.</summary>
+    void ListUnlisted()
+    {
+        OwnArtList list;
+        try
         {
-            string name = $"art-{n:0000}.json";
-            if (!listed.Contains(name) && !File.Exists(Path.Combine(Folder, name))) return name;
+            list = ReadList();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return; // the loader says why the list cannot be read; it is never written over
+        }
+        var found = UnlistedArts.In(Folder, list);
+        if (found.Count == 0) return;
+        foreach (string file in found) list.Add(file);
+        try
+        {
+            WriteList(list);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The list of your arts {CataloguePath} could not be written to list again {string.Join(", ", found)}: {e.Message}");
+            return;
+        }
+        foreach (string file in found)
+            Log.Info($"The own art {Path.Combine(Folder, file)} was not on the list of your arts (its adding was cut short); it is listed again at the end.");
     }
 
     static void TryDelete(string path)

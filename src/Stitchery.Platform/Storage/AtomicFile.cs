@@ -118,15 +118,26 @@ public static class AtomicFile
     public static int RemoveLeftovers(string path)
     {
         string fullPath = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(fullPath)!;
-        string prefix = "." + Path.GetFileName(fullPath) + ".";
+        string name = Path.GetFileName(fullPath);
+        return RemoveLeftoversIn(Path.GetDirectoryName(fullPath)!, target => target == name);
+    }
+
+    /// <summary>
+    /// Removes the temporary files that cut-short writes left in <paramref name="folder"/> (not below it) for
+    /// the files whose names <paramref name="isOwnFile"/> accepts: plain files named exactly as this class
+    /// names them (".NAME.ID.tmp"). Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftoversIn(string folder, Func<string, bool> isOwnFile)
+    {
+        ArgumentNullException.ThrowIfNull(isOwnFile);
         int removed = 0;
         try
         {
             if (!Directory.Exists(folder)) return 0;
-            foreach (string candidate in Directory.EnumerateFiles(folder, prefix + "*"))
+            foreach (string candidate in Directory.EnumerateFiles(folder, ".*" + TempSuffix))
             {
-                if (!IsTempName(Path.GetFileName(candidate), prefix) || new FileInfo(candidate).LinkTarget != null) continue;
+                if (TargetOfTempName(Path.GetFileName(candidate)) is not string target || !isOwnFile(target)) continue;
+                if (new FileInfo(candidate).LinkTarget != null) continue;
                 if (TryDelete(candidate)) removed++;
             }
         }
@@ -134,13 +145,14 @@ public static class AtomicFile
         return removed;
     }
 
-    static bool IsTempName(string name, string prefix)
+    /// <summary>The NAME of a temporary file named ".NAME.ID.tmp" as <see cref="TempPathFor"/> makes it, else null.</summary>
+    static string? TargetOfTempName(string name)
     {
-        if (name.Length != prefix.Length + TempIdLength + TempSuffix.Length) return false;
-        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
-        foreach (char c in name.AsSpan(prefix.Length, TempIdLength))
-            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c)) return false;
-        return true;
+        int idStart = name.Length - TempSuffix.Length - TempIdLength;
+        if (idStart < 3 || name[0] != '.' || name[idStart - 1] != '.' || !name.EndsWith(TempSuffix, StringComparison.Ordinal)) return null;
+        foreach (char c in name.AsSpan(idStart, TempIdLength))
+            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c)) return null;
+        return name[1..(idStart - 1)];
     }
 
     /// <summary>Free names beside the file: stem.unreadable-STAMP.ext, then -2, -3, ... before the extension.</summary>

@@ -9,14 +9,14 @@ public sealed class OwnArtTests
     static PreviewLook Look => Preview.look!;
     static string OwnArtsFolder(TableSession game) => Path.Combine(game.DataFolder, OwnArtStore.FolderName);
 
-    static string Photo(string name = "garden.png") =>
+    internal static string Photo(string name = "garden.png") =>
         TestPictures.SavePng(TestPictures.Landscape(900, 600), Path.Combine(TempFolder.Create(), name));
 
     static string PlainGroundPhoto() =>
         TestPictures.SavePng(TestPictures.OnPlainGround(900, 600), Path.Combine(TempFolder.Create(), "ball.png"));
 
     /// <summary>Drops a picture on the wall and waits for its art in the preview.</summary>
-    static void DropAndWait(TableSession game, string path)
+    internal static void DropAndWait(TableSession game, string path)
     {
         game.RunUntil(() => !GameManager.Instance!.drawing);
         game.Drop(path);
@@ -271,6 +271,28 @@ public sealed class OwnArtTests
         Assert.Equal(arts, GameManager.Instance.artSet.artSets.Count);
         Assert.False(GameManager.Instance.drawing);
         Assert.Equal("in the way", File.ReadAllText(OwnArtsFolder(game)));
+    }
+
+    [Fact]
+    public void An_art_whose_list_cannot_be_written_is_removed_again_and_the_card_says_so()
+    {
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer);
+        // A folder where the list of own arts belongs: the art's file can be written, the list cannot.
+        string list = Directory.CreateDirectory(Path.Combine(OwnArtsFolder(game), ArtCatalogue.FileName)).FullName;
+        int arts = GameManager.Instance!.artSet.artSets.Count;
+        DropAndWait(game, Photo());
+        game.Tap(PreviewScreenBuilder.StitchItName);
+        Assert.True(Preview.IsOpen);
+        Assert.StartsWith("Your art could not be kept", Look.Problem!.Text);
+        Assert.Equal(arts, GameManager.Instance.artSet.artSets.Count);
+        Assert.False(GameManager.Instance.drawing);
+        Assert.Equal(new[] { list }, Directory.GetFileSystemEntries(OwnArtsFolder(game)));
+
+        // The game plays on: with the list's place free, the same card keeps the art.
+        Directory.Delete(list);
+        game.Tap(PreviewScreenBuilder.StitchItName);
+        Assert.True(GameManager.Instance.drawing);
+        Assert.Equal(new[] { "garden" }, new OwnArtStore(game.DataFolder).Load().Select(a => a.name));
     }
 
     /// <summary>The shipped content with arts added at the catalogue's end, as a later version's might have.</summary>
