@@ -123,6 +123,9 @@ public sealed partial class Drawer : Behaviour
     /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
     bool replaying;
 
+    /// <summary>The wait before an art's first set, and a set's first second, after which stitching is allowed: both end when the player leaves.</summary>
+    Routine? firstSetWait, recentering;
+
     protected override void OnStart()
     {
         if (flow != null) Knot = flow.Arts.knot;
@@ -154,7 +157,7 @@ public sealed partial class Drawer : Behaviour
         if (misfit != null)
             Log.Error($"The saved progress of art {currentArt} ({art.name}) does not fit the art: {misfit}. The art starts afresh; the record is kept until the next set end replaces it.");
         if (load && progress == ArtProgressKind.InProgress) RestoreProgress(record!);
-        CallLater(SetFirst, delay);
+        firstSetWait = StartRoutine(FirstSetAfter(delay));
     }
 
     /// <summary>An art that exists and can be played; any other is refused with an error, and nothing changes.</summary>
@@ -225,6 +228,12 @@ public sealed partial class Drawer : Behaviour
         return cells;
     }
 
+    IEnumerable<Wait> FirstSetAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        SetFirst();
+    }
+
     /// <summary>Counts the art's knots and starts the current set.</summary>
     public void SetFirst()
     {
@@ -247,7 +256,7 @@ public sealed partial class Drawer : Behaviour
         screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
         if (GameCore.Instance != null) flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
-        StartRoutine(Recenter(fPos));
+        recentering = StartRoutine(Recenter(fPos));
         FillIfOwed();
     }
 
@@ -333,9 +342,14 @@ public sealed partial class Drawer : Behaviour
         ArtRecords.Store(flow!.Arts, currentArt, record);
     }
 
-    /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>
+    /// <summary>
+    /// Stops stitching when the player leaves the table: a set still to start does not, and one in its first
+    /// second neither moves the needle on nor allows stitching; a needle on its way to a knot finishes the step.
+    /// </summary>
     public void Menu()
     {
+        StopRoutine(firstSetWait);
+        StopRoutine(recentering);
         Auto = false;
         CanDraw = false;
         setOpen = false;
