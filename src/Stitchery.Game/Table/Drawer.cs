@@ -308,6 +308,7 @@ public sealed partial class Drawer : Behaviour
 
     void EndArt()
     {
+        KeepUnusedAutoFills();
         PlayClip(LevelCompleteClip);
         HideStitchingTools();
         if (attachPoint is AttachPoint attach) attach.Target = null;
