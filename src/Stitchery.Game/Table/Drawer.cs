@@ -228,6 +228,7 @@ public sealed partial class Drawer : Behaviour
         return cells;
     }
 
+    /// <summary>Starts the first set after the delay, unless the player left the table before it.</summary>
     IEnumerable<Wait> FirstSetAfter(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -344,8 +345,9 @@ public sealed partial class Drawer : Behaviour
     }
 
     /// <summary>
-    /// Stops stitching when the player leaves the table: a set still to start does not, and one in its first
-    /// second neither moves the needle on nor allows stitching; a needle on its way to a knot finishes the step.
+    /// Stops stitching when the player leaves the table: a first set still to come does not start, and a set in
+    /// its first second moves the needle no further and never allows stitching; a needle on its way to a knot
+    /// finishes its step.
     /// </summary>
     public void Menu()
     {
