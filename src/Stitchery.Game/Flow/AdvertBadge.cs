@@ -6,15 +6,18 @@ namespace Stitchery.Game.Flow;
 
 /// <summary>
 /// The small video badge on a button that plays an advert: shown while adverts are on, so the player knows
-/// before pressing that an advert comes first.
+/// before pressing that an advert comes first; not while the press is paid for already (<see cref="paid"/>).
 /// </summary>
 public sealed class AdvertBadge : Behaviour
 {
     public SceneObject? badge;
 
+    /// <summary>Whether the button's next press is paid for already and plays no advert; none for a button that always plays one.</summary>
+    public Func<bool>? paid;
+
     protected override void OnFrame()
     {
-        bool on = GameCore.AdvertsOn;
+        bool on = GameCore.AdvertsOn && paid?.Invoke() != true;
         if (badge != null && badge.IsShown != on) badge.SetShown(on);
     }
 

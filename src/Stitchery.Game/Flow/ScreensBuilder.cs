@@ -122,7 +122,7 @@ public static class ScreensBuilder
         var (undoAt, autoAt) = TableLayout.AidButtons(Canvas.ReferenceSize);
         ui.UndoButton = AidButton(game, "UndoButton", undoAt, UiKit.Sage, Icons.Undo, ui.Undo);
         ui.AutoButton = AidButton(game, "AutoButton", autoAt, UiKit.Honey, Textures.Sparkle, ui.AutoFill);
-        AdvertBadge.AddTo(ui.AutoButton.Owner, TableLayout.AidButton);
+        AdvertBadge.AddTo(ui.AutoButton.Owner, TableLayout.AidButton).paid = ui.AutoFillIsPaid;
         // On the canvas, which always shows, so that the foot follows the window under the comparison card too.
         var foot = ui.Owner.Add<TableScreenLayout>();
         foot.undo = ui.UndoButton.Rect;

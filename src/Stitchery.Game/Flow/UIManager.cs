@@ -158,15 +158,21 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
 
     public void StartDraw() => GamePanel?.Show();
 
+    /// <summary>Auto-fill: after a rewarded advert, or at once when one was paid for already and found no set to fill then.</summary>
     public void AutoFill()
     {
-        if (GameCore.Instance is GameCore core)
+        var drawer = Flow?.drawer;
+        if (GameCore.Instance is not GameCore core) drawer?.StartAuto();
+        else if (drawer is { HasPaidAutoFill: true }) drawer.UsePaidAutoFill();
+        else
         {
-            Flow?.drawer?.AutoFillAsked();
+            drawer?.AutoFillAsked();
             core.PlayRwADs(RewardDispatch.AutoFill, 0);
         }
-        else Flow?.drawer?.StartAuto();
     }
+
+    /// <summary>The next auto-fill is paid for already, so its button plays no advert.</summary>
+    public bool AutoFillIsPaid() => Flow?.drawer is { HasPaidAutoFill: true };
 
     /// <summary>Sizes the progress bar to the art's sets and empties every slot.</summary>
     public void ChangeSets(int i)

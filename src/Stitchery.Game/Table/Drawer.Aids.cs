@@ -55,30 +55,66 @@ public sealed partial class Drawer
         if (undoButton is ButtonWidget button) button.Interactable = true;
     }
 
-    /// <summary>Auto-fills watched for and still to come, by art: each fills the next set of its art that starts.</summary>
+    /// <summary>Auto-fills watched for and still to come, by art: each fills the next set of its art that starts, while the art has one.</summary>
     readonly Dictionary<int, int> owedAutoFills = new();
 
-    /// <summary>The art whose set the last auto-fill advert was asked for, or −1.</summary>
+    /// <summary>
+    /// Auto-fills watched for that found no set left to fill (their art ended first): they fill nothing by
+    /// themselves, and the player's next asks take them instead of an advert.
+    /// </summary>
+    int paidAutoFills;
+
+    /// <summary>The art whose set the last auto-fill advert was asked for, <see cref="ForAnEndedArt"/> once that art ended, or −1.</summary>
     int autoFillArt = -1;
+
+    const int ForAnEndedArt = -2;
+
+    /// <summary>An auto-fill is paid for already: the next ask needs no advert.</summary>
+    public bool HasPaidAutoFill => paidAutoFills > 0;
 
     /// <summary>The player asks for an auto-fill advert for the set being worked.</summary>
     public void AutoFillAsked() => autoFillArt = currentArt;
 
+    /// <summary>The player asks for an auto-fill that was paid for already: it fills the set being worked, or the art's next set.</summary>
+    public void UsePaidAutoFill()
+    {
+        if (paidAutoFills <= 0) return;
+        paidAutoFills--;
+        FillOrOwe(currentArt);
+    }
+
     /// <summary>
     /// An auto-fill advert was watched: the reward fills the set it was asked for, or, when that set is done
     /// already (by hand, or while no set is open, as in the first moments of a retry), the next set of the
-    /// same art. A reward is never dropped while its art has a set to fill.
+    /// same art. When the art ended before the reward came, it waits for the player's next ask.
     /// </summary>
     public void AutoFillGranted()
     {
+        if (autoFillArt == ForAnEndedArt)
+        {
+            paidAutoFills++;
+            return;
+        }
         int art = autoFillArt >= 0 ? autoFillArt : setOpen ? currentArt : -1;
         if (art < 0) return; // nothing was asked for and nothing is open: there is no set it could be for
+        FillOrOwe(art);
+    }
+
+    void FillOrOwe(int art)
+    {
         if (setOpen && !Auto && art == currentArt)
         {
             StartAuto();
             return;
         }
         owedAutoFills[art] = owedAutoFills.GetValueOrDefault(art) + 1;
+    }
+
+    /// <summary>The art's last set ended: what is owed to it, or still on its way, would fill a later replay unasked, so it waits for an ask.</summary>
+    void KeepUnusedAutoFills()
+    {
+        if (owedAutoFills.Remove(currentArt, out int owed)) paidAutoFills += owed;
+        if (autoFillArt == currentArt) autoFillArt = ForAnEndedArt;
     }
 
     /// <summary>A set starts: an auto-fill its art is owed fills it.</summary>

@@ -123,6 +123,9 @@ public sealed partial class Drawer : Behaviour
     /// <summary>The art being played is finished already: its set ends leave its finished record as it is.</summary>
     bool replaying;
 
+    /// <summary>The wait before an art's first set, and a set's first second, after which stitching is allowed: both end when the player leaves.</summary>
+    Routine? firstSetWait, recentering;
+
     protected override void OnStart()
     {
         if (flow != null) Knot = flow.Arts.knot;
@@ -154,7 +157,7 @@ public sealed partial class Drawer : Behaviour
         if (misfit != null)
             Log.Error($"The saved progress of art {currentArt} ({art.name}) does not fit the art: {misfit}. The art starts afresh; the record is kept until the next set end replaces it.");
         if (load && progress == ArtProgressKind.InProgress) RestoreProgress(record!);
-        CallLater(SetFirst, delay);
+        firstSetWait = StartRoutine(FirstSetAfter(delay));
     }
 
     /// <summary>An art that exists and can be played; any other is refused with an error, and nothing changes.</summary>
@@ -225,6 +228,13 @@ public sealed partial class Drawer : Behaviour
         return cells;
     }
 
+    /// <summary>Starts the first set after the delay, unless the player left the table before it.</summary>
+    IEnumerable<Wait> FirstSetAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        SetFirst();
+    }
+
     /// <summary>Counts the art's knots and starts the current set.</summary>
     public void SetFirst()
     {
@@ -247,7 +257,7 @@ public sealed partial class Drawer : Behaviour
         screens?.MNeedle(); // the needle glows as the set starts, and the glow goes out after a few seconds
         if (GameCore.Instance != null) flow?.SetStart(currentSet + 1, (float)Correct / total);
         var fPos = grid.ReCenter();
-        StartRoutine(Recenter(fPos));
+        recentering = StartRoutine(Recenter(fPos));
         FillIfOwed();
     }
 
@@ -299,6 +309,7 @@ public sealed partial class Drawer : Behaviour
 
     void EndArt()
     {
+        KeepUnusedAutoFills();
         PlayClip(LevelCompleteClip);
         HideStitchingTools();
         if (attachPoint is AttachPoint attach) attach.Target = null;
@@ -333,9 +344,15 @@ public sealed partial class Drawer : Behaviour
         ArtRecords.Store(flow!.Arts, currentArt, record);
     }
 
-    /// <summary>Stops stitching when the player leaves the table; running routines finish on their own.</summary>
+    /// <summary>
+    /// Stops stitching when the player leaves the table: a first set still to come does not start, and a set in
+    /// its first second moves the needle no further and never allows stitching; a needle on its way to a knot
+    /// finishes its step.
+    /// </summary>
     public void Menu()
     {
+        StopRoutine(firstSetWait);
+        StopRoutine(recentering);
         Auto = false;
         CanDraw = false;
         setOpen = false;

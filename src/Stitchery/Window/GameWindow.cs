@@ -67,9 +67,10 @@ public static class GameWindow
     static void Open(WindowOptions options, WindowMemory? memory)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = memory?.OpeningSize(options.Width, options.Height) ?? (options.Width, options.Height);
-        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), Title);
+        var flags = ConfigFlags.ResizableWindow;
+        if (memory is { OpensHidden: true }) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), Title);
         Raylib.SetWindowMinSize(WindowMemory.MinWidth, WindowMemory.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.MaxFps));

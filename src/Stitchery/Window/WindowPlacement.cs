@@ -11,6 +11,12 @@ public readonly partial record struct WindowPlacement(int X, int Y, int Width, i
 {
     public const string Key = "Window";
 
+    /// <summary>
+    /// The longest side a remembered window keeps when no screen can be measured: a 4K screen's width, so that
+    /// a size written by hand (or by a screen long gone) cannot ask for a window the display cannot hold.
+    /// </summary>
+    public const int MaxSideWithoutScreens = 3840;
+
     /// <summary>The placement written in <paramref name="text"/>, or none when it is not one.</summary>
     public static WindowPlacement? Parse(string? text)
     {
@@ -31,12 +37,14 @@ public readonly partial record struct WindowPlacement(int X, int Y, int Width, i
     /// <summary>
     /// The placement moved onto the screen it overlaps most (or, when it overlaps none, the screen nearest to
     /// it), made no larger than that screen and no smaller than the window's least size, and slid so that the
-    /// whole window lies on the screen. Without any screen to go by it keeps its place.
+    /// whole window lies on the screen. Without any screen to go by it keeps its place, and no side longer
+    /// than <see cref="MaxSideWithoutScreens"/>.
     /// </summary>
     public WindowPlacement ClampOnto(IReadOnlyList<ScreenArea> screens, int minWidth, int minHeight)
     {
         int w = Math.Max(Width, minWidth), h = Math.Max(Height, minHeight);
-        if (screens.Count == 0) return this with { Width = w, Height = h };
+        if (screens.Count == 0)
+            return this with { Width = Math.Min(w, Math.Max(MaxSideWithoutScreens, minWidth)), Height = Math.Min(h, Math.Max(MaxSideWithoutScreens, minHeight)) };
         var screen = Best(screens);
         w = Math.Clamp(w, Math.Min(minWidth, screen.Width), screen.Width);
         h = Math.Clamp(h, Math.Min(minHeight, screen.Height), screen.Height);

@@ -51,6 +51,31 @@ public sealed class WindowPlacementTests
     public void A_placement_is_brought_onto_a_screen_that_exists(WindowPlacement remembered, WindowPlacement placed) =>
         Assert.Equal(placed, remembered.ClampOnto([Left, Right], 160, 240));
 
+    /// <summary>Remembered sizes against the screens of the desktop they come back to.</summary>
+    public static TheoryData<WindowPlacement, ScreenArea[], WindowPlacement> SizesOnScreens => new()
+    {
+        // Written by hand, larger than any display: as large as the one screen.
+        { new(0, 0, 99999, 99999), [new(0, 0, 1280, 1024)], new(0, 0, 1280, 1024) },
+        // An 8K window brought back to a full HD screen.
+        { new(0, 0, 7680, 4320), [new(0, 0, 1920, 1080)], new(0, 0, 1920, 1080) },
+        // The same on the 8K screen it was made on: kept.
+        { new(0, 0, 7680, 4320), [new(0, 0, 7680, 4320)], new(0, 0, 7680, 4320) },
+        // Exactly the screen's size: kept.
+        { new(0, 0, 1280, 1024), [new(0, 0, 1280, 1024)], new(0, 0, 1280, 1024) },
+        // Too tall for a small laptop screen beside a large one it is not on.
+        { new(50, 100, 540, 960), [new(0, 0, 1366, 768), new(1366, 0, 2560, 1440)], new(50, 0, 540, 768) },
+        // A screen smaller than the window's least size: as large as the screen, no larger.
+        { new(0, 0, 540, 960), [new(0, 0, 150, 200)], new(0, 0, 150, 200) },
+        // No screen could be measured: bounded to a sane size, in its place.
+        { new(0, 0, 99999, 99999), [], new(0, 0, 3840, 3840) },
+        { new(-20, 30, 5000, 600), [], new(-20, 30, 3840, 600) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SizesOnScreens))]
+    public void A_remembered_size_is_made_to_fit_the_screens_there_are(WindowPlacement remembered, ScreenArea[] screens, WindowPlacement placed) =>
+        Assert.Equal(placed, remembered.ClampOnto(screens, 160, 240));
+
     [Fact]
     public void Without_screens_to_go_by_a_placement_keeps_its_place()
     {

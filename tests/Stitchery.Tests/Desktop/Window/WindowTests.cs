@@ -132,7 +132,71 @@ public sealed class WindowTests
         return ((double)warm / total, colours.Count);
     }
 
+    [DisplayFact]
+    public void A_remembered_window_larger_than_any_screen_opens_on_the_screen_and_the_log_says_so()
+    {
+        string settings = Path.Combine(folder, "settings.json");
+        File.Copy(RememberedWindowTests.FixturePath("larger-than-any-screen.settings.json"), settings);
+
+        var (exitCode, errors) = PlayUntilShownThenClose("--data-dir", folder);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; standard error:\n{errors}");
+        string changed = Assert.Single(File.ReadAllLines(Path.Combine(folder, "log.txt")), line => line.Contains("The window remembered as 99999x99999 at 0,0 does not fit"));
+        var store = new KeyValueStore(settings);
+        var kept = WindowPlacement.Parse(store.GetString(WindowPlacement.Key));
+        Assert.True(kept is { Width: < 99999, Height: < 99999 }, $"the window kept is {kept}");
+        Assert.EndsWith($"it opens as {kept}.", changed);
+        Assert.Equal(40, store.GetInt("SoundVolume", 0));
+    }
+
+    /// <summary>
+    /// Plays until the log says the first scene reached the window, then asks the program to end, as the system
+    /// does at logout (it closes the window as its close button would).
+    /// </summary>
+    (int ExitCode, string Errors) PlayUntilShownThenClose(params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(display: true, null, arguments))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        string log = Path.Combine(folder, "log.txt");
+        var deadline = DateTime.UtcNow + Patience;
+        while (!process.HasExited && !(File.Exists(log) && File.ReadAllText(log).Contains($" {SceneShownLog.Marker} ")))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"the program showed nothing within {Patience}");
+            }
+            Thread.Sleep(50);
+        }
+        if (!process.HasExited) Assert.Equal(0, kill(process.Id, SigTerm));
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the program did not end within {Patience}");
+        }
+        return (process.ExitCode, errors.Result);
+    }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     static (int ExitCode, string Errors, string Output) RunGame(bool display, Dictionary<string, string?>? environment, params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(display, environment, arguments))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the program did not end within {Patience}");
+        }
+        return (process.ExitCode, errors.Result, output.Result);
+    }
+
+    static ProcessStartInfo StartInfo(bool display, Dictionary<string, string?>? environment, string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -148,15 +212,7 @@ public sealed class WindowTests
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
         foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not end within {Patience}");
-        }
-        return (process.ExitCode, errors.Result, output.Result);
+        return start;
     }
 
     static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

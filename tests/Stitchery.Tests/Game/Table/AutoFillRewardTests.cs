@@ -2,7 +2,10 @@ using Stitchery.Platform;
 
 namespace Stitchery.Tests;
 
-/// <summary>An auto-fill the player watched an advert for is never lost: it fills its set, or the next set of the same art.</summary>
+/// <summary>
+/// An auto-fill the player watched an advert for is never lost: it fills its set, or the next set of the same
+/// art; when the art ended before the reward came, the player's next ask takes it instead of an advert.
+/// </summary>
 [Collection(HostCollection.Name)]
 public sealed class AutoFillRewardTests
 {
@@ -64,8 +67,55 @@ public sealed class AutoFillRewardTests
         AssertTheSetFillsByItself(game);
     }
 
+    /// <summary>
+    /// A fill paid for that found no set left fills nothing by itself: the set the player is on stays theirs to
+    /// stitch, the auto-fill button loses its advert badge, and the next press fills the set with no advert.
+    /// </summary>
+    static void AssertTheNextAskIsPaidFor(TableSession game)
+    {
+        game.WaitForStitching();
+        game.Run(60);
+        Assert.False(game.Drawer.Auto, "nothing fills the set unasked");
+        Assert.Equal(0, game.Drawer.SetFilled);
+        var badge = TableSession.FindObject("AutoButton").Get<AdvertBadge>()!.badge!;
+        Assert.False(badge.IsShown, "the button plays no advert now");
+        int shows = Network.Rewarded.Shows, counted = AdsManager.Instance!.RCount, coins = GameManager.Instance!.Coin;
+
+        game.Tap("AutoButton");
+
+        Assert.Null(Network.Showing);
+        Assert.Equal((shows, counted, coins), (Network.Rewarded.Shows, AdsManager.Instance.RCount, GameManager.Instance.Coin));
+        AssertTheSetFillsByItself(game);
+        game.Run();
+        Assert.True(badge.IsShown, "the fill is used: the next one is after an advert again");
+    }
+
     [Fact]
-    public void A_reward_that_arrives_in_the_first_half_second_of_a_retry_fills_the_retrys_first_set()
+    public void A_reward_that_arrives_after_its_arts_last_set_waits_for_an_ask_instead_of_filling_the_replay()
+    {
+        using var game = Game();
+        game.StartFromWall(0);
+        StitchTheSetWith(game, game.Set.Colors[0]);
+        game.RunUntil(() => game.Screens.ConSetButton!.IsShown, 3000);
+        game.Tap("ConSetButton");
+        game.WatchAdvert();
+        game.WaitForStitching();
+        AskForAutoFill(game); // asked on the last set, which the player then finishes by hand
+        game.StitchSet();
+        game.RunUntil(() => game.Screens.ShareButton!.IsShown);
+
+        LateReward.Arrive(); // while the finished art is framed
+        game.Run(3);
+        game.TakeRewardsAndContinue();
+        game.RunUntil(() => !GameManager.Instance!.drawing);
+
+        game.StartFromWall(0);
+        Assert.Equal(0, game.Drawer.currentSet);
+        AssertTheNextAskIsPaidFor(game);
+    }
+
+    [Fact]
+    public void A_reward_that_arrives_in_the_first_half_second_of_a_retry_after_the_art_ended_waits_for_an_ask()
     {
         using var game = Game();
         game.StartFromWall(0);
@@ -87,7 +137,7 @@ public sealed class AutoFillRewardTests
 
         game.WaitForStitching();
         Assert.Equal((0, 2), (game.Drawer.currentSet, GameManager.Instance!.attempt));
-        AssertTheSetFillsByItself(game);
+        AssertTheNextAskIsPaidFor(game);
     }
 
     [Fact]
