@@ -59,6 +59,9 @@ public sealed class FramePresenter : IDisposable
     /// <summary>Times the picture of what hops was drawn.</summary>
     public int HopCaptures => hops.Captures;
 
+    /// <summary>Whether the scratch target is there now: it is freed while nothing has needed it for a while.</summary>
+    internal bool HasScratch => targets.HasScratch;
+
     /// <summary>Makes the frame's picture; <paramref name="cover"/> fills the whole window under the interface instead of the view.</summary>
     public void Present(Host host, Color? cover = null)
     {
@@ -68,6 +71,7 @@ public sealed class FramePresenter : IDisposable
         scene.BeginFrame(host);
         LastKind = Choose(host, cover, interfaceChanged);
         scene.EndFrame();
+        targets.EndFrame();
     }
 
     void Resize(int width, int height)

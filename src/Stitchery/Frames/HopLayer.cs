@@ -188,7 +188,7 @@ internal sealed class HopLayer
 
     void Draw(in FrameViews views)
     {
-        var hop2 = targets.Hop2;
+        var hop2 = targets.Scratch2;
         var r = picture.Scaled(FrameTargets.Factor);
         Raylib.BeginTextureMode(hop2);
         Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);

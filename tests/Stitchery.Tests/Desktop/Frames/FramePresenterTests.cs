@@ -181,6 +181,55 @@ public sealed class FramePresenterTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void The_scratch_target_freed_while_unused_is_made_again_and_draws_the_same_pictures()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "frame presenter test");
+        try
+        {
+            using var screens = new InterfaceDrawer();
+            using var frames = new FramePresenter(screens);
+            using var plainScene = new SceneDrawer();
+            using var plainScreens = new InterfaceDrawer();
+            byte[] Plain() => Capture(() => { plainScene.Draw(host.Host); plainScreens.Draw(host.Host); });
+            void Present()
+            {
+                host.Run(1);
+                Raylib.BeginDrawing();
+                frames.Present(host.Host);
+                Raylib.EndDrawing();
+            }
+
+            for (int i = 0; i < 20; i++) Present();
+            Assert.True(frames.HasScratch);
+            for (int i = 0; i <= FrameTargets.ScratchIdleFrames; i++) Present();
+            Assert.False(frames.HasScratch);
+
+            byte[] hopping = Array.Empty<byte>();
+            for (int i = 1; i <= 15; i++)
+            {
+                carried.Transform.LocalPosition += new Vec3(0f, 0.01f, -0.01f);
+                carried.Transform.LocalScale = Vec3.One * (1f + 0.005f * i);
+                host.Run(1);
+                hopping = Capture(() => frames.Present(host.Host));
+            }
+            Assert.Equal(FrameKind.Composed, frames.LastKind);
+            Assert.True(frames.HasScratch);
+            Agree(Plain(), hopping, "the carried box hopping after the scratch target was made again");
+
+            camera.Transform.EulerAngles = new Vec3(80f, -90f, -90f);
+            host.Run(1);
+            var turned = Capture(() => frames.Present(host.Host));
+            Assert.Equal(FrameKind.Full, frames.LastKind);
+            Agree(Plain(), turned, "the camera turned, drawn whole in the scratch target");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>A lens of a fixed width whose picture is moved across and up by the test.</summary>
     sealed class PanningLens(float tan) : ICameraLens
     {
