@@ -29,7 +29,7 @@ internal sealed class FrameTargets : IDisposable
     public int WorldHeight => Height + 2 * MarginY;
 
     /// <summary>Frames the scratch target is kept unused before it is freed: picking a spool up after a pause finds it still there.</summary>
-    public const int ScratchIdleFrames = 600;
+    public const int ScratchIdleFrames = 3600;
 
     RenderTexture2D scratch2;
     long frame, scratchUsed;
