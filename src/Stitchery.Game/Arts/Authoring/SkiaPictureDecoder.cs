@@ -29,14 +29,17 @@ internal static class SkiaPictureDecoder
         _ => SKEncodedImageFormat.Gif,
     };
 
-    /// <summary>A JPEG's smallest size, of those its codec can decode to, whose longer side is still <see cref="PictureFile.KeptSide"/>.</summary>
+    /// <summary>A JPEG's smallest size, of the eighths its codec can decode to, whose longer side is still <see cref="PictureFile.KeptSide"/>.</summary>
     static SKSizeI DecodedSize(SKCodec codec, PictureHeader header)
     {
         var whole = new SKSizeI(header.Width, header.Height);
-        int longer = Math.Max(header.Width, header.Height);
-        if (header.Format != PictureFormat.Jpeg || longer <= 2 * PictureFile.KeptSide) return whole;
-        var scaled = codec.GetScaledDimensions(PictureFile.KeptSide / (float)longer);
-        return Math.Max(scaled.Width, scaled.Height) >= PictureFile.KeptSide ? scaled : whole;
+        if (header.Format != PictureFormat.Jpeg) return whole;
+        for (int eighths = 1; eighths < 8; eighths++)
+        {
+            var scaled = codec.GetScaledDimensions(eighths / 8f);
+            if (Math.Max(scaled.Width, scaled.Height) >= PictureFile.KeptSide) return scaled;
+        }
+        return whole;
     }
 
     static SKImageInfo Rgba(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
