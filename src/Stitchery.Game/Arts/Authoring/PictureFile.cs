@@ -48,12 +48,14 @@ public static class PictureFile
     internal static AuthorException NotReadable() => new("not a readable picture");
 
     /// <summary>
-    /// The rows of a decoded picture to keep: all of them, or those read when the file ended a little early,
-    /// above the missing foot; a picture cut shorter, or missing its top, is refused.
+    /// The rows of a decoded picture to keep: all of them, or those read when the file ended a little early
+    /// (at most <see cref="MostRowsLost"/> of them, or <paramref name="blockRows"/>: a JPEG that lost only its
+    /// end marker lacks its last row of blocks); a picture cut shorter, or missing its top, is refused.
     /// </summary>
-    internal static int RowsToKeep(int rows, int height, bool fromBottom)
+    internal static int RowsToKeep(int rows, int height, bool fromBottom, int blockRows = 0)
     {
-        if (rows == height || (!fromBottom && rows > 0 && rows >= height * (1 - MostRowsLost))) return rows;
+        double mayLack = Math.Max(height * MostRowsLost, blockRows);
+        if (rows == height || (!fromBottom && rows > 0 && height - rows <= mayLack)) return rows;
         throw new AuthorException("the file ends before the picture does: it is cut short");
     }
 }

@@ -17,7 +17,7 @@ internal static class SkiaPictureDecoder
         if (codec.Info.Width != header.Width || codec.Info.Height != header.Height || codec.EncodedFormat != Expected(header.Format))
             throw PictureFile.NotReadable();
         return header.Format is PictureFormat.Jpeg or PictureFormat.Bmp
-            ? ByRows(codec, DecodedSize(codec, header), name, abandoned)
+            ? ByRows(codec, header, DecodedSize(codec, header), name, abandoned)
             : Whole(codec, name, abandoned);
     }
 
@@ -44,7 +44,10 @@ internal static class SkiaPictureDecoder
 
     static SKImageInfo Rgba(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
-    static Picture ByRows(SKCodec codec, SKSizeI size, string name, CancellationToken abandoned)
+    /// <summary>Two rows of the largest blocks a JPEG is coded in, 16 pixels high: what a file that lost its end marker lacks.</summary>
+    const int JpegBlockRows = 32;
+
+    static Picture ByRows(SKCodec codec, PictureHeader header, SKSizeI size, string name, CancellationToken abandoned)
     {
         var info = Rgba(size.Width, size.Height);
         if (codec.StartScanlineDecode(info) != SKCodecResult.Success) throw PictureFile.NotReadable();
@@ -67,7 +70,8 @@ internal static class SkiaPictureDecoder
             pin.Free();
         }
         // Rows read from the bottom up that stop short leave the top missing, which cannot be cut away.
-        return shrink.Finish(PictureFile.RowsToKeep(rows, info.Height, fromBottom), name);
+        int blockRows = header.Format == PictureFormat.Jpeg ? (JpegBlockRows * info.Height + header.Height - 1) / header.Height : 0;
+        return shrink.Finish(PictureFile.RowsToKeep(rows, info.Height, fromBottom, blockRows), name);
     }
 
     static Picture Whole(SKCodec codec, string name, CancellationToken abandoned)
