@@ -44,7 +44,7 @@ public sealed class PictureReadingTests : IDisposable
     }
 
     [Fact]
-    public void Escape_closes_the_card_while_a_picture_is_read_and_the_next_picture_opens()
+    public void While_a_picture_is_read_the_frames_allocate_nothing_Escape_closes_the_card_and_the_next_picture_opens()
     {
         if (!Fifo.Supported) return;
         Within(() =>
@@ -52,6 +52,9 @@ public sealed class PictureReadingTests : IDisposable
             using var game = new TableSession(prepare: TableSession.ReturningPlayer);
             DropStalled(game);
             game.Run(30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Run(60);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.True(Preview.IsReading, "the picture is still being read");
 
             game.PressKey(Key.Escape);
