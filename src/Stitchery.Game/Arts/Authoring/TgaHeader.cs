@@ -13,6 +13,12 @@ internal static class TgaHeader
     /// <summary>A run packet of one byte and a pixel repeats that pixel at most 128 times.</summary>
     const int MostRunLength = 128;
 
+    /// <summary>The header, the longest image id and the longest colour map.</summary>
+    public const long MostHeaderBytes = HeaderSize + 255 + 65535L * 4;
+
+    /// <summary>A pixel of 4 bytes in a packet of its own, which a damaged run-length coded file may have.</summary>
+    public const int MostBytesPerPixel = 5;
+
     public static PictureHeader? Read(ReadOnlySpan<byte> start)
     {
         if (start.Length < HeaderSize) return null;
@@ -26,8 +32,8 @@ internal static class TgaHeader
         int pixelBytes = (bits + 7) / 8;
         bool runs = (imageType & 8) != 0;
         long data = runs ? pixels * (1 + pixelBytes) / MostRunLength : pixels * pixelBytes;
-        // The decoder holds the pixels as read and again as RGBA, then hands them over as a copy.
-        return new PictureHeader(PictureFormat.Tga, width, height, dataStart + data, 8);
+        // The decoder is given the file's bytes, holds the pixels as read and again as RGBA, and hands them over as a copy.
+        return new PictureHeader(PictureFormat.Tga, width, height, dataStart + data, MostBytesPerPixel + 8);
     }
 
     /// <summary>Whether the image type (without its run-length bit) and the pixel depths go together.</summary>
