@@ -30,6 +30,13 @@ public sealed class PicturePreview : Behaviour
     public string sourceName = "";
     public ArtFile? art;
 
+    /// <summary>How long a picture may take to read before the card refuses it.</summary>
+    public TimeSpan ReadBudget = PictureFile.TimeBudget;
+
+    /// <summary>The picture being read, off the game's thread, and its file.</summary>
+    PictureReading? reading;
+    string readingPath = "";
+
     public const string NoPlainBackground = "This picture has no plain background to leave bare.";
 
     /// <summary>The level flow that starts a kept art, the wall it hangs on, and the wall's menu; set when the room is built.</summary>
@@ -43,10 +50,14 @@ public sealed class PicturePreview : Behaviour
     bool CanOpen =>
         IsOpen || (flow is { Busy: false } && !Host.Current.Cover.IsUp && menu?.IsShownInScene == true);
 
-    /// <summary>Files dropped while the player stitches or shops wait until the wall is back; the last one opens.</summary>
+    /// <summary>
+    /// Follows the picture being read; files dropped while the player stitches or shops wait until the wall is
+    /// back, and the last one opens.
+    /// </summary>
     protected override void OnFrame()
     {
         AddButton?.SetShown(!AnyMessageShown());
+        FollowReading();
         if (FileDrops.Count == 0 || !CanOpen) return;
         Open(FileDrops.Take()[^1]);
     }
@@ -66,28 +77,37 @@ public sealed class PicturePreview : Behaviour
         look?.Ask(PreviewLook.AskText, problem: "");
     }
 
-    /// <summary>Opens a picture file: the card says it is reading it, and the next frame shows the art.</summary>
+    /// <summary>Opens a picture file: the card says it is reading it, and shows the art once it is read.</summary>
     public void Open(string path)
     {
         Release();
         Panel?.Show();
         look?.Ask($"Reading {Path.GetFileName(path)}…", problem: "");
-        StartRoutine(Read(path));
+        reading = PictureReading.Start(path, ReadBudget);
+        readingPath = path;
     }
 
-    IEnumerable<Wait> Read(string path)
+    /// <summary>Whether a picture is being read; the card stays open to be closed meanwhile.</summary>
+    public bool IsReading => reading != null;
+
+    void FollowReading()
     {
-        yield return Wait.NextFrame;
-        try
-        {
-            source = PictureFile.Read(path);
-        }
-        catch (AuthorException e)
-        {
-            look?.Ask(PreviewLook.AskText, problem: $"{Path.GetFileName(path)}: {e.Message}.");
-            Log.Info($"A picture was refused: {Path.GetFileName(path)}: {e.Message}.");
-            yield break;
-        }
+        if (reading == null || !reading.Poll()) return;
+        var done = reading;
+        reading = null;
+        if (done.Picture is { } picture) Show(picture, readingPath);
+        else Refuse(readingPath, done.Refusal ?? "");
+    }
+
+    void Refuse(string path, string reason)
+    {
+        look?.Ask(PreviewLook.AskText, problem: $"{Path.GetFileName(path)}: {reason}.");
+        Log.Info($"A picture was refused: {Path.GetFileName(path)}: {reason}.");
+    }
+
+    void Show(Picture picture, string path)
+    {
+        source = picture;
         Log.FileOnly($"A picture was opened: {Path.GetFileName(path)}.");
         sourceName = ArtAuthor.ArtName(path);
         if (sourceName.Length == 0) sourceName = "picture";
@@ -196,7 +216,8 @@ public sealed class PicturePreview : Behaviour
     /// <summary>Lets go of the picture, which may be large, and of one still being read.</summary>
     void Release()
     {
-        StopAllRoutines();
+        reading?.Abandon();
+        reading = null;
         source = null;
         art = null;
         look?.Clear();

@@ -105,7 +105,7 @@ public static class ArtAuthor
         var (width, height) = PictureFile.Size(path);
         if (width > MaxCells || height > MaxCells)
             throw new AuthorException($"the picture is {width} x {height} cells; at most {MaxCells} a side (scale it down with --width {MaxCells})");
-        return PictureFile.Decode(path);
+        return PictureFile.Read(path);
     }
 
     /// <summary>The picture's cells in stitching order, and how many colours they have after merging.</summary>

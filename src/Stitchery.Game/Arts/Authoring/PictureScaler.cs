@@ -10,7 +10,8 @@ public static class PictureScaler
     /// <summary>A cell is stitched when at least this share of what it covers is opaque.</summary>
     public const float OpaqueShare = 0.5f;
 
-    static readonly float[] ToLinear = BuildLinearTable();
+    /// <summary>Linear light of each sRGB byte.</summary>
+    internal static readonly float[] ToLinear = BuildLinearTable();
 
     /// <summary>
     /// The grid for a picture: <paramref name="width"/> cells wide with the picture's shape, at most
@@ -127,7 +128,7 @@ public static class PictureScaler
         return table;
     }
 
-    static byte ToSrgb(float linear)
+    internal static byte ToSrgb(float linear)
     {
         double c = Math.Clamp(linear, 0f, 1f);
         double s = c <= 0.0031308 ? c * 12.92 : 1.055 * Math.Pow(c, 1 / 2.4) - 0.055;

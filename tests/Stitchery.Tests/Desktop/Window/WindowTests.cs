@@ -56,6 +56,29 @@ public sealed class WindowTests
     }
 
     [DisplayFact]
+    public void The_program_ends_its_run_while_the_card_still_reads_a_picture_whose_bytes_never_come()
+    {
+        if (!Fifo.Supported) return;
+        Directory.CreateDirectory(Path.Combine(folder, "game_save"));
+        string stalled = Fifo.Create(folder, "holiday.jpg");
+        try
+        {
+            string shot = Path.Combine(folder, "card.png");
+            var (exitCode, errors, _) = RunGame(display: true, null, "--data-dir", folder, "--picture", stalled, "--screenshot", shot, "--frames", "90");
+
+            Assert.True(exitCode == 0, $"exit code {exitCode}; standard error:\n{errors}");
+            var screen = Picture.Load(shot);
+            var middle = screen.GetPixel(screen.Width / 2, screen.Height * 11 / 20);
+            Assert.True(middle.r > 0.9f && middle.g > 0.9f && middle.b > 0.85f, $"the cream card is open in the middle of the window, not {middle}");
+            Assert.DoesNotContain("A picture was", File.ReadAllText(Path.Combine(folder, "log.txt")));
+        }
+        finally
+        {
+            Fifo.Release(stalled);
+        }
+    }
+
+    [DisplayFact]
     public void Without_a_sound_device_the_terminal_stays_quiet_and_the_log_says_once_that_the_game_plays_silently()
     {
         string shot = Path.Combine(folder, "shot.png");
