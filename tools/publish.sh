@@ -24,8 +24,10 @@ draw_icon() {
 for rid in "${rids[@]}"; do
   out="dist/stitchery-$rid"
   rm -rf "$out"
+  # Compiled ahead of time as well (ReadyToRun), so the first frames and the author command do not wait for the
+  # just-in-time compiler: a 12-megapixel photo's art took 0.18 s without and 0.13-0.14 s with.
   dotnet publish src/Stitchery/Stitchery.csproj -nologo -c Release -r "$rid" --self-contained true \
-    -p:DebugType=none -o "$out"
+    -p:DebugType=none -p:PublishReadyToRun=true -o "$out"
   # Documentation files and symbols are for developers, not players.
   find "$out" -maxdepth 1 \( -name '*.xml' -o -name '*.pdb' \) -delete
   case "$rid" in
