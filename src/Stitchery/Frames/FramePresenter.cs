@@ -169,7 +169,7 @@ public sealed class FramePresenter : IDisposable
         hops.Update(camera, views);
         // The copy first, while the window's pass is empty: software GL then copies the pixels as they are.
         room.CopyToWindow();
-        if (moving.Any) MovingLayer.ClearWindowDepth();
+        if (moving.Any) moving.ClearWindowDepth();
         carried.DrawOverWindow();
         moving.DrawIntoWindow(room, views);
         hops.DrawOverWindow(views);
