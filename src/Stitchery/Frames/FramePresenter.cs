@@ -35,6 +35,11 @@ public sealed class FramePresenter : IDisposable
     Camera? lastCameraObject;
     bool lastValid;
     long lastLook = -1;
+    bool interfaceChanged;
+    FrameKind plan;
+    Camera? planCamera;
+    FrameViews views;
+    bool rebuild;
     int lastShiftX, lastShiftY;
     long frame;
 
@@ -65,13 +70,42 @@ public sealed class FramePresenter : IDisposable
     /// <summary>Makes the frame's picture; <paramref name="cover"/> fills the whole window under the interface instead of the view.</summary>
     public void Present(Host host, Color? cover = null)
     {
+        Prepare(host, cover);
+        Draw(cover);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Present"/>, which draws nothing into the window and may run before BeginDrawing:
+    /// lays out the interface, brings its picture up to date and sorts what changed. True when the picture the
+    /// window showed last is this frame's again, so that the window may keep it up without drawing at all.
+    /// </summary>
+    public bool Prepare(Host host, Color? cover = null)
+    {
         frame++;
         if (targets.Width != host.ScreenWidth || targets.Height != host.ScreenHeight) Resize(host.ScreenWidth, host.ScreenHeight);
-        bool interfaceChanged = screens.Prepare(host);
+        interfaceChanged = screens.Prepare(host);
         scene.BeginFrame(host);
-        LastKind = Choose(host, cover, interfaceChanged);
+        plan = Plan(host, cover);
+        bool kept = plan is FrameKind.Repeated or FrameKind.Held;
+        if (kept) LastKind = plan;
+        return kept;
+    }
+
+    /// <summary>The second half of <see cref="Present"/>: draws the frame's picture into the window, between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Color? cover = null)
+    {
+        LastKind = Make(cover);
         scene.EndFrame();
         targets.EndFrame();
+    }
+
+    /// <summary>How a frame that shows the last picture again is made, or null for one that must be made anew.</summary>
+    FrameKind? KeptKind(Host host, Color? cover)
+    {
+        if (!lastValid) return null;
+        if (!host.SceneStarted) return FrameKind.Held;
+        // Nothing the engine knows of changed since a picture with nothing moving in it.
+        return !interfaceChanged && cover == null && host.LookVersion == lastLook ? FrameKind.Repeated : null;
     }
 
     void Resize(int width, int height)
@@ -83,14 +117,14 @@ public sealed class FramePresenter : IDisposable
         lastValid = false;
     }
 
-    FrameKind Choose(Host host, Color? cover, bool interfaceChanged)
+    /// <summary>Decides how this frame is made, drawing nothing yet: the cached pictures' state is brought up to date.</summary>
+    FrameKind Plan(Host host, Color? cover)
     {
-        if (!host.SceneStarted && lastValid) return ShowLast(FrameKind.Held);
-        // Nothing the engine knows of changed since a picture with nothing moving in it: show it again at once.
-        if (lastValid && !interfaceChanged && cover == null && host.LookVersion == lastLook) return ShowLast(FrameKind.Repeated);
+        rebuild = false;
+        if (KeptKind(host, cover) is { } kept) return kept;
         lastLook = host.LookVersion;
         var camera = host.MainCamera;
-        if (cover != null || camera == null) return DrawPlain(cover ?? SceneDrawer.NoCamera);
+        if (cover != null || camera == null) return FrameKind.Plain;
         var engine = ViewPose.Of(camera, targets.Width, targets.Height);
         // A new camera (a scene's first frame) is drawn the plain way: cheaper than making the cached pictures, which the next frame makes.
         bool turned = camera != lastCameraObject || !ViewShift.OnlySlid(lastCamera, engine, room.Depth);
@@ -103,24 +137,35 @@ public sealed class FramePresenter : IDisposable
         }
         lastCamera = engine;
         lastCameraObject = camera;
+        planCamera = camera;
         if (turned)
         {
             tracker.WorldValid = false;
-            tracker.Update(host, scene, frame, new FrameViews(engine, targets.Width, targets.Height, engine, targets.Width, targets.Height, default));
-            return DrawFull(camera, engine);
+            views = new FrameViews(engine, targets.Width, targets.Height, engine, targets.Width, targets.Height, default);
+            tracker.Update(host, scene, frame, views);
+            return FrameKind.Full;
         }
-        bool rebuild = !room.Follow(engine);
-        var views = room.Views(engine);
+        rebuild = !room.Follow(engine);
+        views = room.Views(engine);
         tracker.Update(host, scene, frame, views);
-        if (rebuild) room.Rebuild(camera, views);
-        if (!rebuild && IsStill(interfaceChanged)) return ShowLast(FrameKind.Repeated);
-        if (tracker.Moving.Share > FullFrameShare) return DrawFull(camera, engine);
-        Compose(camera, views);
+        if (!rebuild && IsStill()) return FrameKind.Repeated;
+        return tracker.Moving.Share > FullFrameShare ? FrameKind.Full : FrameKind.Composed;
+    }
+
+    /// <summary>Draws the frame as planned.</summary>
+    FrameKind Make(Color? cover)
+    {
+        if (plan is FrameKind.Repeated or FrameKind.Held) return ShowLast(plan);
+        if (plan == FrameKind.Plain || planCamera == null) return DrawPlain(cover ?? SceneDrawer.NoCamera);
+        if (rebuild) room.Rebuild(planCamera, views);
+        // The engine's own camera: a view drawn whole is not slid to the room's picture.
+        if (plan == FrameKind.Full) return DrawFull(planCamera, lastCamera);
+        Compose(planCamera, views);
         return FrameKind.Composed;
     }
 
     /// <summary>Nothing changed since the last picture, which is kept: the same picture again.</summary>
-    bool IsStill(bool interfaceChanged)
+    bool IsStill()
     {
         bool slid = room.ShiftX != lastShiftX || room.ShiftY != lastShiftY;
         lastShiftX = room.ShiftX;
@@ -173,7 +218,7 @@ public sealed class FramePresenter : IDisposable
         hops.Update(camera, views);
         // The copy first, while the window's pass is empty: software GL then copies the pixels as they are.
         room.CopyToWindow();
-        if (moving.Any) MovingLayer.ClearWindowDepth();
+        if (moving.Any) moving.ClearWindowDepth();
         carried.DrawOverWindow();
         moving.DrawIntoWindow(room, views);
         hops.DrawOverWindow(views);

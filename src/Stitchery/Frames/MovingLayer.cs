@@ -17,6 +17,7 @@ internal sealed class MovingLayer
     readonly ChangeTracker tracker;
     readonly LayerFilter filter;
     readonly FrameTargets targets;
+    readonly List<PixelRect> rects = new();
 
     public MovingLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
     {
@@ -45,12 +46,22 @@ internal sealed class MovingLayer
         scene.SetSoftEdges(false);
     }
 
-    /// <summary>Clears the window's depth, leaving its colour as it is.</summary>
-    public static void ClearWindowDepth()
+    /// <summary>
+    /// Clears the window's depth in the tiles that move, leaving its colour as it is: what moves is drawn only
+    /// there. On software GL a clear of the whole window's depth, colour masked off, took a good part of a bare
+    /// frame.
+    /// </summary>
+    public void ClearWindowDepth()
     {
+        tracker.Moving.ToRects(rects);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
+        foreach (var rect in rects)
+        {
+            Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+            Rlgl.ClearScreenBuffers();
+            Raylib.EndScissorMode();
+        }
         Rlgl.ColorMask(true, true, true, true);
     }
 }

@@ -96,6 +96,7 @@ public static class GameWindow
     {
         int lastFrame = options.LastFrame;
         var shown = new SceneShownLog();
+        var still = new StillFrames(options.ScreenshotPath == null ? options.MaxFps : 0);
         bool rested = true;
         for (int frame = 1; !Raylib.WindowShouldClose() && !host.Window.QuitRequested;)
         {
@@ -110,16 +111,14 @@ public static class GameWindow
             // so does the first frame after the window opens or comes back from a rest.
             bool fixedStep = rested || options.ScreenshotPath != null;
             rested = false;
-            RunGameFrame(host, fixedStep ? FixedFrameTime : Raylib.GetFrameTime());
+            float since = still.Begin();
+            RunGameFrame(host, fixedStep ? FixedFrameTime : since);
             o.Sound.PlayQueued();
             o.Music.Update(host.Audio);
             o.Memory?.Follow(host.Window);
             o.Opener.Follow(host.Window);
             bool last = frame == lastFrame;
-            Raylib.BeginDrawing();
-            DrawFrame(host, o.Frames);
-            bool saved = last && options.ScreenshotPath is { } path && Capture(path);
-            Raylib.EndDrawing();
+            bool saved = Show(host, o, still, last, last ? options.ScreenshotPath : null);
             shown.Note(host, o.Frames.LastKind);
             if (last) return options.ScreenshotPath == null || saved ? 0 : ScreenshotFailedExitCode;
             frame++;
@@ -127,12 +126,28 @@ public static class GameWindow
         return 0;
     }
 
-    /// <summary>The frame's picture, drawn anew only where something changed; a cover fills the whole window, the bars beside its canvas too.</summary>
-    static void DrawFrame(Host host, FramePresenter frames)
+    /// <summary>
+    /// The frame's picture: kept up undrawn when it is the last one again, else drawn anew only where something
+    /// changed, and written to <paramref name="capture"/> when one is given; true when it was written.
+    /// </summary>
+    static bool Show(Host host, Outputs o, StillFrames still, bool last, string? capture)
     {
-        Color? cover = host.Cover.IsUp ? WidgetPainter.ToColor(host.Cover.Colour, 1f) : null;
-        frames.Present(host, cover);
+        Color? cover = CoverOf(host);
+        bool holds = o.Frames.Prepare(host, cover);
+        if (!last && still.Keeps(holds))
+        {
+            still.Rest();
+            return false;
+        }
+        Raylib.BeginDrawing();
+        o.Frames.Draw(cover);
+        bool saved = capture != null && Capture(capture);
+        Raylib.EndDrawing();
+        return saved;
     }
+
+    /// <summary>The colour a cover fills the whole window with, the bars beside its canvas too; none while no cover is up.</summary>
+    static Color? CoverOf(Host host) => host.Cover.IsUp ? WidgetPainter.ToColor(host.Cover.Colour, 1f) : null;
 
     /// <summary>The mouse is the finger, the keys too; the frame routes them to the game, or to the advert screen while one shows.</summary>
     static void RunGameFrame(Host host, float frameTime)

@@ -10,7 +10,7 @@ namespace Stitchery.Tests;
 /// from above (a textured table, a sprite and a box lying on it, a box the camera carries, a label), while
 /// nothing moves, while a box moves, while the carried box hops (laid from one picture of it) and turns (drawn
 /// anew), while a box moves under the table, while a thread thinner than a pixel moves, while the camera slides sideways, after things appear and disappear, after
-/// the label changes, and across a scene load. The pictures must agree, and the frames must be made the cheap way.
+/// the label changes, across a scene load, and after a sprite is recoloured. The pictures must agree, and the frames must be made the cheap way.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class FramePresenterTests : IDisposable
@@ -223,6 +223,48 @@ public sealed class FramePresenterTests : IDisposable
             var turned = Capture(() => frames.Present(host.Host));
             Assert.Equal(FrameKind.Full, frames.LastKind);
             Agree(Plain(), turned, "the camera turned, drawn whole in the scratch target");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// A sprite of the room recoloured, as a marker is when its set's spool is picked up: only its colour changes,
+    /// which the engine counts as a change of its look. It is drawn anew in its new colour, and so it stays once
+    /// it settles into the room's cached picture.
+    /// </summary>
+    [DisplayFact]
+    public void A_recoloured_sprite_shows_its_new_colour_while_it_settles_and_after()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "frame presenter test");
+        try
+        {
+            using var screens = new InterfaceDrawer();
+            using var frames = new FramePresenter(screens);
+            using var plainScene = new SceneDrawer();
+            using var plainScreens = new InterfaceDrawer();
+            byte[] Plain() => Capture(() => { plainScene.Draw(host.Host); plainScreens.Draw(host.Host); });
+            (FrameKind Kind, byte[] Picture) Step()
+            {
+                host.Run(1);
+                FrameKind kind = default;
+                var picture = Capture(() => { frames.Present(host.Host); kind = frames.LastKind; });
+                return (kind, picture);
+            }
+
+            for (int i = 0; i < 20; i++) Step();
+            Assert.Equal(FrameKind.Repeated, Step().Kind);
+            mark.Color = new RgbaColor(0.1f, 0.3f, 0.9f, 0.8f);
+            var recoloured = Step();
+            Assert.Equal(FrameKind.Composed, recoloured.Kind);
+            Agree(Plain(), recoloured.Picture, "just recoloured");
+            for (int i = 0; i < 20; i++) Step();
+            var settled = Step();
+            Assert.Equal(FrameKind.Repeated, settled.Kind);
+            Agree(Plain(), settled.Picture, "recoloured and settled into the room's picture");
         }
         finally
         {
