@@ -31,7 +31,18 @@ public static class MachineLoad
     public static LoadReading Sample(double seconds)
     {
         var from = Read();
+        double own = OwnProcessorSeconds();
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        return new LoadReading(OneMinuteAverage(), BusyShare(from, Read()));
+        return new LoadReading(OneMinuteAverage(), BusyShare(from, Read()), (OwnProcessorSeconds() - own) / seconds);
+    }
+
+    /// <summary>Processor seconds of this process and of the programs it started and has seen end.</summary>
+    public static double OwnProcessorSeconds()
+    {
+        var text = File.ReadAllText("/proc/self/stat");
+        var fields = text[(text.LastIndexOf(')') + 2)..].Split(' ');
+        // utime, stime, cutime and cstime: the 14th to 17th fields, counted from the process id.
+        long ticks = fields.Skip(11).Take(4).Sum(f => long.Parse(f, CultureInfo.InvariantCulture));
+        return ticks / (double)WindowProcess.ClockTicks;
     }
 }

@@ -16,26 +16,20 @@ public sealed record RoundLoad(LoadReading Before, double BusyShare, double OwnC
     {
         var before = MachineLoad.Sample(SampleSeconds);
         var ticks = MachineLoad.Read();
-        double own = OwnProcessorSeconds();
+        double own = MachineLoad.OwnProcessorSeconds();
         var clock = Stopwatch.StartNew();
         round();
-        double ownCores = (OwnProcessorSeconds() - own) / clock.Elapsed.TotalSeconds;
+        double ownCores = (MachineLoad.OwnProcessorSeconds() - own) / clock.Elapsed.TotalSeconds;
         double busy = MachineLoad.BusyShare(ticks, MachineLoad.Read());
         return new RoundLoad(before, busy, ownCores, MachineLoad.Sample(SampleSeconds));
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"before: load {Before.OneMinute:0.00}, busy {Before.BusyShare:0%}; over the round: busy {BusyShare:0%} " +
-        $"({BusyShare * MachineLoad.Cores:0.0} of {MachineLoad.Cores} cores, {OwnCores:0.0} of them this benchmark's); " +
-        $"after: load {After.OneMinute:0.00}, busy {After.BusyShare:0%}");
+        $"before: {Sample(Before)}; over the round: busy {BusyShare:0%} ({Cores(BusyShare)} of {MachineLoad.Cores} cores, " +
+        $"{OwnCores:0.0} of them this benchmark's); after: {Sample(After)}");
 
-    /// <summary>Processor seconds of this process and of the programs it started and has seen end.</summary>
-    static double OwnProcessorSeconds()
-    {
-        var text = File.ReadAllText("/proc/self/stat");
-        var fields = text[(text.LastIndexOf(')') + 2)..].Split(' ');
-        // utime, stime, cutime and cstime: the 14th to 17th fields, counted from the process id.
-        long ticks = fields.Skip(11).Take(4).Sum(f => long.Parse(f, CultureInfo.InvariantCulture));
-        return ticks / (double)WindowProcess.ClockTicks;
-    }
+    static string Sample(LoadReading r) => string.Create(CultureInfo.InvariantCulture,
+        $"load {r.OneMinute:0.00}, busy {r.BusyShare:0%} ({Cores(r.BusyShare)} cores, {r.OwnCores:0.0} of them this benchmark's)");
+
+    static string Cores(double share) => (share * MachineLoad.Cores).ToString("0.0", CultureInfo.InvariantCulture);
 }
