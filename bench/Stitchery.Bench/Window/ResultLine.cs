@@ -25,7 +25,7 @@ public sealed record ResultLine(string Name, IReadOnlyList<double> Rounds, doubl
         var rounds = Rounds.Select(Number).Select(v => $"{v,7}").Concat(Enumerable.Repeat("", roundColumns - Rounds.Count).Select(v => $"{v,7}"));
         string summary = $"min {Number(Figures.Min(Rounds))}, {JudgedAs} {Number(Judged)}";
         if (Rounds.Count == 0) summary = $"{JudgedAs} {Number(Judged)}";
-        return $"  {Name.PadRight(nameWidth)}{string.Concat(rounds)}   {summary,-28} target {Target,-9}{(Met ? "" : "  MISSED")}";
+        return $"  {Name.PadRight(nameWidth)}{string.Concat(rounds)}   {summary,-28} target {Target,-9}{(Met ? "" : "  MISSED")}".TrimEnd();
     }
 
     string Number(double value) => value.ToString(Format, CultureInfo.InvariantCulture);

@@ -12,7 +12,7 @@ public sealed class ResultTable
     {
         int columns = lines.Count == 0 ? 0 : lines.Max(l => l.Rounds.Count);
         string header = string.Concat(Enumerable.Range(1, columns).Select(i => $"{$"#{i}",7}"));
-        Console.WriteLine($"{heading.PadRight(NameWidth + 2)}{header}");
+        Console.WriteLine($"{heading.PadRight(NameWidth + 2)}{header}".TrimEnd());
         foreach (var line in lines)
         {
             Console.WriteLine(line.Text(NameWidth, columns));
