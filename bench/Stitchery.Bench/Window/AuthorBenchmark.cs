@@ -25,6 +25,9 @@ public static class AuthorBenchmark
         return table.Missed.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>The line that stands for the author lines when convert cannot be run: a target not measured is missed.</summary>
+    public static ResultLine NotMeasured => new("author against convert: not measured (no ImageMagick convert)", [], double.NaN, "not measured", PlainTarget);
+
     /// <summary>The author lines, or null (said on standard error) when ImageMagick's convert cannot be run.</summary>
     public static List<ResultLine>? Measure(int runs)
     {

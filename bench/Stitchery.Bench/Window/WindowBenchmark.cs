@@ -33,9 +33,26 @@ public static class WindowBenchmark
         }
         var options = BenchOptions.Parse(args);
         string sound = SilentSoundConfig();
-        var runs = new WindowRuns(sound);
-        Console.WriteLine(Heading(options));
         var table = new ResultTable();
+        Console.WriteLine(Heading(options));
+        try
+        {
+            Windows(new WindowRuns(sound), options, table);
+        }
+        finally
+        {
+            File.Delete(sound);
+        }
+        table.Block("saves", new[] { 16, 64 }.Select(side => ResultLine.ByMedian($"a save, {side} x {side} art worked / an atomic plain write",
+            SaveRatio.Measure(side, options.Rounds, 20), SaveTarget)).ToList());
+        table.Block("author", AuthorBenchmark.Measure(options.AuthorRuns) ?? [AuthorBenchmark.NotMeasured]);
+        table.Close();
+        return table.Missed.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The check of the frame times' reading, every size's rounds, then the peak memory's growth over the sizes.</summary>
+    static void Windows(WindowRuns runs, BenchOptions options, ResultTable table)
+    {
         var (w0, h0) = options.Sizes[0];
         table.Block("frame times", [StallReading(runs.BareFrameTimes(w0, h0, CappedFps, options.StitchSeconds, StallEvery, StallMilliseconds), w0, h0)]);
         var peaks = new List<(int Pixels, double Game, double Bare)>();
@@ -47,14 +64,7 @@ public static class WindowBenchmark
             peaks.Add((w * h, Figures.Median(rounds.Select(r => (double)r.Runs.Stitching.PeakBytes).ToList()),
                 Figures.Median(rounds.Select(r => (double)r.Runs.BarePaced.PeakBytes).ToList())));
         }
-        File.Delete(sound);
         if (peaks.Count >= 2) table.Block("memory over the sizes", MemorySlope(peaks));
-        table.Block("saves", new[] { 16, 64 }.Select(side => ResultLine.ByMedian($"a save, {side} x {side} art worked / an atomic plain write",
-            SaveRatio.Measure(side, options.Rounds, 20), SaveTarget)).ToList());
-        var author = AuthorBenchmark.Measure(options.AuthorRuns);
-        if (author != null) table.Block("author", author);
-        table.Close();
-        return table.Missed.Count == 0 ? 0 : 1;
     }
 
     static string Heading(BenchOptions o) => string.Create(CultureInfo.InvariantCulture,
@@ -105,7 +115,7 @@ public static class WindowBenchmark
         for (int i = 0; i < rounds.Count; i++)
         {
             Console.WriteLine($"  #{i + 1} load {rounds[i].Load}");
-            Console.WriteLine($"  #{i + 1} {rounds[i].Raw}");
+            foreach (var raw in rounds[i].Raw) Console.WriteLine($"  #{i + 1} {raw}");
         }
     }
 

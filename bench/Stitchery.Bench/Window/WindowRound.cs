@@ -24,12 +24,16 @@ public sealed record WindowRound(RoundRuns Runs, RoundLoad Load)
     public double StartOverBare =>
         Math.Max(Runs.TableHeld.StartSeconds, Runs.Wall.StartSeconds) / (SceneWait + BareFirstFrames * BareStart);
 
-    /// <summary>The round's own figures, from which its ratios are taken.</summary>
-    public string Raw => string.Create(CultureInfo.InvariantCulture,
-        $"uncapped: bare {BareFramesPerSecond:0} fps, table held {Runs.TableHeld.FramesPerSecond:0}, zoomed table held {Runs.ZoomedHeld.FramesPerSecond:0}, " +
-        $"wall {Runs.Wall.FramesPerSecond:0}; at 60 still: bare {Runs.BareStill.Cores:0.000} cores, wall {Runs.WallStill.Cores:0.000}, " +
-        $"table {Runs.TableStill.Cores:0.000}, zoomed table {Runs.ZoomedStill.Cores:0.000}; at 60 stitching: {Paced("game", Runs.Stitching)}, " +
-        $"{Paced("bare", Runs.BarePaced)}; first frame: bare {BareStart:0.000} s, game scene {Runs.TableHeld.StartSeconds:0.000} / {Runs.Wall.StartSeconds:0.000} s");
+    /// <summary>The round's own figures, from which its ratios are taken, in two lines.</summary>
+    public IEnumerable<string> Raw =>
+    [
+        string.Create(CultureInfo.InvariantCulture,
+            $"uncapped: bare {BareFramesPerSecond:0} fps, table held {Runs.TableHeld.FramesPerSecond:0}, zoomed table held {Runs.ZoomedHeld.FramesPerSecond:0}, " +
+            $"wall {Runs.Wall.FramesPerSecond:0}; at 60 still: bare {Runs.BareStill.Cores:0.000} cores, wall {Runs.WallStill.Cores:0.000}, " +
+            $"table {Runs.TableStill.Cores:0.000}, zoomed table {Runs.ZoomedStill.Cores:0.000}; first frame: bare {BareStart:0.000} s, " +
+            $"game scene {Runs.TableHeld.StartSeconds:0.000} / {Runs.Wall.StartSeconds:0.000} s"),
+        $"at 60 stitching: {Paced("game", Runs.Stitching)}; {Paced("bare", Runs.BarePaced)}",
+    ];
 
     static string Paced(string name, FrameTimeRun run) => string.Create(CultureInfo.InvariantCulture,
         $"{name} p99 {run.P99:0.0} ms, {run.Late} of {run.FrameTimes.Length} frames over {FrameTimeRun.LateMilliseconds:0} ms, " +
