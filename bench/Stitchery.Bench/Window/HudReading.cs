@@ -6,6 +6,9 @@ public enum HudReading
     /// <summary>A line every <see cref="WindowProcess.HudPeriod"/> seconds: the frames a second over that period.</summary>
     FrameRates,
 
-    /// <summary>A line every frame: the milliseconds since the frame before (a period of zero ends at every frame).</summary>
+    /// <summary>
+    /// A line every frame: the milliseconds since the frame before. Mesa 22.3 writes this query at every frame
+    /// whatever the period; the period is set to zero so that a build averaging over it would still write each frame.
+    /// </summary>
     FrameTimes,
 }
