@@ -6,8 +6,8 @@ public static class Program
 {
     /// <summary>
     /// `--allocations` prints the stitching allocation report, `--wall [--shots DIR]` runs the window benchmark of
-    /// the gallery wall, `--window` the game against a bare window (with `--bare`, the bare window it starts);
-    /// anything else goes to BenchmarkDotNet.
+    /// the gallery wall, `--window` the game against a bare window (with `--bare`, the bare window it starts),
+    /// `--author` the author command against ImageMagick; anything else goes to BenchmarkDotNet.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -15,6 +15,7 @@ public static class Program
         if (args.Length >= 1 && args[0] == "--wall") return WallReport.Run(args[1..]);
         if (args.Length >= 1 && args[0] == "--window") return WindowBenchmark.Run(args[1..]);
         if (args.Length >= 1 && args[0] == "--bare") return BareWindow.Run(args[1..]);
+        if (args.Length >= 1 && args[0] == "--author") return AuthorBenchmark.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

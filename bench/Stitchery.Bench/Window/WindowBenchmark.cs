@@ -3,19 +3,26 @@ using System.Globalization;
 namespace Stitchery.Bench;
 
 /// <summary>
-/// `--window [--rounds N] [--seconds S] [--idle-seconds S] [--sizes WxH,...]` (run by hand under a virtual
-/// display): the real game and a bare Raylib-cs window of the same size and flags, each in its own process, in
-/// interleaved rounds, at each size. Every figure is a ratio taken side by side in one round; the minimum and
-/// median over the rounds are printed against the targets.
+/// `--window [--rounds N] [--seconds S] [--idle-seconds S] [--stitch-seconds S] [--sizes WxH,...] [--author-runs N]`
+/// (run by hand under a virtual display): the real game and a bare Raylib-cs window of the same size and flags,
+/// each in its own process, in interleaved rounds, at each size. Every figure is a ratio taken side by side in one
+/// round; each round's is printed, with the minimum and the median, against the targets; then the peak memory's
+/// growth with the window, the saves, and the author command against ImageMagick's convert. Exits with 1 when a
+/// target is missed by the median.
 /// </summary>
 public static class WindowBenchmark
 {
-    public const double TableTarget = 2.0, WallTarget = 1.5, IdleTarget = 1.5, StartTarget = 1.0, SaveTarget = 1.5;
+    public const double HeldTarget = 1.5, ZoomedHeldTarget = 1.1, WallTarget = 1.5, StartTarget = 1.0, SaveTarget = 1.5;
+    public const double StitchingP99Target = 1.05, LatePerThousandTarget = 1.0, StitchingCoresTarget = 1.5;
 
-    /// <summary>A still zoomed table costs what a still whole one does, within the measure's own spread.</summary>
-    public const double ZoomedStillTarget = 1.1;
-    const int CappedFps = 60;
-    const double SceneWait = 1.0, BareFirstFrames = 3.0;
+    /// <summary>Processor time with nothing moving, against the bare window's, and a still zoomed table's against a still whole one's.</summary>
+    public const double IdleTarget = 1.1;
+    public const double PeakTarget = 2.0, BytesPerPixelTarget = 40;
+    public const int CappedFps = 60;
+
+    /// <summary>A bare window that sleeps this long every this many frames has this share of late frames, if frames are read one by one.</summary>
+    const int StallEvery = 50, StallMilliseconds = 30;
+    const double StallReadingTolerance = 5;
 
     public static int Run(string[] args)
     {
@@ -24,83 +31,116 @@ public static class WindowBenchmark
             Console.Error.WriteLine("window benchmark: needs a display and xdotool; run it under xvfb-run");
             return 2;
         }
-        int rounds = IntOption(args, "--rounds", 3);
-        double seconds = IntOption(args, "--seconds", 6);
-        double idleSeconds = IntOption(args, "--idle-seconds", 20);
-        var sizes = (Option(args, "--sizes") ?? "540x960,1080x1920").Split(',');
+        var options = BenchOptions.Parse(args);
         string sound = SilentSoundConfig();
-        var runs = new WindowRuns(sound);
-        var rows = new List<Row>();
-        foreach (var size in sizes)
+        var table = new ResultTable();
+        Console.WriteLine(Heading(options));
+        try
         {
-            if (!BareWindow.TryParseSize(size, out int w, out int h)) throw new ArgumentException($"not a size: {size}");
+            Windows(new WindowRuns(sound), options, table);
+        }
+        finally
+        {
+            File.Delete(sound);
+        }
+        table.Block("saves", new[] { 16, 64 }.Select(side => ResultLine.ByMedian($"a save, {side} x {side} art worked / an atomic plain write",
+            SaveRatio.Measure(side, options.Rounds, 20), SaveTarget)).ToList());
+        table.Block("author", AuthorBenchmark.Measure(options.AuthorRuns) ?? [AuthorBenchmark.NotMeasured]);
+        table.Close();
+        return table.Missed.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The check of the frame times' reading, every size's rounds, then the peak memory's growth over the sizes.</summary>
+    static void Windows(WindowRuns runs, BenchOptions options, ResultTable table)
+    {
+        var (w0, h0) = options.Sizes[0];
+        table.Block("frame times", [StallReading(runs.BareFrameTimes(w0, h0, CappedFps, options.StitchSeconds, StallEvery, StallMilliseconds), w0, h0)]);
+        var peaks = new List<(int Pixels, double Game, double Bare)>();
+        foreach (var (w, h) in options.Sizes)
+        {
             var probe = TableProbe.For(w, h);
-            var row = new Row(size);
-            for (int r = 0; r < rounds; r++) Round(runs, w, h, probe, seconds, idleSeconds, row);
-            rows.Add(row);
+            var rounds = Enumerable.Range(0, options.Rounds).Select(_ => Round(runs, w, h, probe, options)).ToList();
+            Print(table, $"{w}x{h}", rounds);
+            peaks.Add((w * h, Figures.Median(rounds.Select(r => (double)r.Runs.Stitching.PeakBytes).ToList()),
+                Figures.Median(rounds.Select(r => (double)r.Runs.BarePaced.PeakBytes).ToList())));
         }
-        var saves = new[] { 16, 64 }.Select(side => (side, ratios: SaveRatio.Measure(side, rounds, 20))).ToList();
-        File.Delete(sound);
-        return Print(rows, saves, rounds, seconds, idleSeconds) ? 0 : 1;
+        if (peaks.Count >= 2) table.Block("memory over the sizes", MemorySlope(peaks));
     }
 
-    /// <summary>One round at one size: the bare window before and after the game's uncapped runs, then both capped.</summary>
-    static void Round(WindowRuns runs, int w, int h, TableProbe probe, double seconds, double idleSeconds, Row row)
+    static string Heading(BenchOptions o) => string.Create(CultureInfo.InvariantCulture,
+        $"Window benchmark: the game against a bare window of the same size and flags, {o.Rounds} interleaved rounds a size " +
+        $"({o.Seconds} s uncapped, {o.StitchSeconds} s stitching and {o.IdleSeconds} s still, capped at {CappedFps}, per run); " +
+        $"each round's ratio (#1, #2, ...), then the min and the median, which is judged. Machine: {MachineLoad.Cores} cores.") +
+        (o.Rounds < 3 || o.StitchSeconds < 10 ? "\n(targets hold for at least 3 rounds of at least 10 s of stitching: this run is shorter)" : "");
+
+    /// <summary>One round at one size, the machine's load read before, over and after it.</summary>
+    static WindowRound Round(WindowRuns runs, int w, int h, TableProbe probe, BenchOptions o)
     {
-        var bare = runs.Bare(w, h, 0, seconds);
-        var table = runs.TableHeld(w, h, probe, seconds);
-        var tableZoomed = runs.TableHeldZoomed(w, h, probe, seconds);
-        var wall = runs.Wall(w, h, 0, seconds);
-        var bareAgain = runs.Bare(w, h, 0, seconds);
-        var bareCapped = runs.Bare(w, h, CappedFps, idleSeconds);
-        var wallCapped = runs.Wall(w, h, CappedFps, idleSeconds);
-        var tableCapped = runs.TableStill(w, h, CappedFps, idleSeconds);
-        var zoomedCapped = runs.TableStillZoomed(w, h, probe, CappedFps, idleSeconds);
-        double bareFps = (bare.FramesPerSecond + bareAgain.FramesPerSecond) / 2;
-        double bareStart = Math.Min(bare.StartSeconds, bareAgain.StartSeconds);
-        row.Add(bareFps / table.FramesPerSecond, bareFps / tableZoomed.FramesPerSecond, bareFps / wall.FramesPerSecond,
-            wallCapped.Cores / bareCapped.Cores, tableCapped.Cores / bareCapped.Cores, zoomedCapped.Cores / bareCapped.Cores,
-            zoomedCapped.Cores / tableCapped.Cores, Math.Max(table.StartSeconds, wall.StartSeconds) / (SceneWait + BareFirstFrames * bareStart));
-        row.Raw.Add(string.Create(CultureInfo.InvariantCulture,
-            $"bare {bareFps:0} fps, table {table.FramesPerSecond:0} fps, zoomed table {tableZoomed.FramesPerSecond:0} fps, wall {wall.FramesPerSecond:0} fps; " +
-            $"capped: bare {bareCapped.Cores:0.00} cores, wall {wallCapped.Cores:0.00}, still table {tableCapped.Cores:0.00}, still zoomed table {zoomedCapped.Cores:0.00}; " +
-            $"first frame: bare {bareStart:0.000} s, game scene {table.StartSeconds:0.000} / {wall.StartSeconds:0.000} s"));
+        RoundRuns? measured = null;
+        var load = RoundLoad.Around(() => measured = new RoundRuns(
+            Bare: runs.Bare(w, h, 0, o.Seconds),
+            TableHeld: runs.TableHeld(w, h, probe, o.Seconds),
+            ZoomedHeld: runs.TableHeldZoomed(w, h, probe, o.Seconds),
+            Wall: runs.Wall(w, h, 0, o.Seconds),
+            BareAgain: runs.Bare(w, h, 0, o.Seconds),
+            BarePaced: runs.BareFrameTimes(w, h, CappedFps, o.StitchSeconds),
+            Stitching: runs.Stitching(w, h, probe, CappedFps, o.StitchSeconds),
+            BareStill: runs.Bare(w, h, CappedFps, o.IdleSeconds),
+            WallStill: runs.Wall(w, h, CappedFps, o.IdleSeconds),
+            TableStill: runs.TableStill(w, h, CappedFps, o.IdleSeconds),
+            ZoomedStill: runs.TableStillZoomed(w, h, probe, CappedFps, o.IdleSeconds)));
+        return new WindowRound(measured!, load);
     }
 
-    static bool Print(List<Row> rows, List<(int Side, double[] Ratios)> saves, int rounds, double seconds, double idleSeconds)
+    static void Print(ResultTable table, string size, List<WindowRound> rounds)
     {
-        Console.WriteLine($"Window benchmark: the game against a bare window of the same size and flags, {rounds} interleaved rounds " +
-            $"({seconds} s uncapped, {idleSeconds} s capped at {CappedFps} per run); ratios as min / median over the rounds.");
-        bool met = true;
-        void Line(string name, Func<Row, List<double>> pick, double target)
+        List<double> Each(Func<WindowRound, double> pick) => rounds.Select(pick).ToList();
+        var stitching = rounds.Select(r => r.Runs.Stitching).ToList();
+        double pooledLate = Figures.PerThousandOver(stitching.SelectMany(s => s.FrameTimes).ToList(), FrameTimeRun.LateMilliseconds);
+        table.Block(size, [
+            ResultLine.ByMedian("table frame while a roll is held / a bare frame (uncapped)", Each(r => r.HeldOverBare), HeldTarget),
+            ResultLine.ByMedian("zoomed table's held frame / the whole-art held frame (uncapped)", Each(r => r.ZoomedHeldOverHeld), ZoomedHeldTarget),
+            ResultLine.ByMedian("wall frame / a bare frame (uncapped)", Each(r => r.WallOverBare), WallTarget),
+            ResultLine.ByMedian("stitching: p99 frame time / the bare window's p99 (both at 60)", Each(r => r.StitchingP99OverBare), StitchingP99Target),
+            new ResultLine("stitching: frames over 20 ms per 1,000 (at 60)", Each(r => r.Runs.Stitching.LatePerThousand), pooledLate,
+                "all rounds", LatePerThousandTarget, Format: "0.0"),
+            ResultLine.ByMedian("CPU while stitching / a bare window (both at 60)", Each(r => r.StitchingCoresOverBare), StitchingCoresTarget),
+            ResultLine.ByMedian("CPU on the still wall / a bare window (both at 60)", Each(r => r.StillWallCoresOverBare), IdleTarget),
+            ResultLine.ByMedian("CPU on the still table / a bare window (both at 60)", Each(r => r.StillTableCoresOverBare), IdleTarget),
+            ResultLine.ByMedian("CPU on the still zoomed table / a bare window (both at 60)", Each(r => r.StillZoomedCoresOverBare), IdleTarget),
+            ResultLine.ByMedian("CPU on the still zoomed table / the still table", Each(r => r.StillZoomedCoresOverStillTable), IdleTarget),
+            ResultLine.ByMedian("peak memory (stitching, then the wall) / a bare window's peak", Each(r => r.PeakOverBare), PeakTarget),
+            ResultLine.ByMedian("start to the game scene / (1 s + 3 x bare first frame)", Each(r => r.StartOverBare), StartTarget),
+        ]);
+        for (int i = 0; i < rounds.Count; i++)
         {
-            var cells = rows.Select(r => Cell(pick(r)));
-            met &= rows.All(r => Figures.Median(pick(r)) <= target);
-            Console.WriteLine($"  {name,-52} {string.Join("   ", cells)}   target <= {target:0.0}");
+            Console.WriteLine($"  #{i + 1} load {rounds[i].Load}");
+            foreach (var raw in rounds[i].Raw) Console.WriteLine($"  #{i + 1} {raw}");
         }
-        Console.WriteLine($"  {"",-52} {string.Join("   ", rows.Select(r => $"{r.Size,-17}"))}");
-        Line("table frame while a roll is held / a bare frame", r => r.Table, TableTarget);
-        Line("the same, zoomed in with the wheel / a bare frame", r => r.TableZoomed, TableTarget);
-        Line("wall frame / a bare frame", r => r.Wall, WallTarget);
-        Line("CPU on the still wall / a bare window (both at 60)", r => r.Idle, IdleTarget);
-        Line("CPU on the still table / a bare window (both at 60)", r => r.StillTable, IdleTarget);
-        Line("CPU on the still zoomed table / a bare window", r => r.StillZoomed, IdleTarget);
-        Line("CPU on the still zoomed table / the still table", r => r.ZoomedOverWhole, ZoomedStillTarget);
-        Line("start to the game scene / (1 s + 3 x bare first frame)", r => r.Start, StartTarget);
-        foreach (var (side, ratios) in saves)
-        {
-            met &= Figures.Median(ratios) <= SaveTarget;
-            Console.WriteLine($"  {$"a save, {side} x {side} art worked / an atomic plain write",-52} {Cell(ratios.ToList())}   target <= {SaveTarget:0.0}");
-        }
-        Console.WriteLine("Raw figures per round:");
-        foreach (var row in rows)
-            foreach (var raw in row.Raw) Console.WriteLine($"  {row.Size}: {raw}");
-        Console.WriteLine(met ? "every target met (by the median)" : "TARGET MISSED: a median above its target");
-        return met;
     }
 
-    static string Cell(List<double> values) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Figures.Min(values),5:0.00} / {Figures.Median(values),5:0.00} x    ");
+    /// <summary>Whether frame times are read one by one: a bare window stalling every 50th frame must show that share late.</summary>
+    static ResultLine StallReading(FrameTimeRun run, int w, int h)
+    {
+        double expected = 1000.0 / StallEvery;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  a bare window at {w}x{h}, capped at {CappedFps}, sleeping {StallMilliseconds} ms every {StallEvery}th frame: {run.Late} of " +
+            $"{run.FrameTimes.Length} frames over {FrameTimeRun.LateMilliseconds:0} ms, p99 {run.P99:0.0} ms, the longest {run.FrameTimes.Max():0.0} ms"));
+        return new ResultLine($"late frames per 1,000 of the stalling bare window (one in {StallEvery} is late)", [], run.LatePerThousand,
+            "read", expected + StallReadingTolerance, expected - StallReadingTolerance, "0.0");
+    }
+
+    /// <summary>The slope of the game's peak memory against the window's pixels, from each size's median; the bare window's beside it.</summary>
+    static List<ResultLine> MemorySlope(List<(int Pixels, double Game, double Bare)> peaks)
+    {
+        var pixels = peaks.Select(p => (double)p.Pixels).ToList();
+        double game = Figures.Slope(pixels, peaks.Select(p => p.Game).ToList());
+        double bare = Figures.Slope(pixels, peaks.Select(p => p.Bare).ToList());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  median peaks: {string.Join(", ", peaks.Select(p => $"{p.Pixels} pixels: game {p.Game / 1048576:0} MiB, bare {p.Bare / 1048576:0} MiB"))}; " +
+            $"the bare window's slope {bare:0} bytes a pixel"));
+        return [new ResultLine($"the game's peak memory, bytes a window pixel (slope over {peaks.Count} sizes)", [], game, "slope", BytesPerPixelTarget, Format: "0")];
+    }
 
     /// <summary>
     /// A sound configuration with no device at all, so that the game, like the bare window, opens none: ALSA's null
@@ -111,40 +151,5 @@ public static class WindowBenchmark
         string path = Path.Combine(Path.GetTempPath(), $"stitchery-bench-sound-{Guid.NewGuid():N}.conf");
         File.WriteAllText(path, "# no sound devices\n");
         return path;
-    }
-
-    static string? Option(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
-
-    static int IntOption(string[] args, string name, int fallback) =>
-        Option(args, name) is { } v && int.TryParse(v, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
-
-    sealed class Row(string size)
-    {
-        public string Size { get; } = size;
-        public List<double> Table { get; } = new();
-        public List<double> TableZoomed { get; } = new();
-        public List<double> Wall { get; } = new();
-        public List<double> Idle { get; } = new();
-        public List<double> StillTable { get; } = new();
-        public List<double> StillZoomed { get; } = new();
-        public List<double> ZoomedOverWhole { get; } = new();
-        public List<double> Start { get; } = new();
-        public List<string> Raw { get; } = new();
-
-        public void Add(double table, double tableZoomed, double wall, double idle, double stillTable, double stillZoomed, double zoomedOverWhole, double start)
-        {
-            Table.Add(table);
-            TableZoomed.Add(tableZoomed);
-            Wall.Add(wall);
-            Idle.Add(idle);
-            StillTable.Add(stillTable);
-            StillZoomed.Add(stillZoomed);
-            ZoomedOverWhole.Add(zoomedOverWhole);
-            Start.Add(start);
-        }
     }
 }

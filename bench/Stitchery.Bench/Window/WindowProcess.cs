@@ -6,9 +6,10 @@ using System.Runtime.InteropServices;
 namespace Stitchery.Bench;
 
 /// <summary>
-/// A window program run in its own process for measuring: Mesa's heads-up display counts its frames into a file
-/// (nothing is drawn on screen, nothing in the program changes), /proc gives the processor time it used, its
-/// output lines are kept, and xdotool presses the mouse in its window.
+/// A window program run in its own process for measuring: Mesa's heads-up display counts its frames, or times
+/// each of them, into a file (nothing is drawn on screen, nothing in the program changes), /proc gives the
+/// processor time and peak memory it used, its output lines are kept, and xdotool presses the mouse and keys in
+/// its window.
 /// </summary>
 public sealed partial class WindowProcess : IDisposable
 {
@@ -19,27 +20,34 @@ public sealed partial class WindowProcess : IDisposable
     readonly string hudFolder;
     readonly ConcurrentQueue<string> lines = new();
     readonly string title;
+    readonly string hudFile;
     string? window;
 
-    WindowProcess(Process process, string hudFolder, string title)
+    WindowProcess(Process process, string hudFolder, string title, string hudFile)
     {
         this.process = process;
         this.hudFolder = hudFolder;
         this.title = title;
+        this.hudFile = hudFile;
     }
 
-    public static WindowProcess Start(string program, IEnumerable<string> arguments, string title, string soundConfig)
+    /// <summary>The files the display dumps its readings into, named after what it measures.</summary>
+    const string FrameRateFile = "fps", FrameTimeFile = "frametime_(ms)";
+
+    public static WindowProcess Start(string program, IEnumerable<string> arguments, string title, string soundConfig,
+        HudReading reading = HudReading.FrameRates)
     {
         string hud = Directory.CreateTempSubdirectory("stitchery-hud-").FullName;
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments) info.ArgumentList.Add(a);
-        info.Environment["GALLIUM_HUD"] = "fps";
+        bool perFrame = reading == HudReading.FrameTimes;
+        info.Environment["GALLIUM_HUD"] = perFrame ? "frametime" : "fps";
         info.Environment["GALLIUM_HUD_VISIBLE"] = "false";
         info.Environment["GALLIUM_HUD_DUMP_DIR"] = hud;
-        info.Environment["GALLIUM_HUD_PERIOD"] = HudPeriod.ToString(CultureInfo.InvariantCulture);
+        info.Environment["GALLIUM_HUD_PERIOD"] = (perFrame ? 0 : HudPeriod).ToString(CultureInfo.InvariantCulture);
         info.Environment["ALSA_CONFIG_PATH"] = soundConfig;
         var p = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
-        var run = new WindowProcess(p, hud, title);
+        var run = new WindowProcess(p, hud, title, perFrame ? FrameTimeFile : FrameRateFile);
         p.OutputDataReceived += (_, e) => { if (e.Data != null) run.lines.Enqueue(e.Data); };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) run.lines.Enqueue(e.Data); };
         p.BeginOutputReadLine();
@@ -88,15 +96,15 @@ public sealed partial class WindowProcess : IDisposable
         return double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
     }
 
-    /// <summary>Lines of frame rates the display has written so far.</summary>
-    public int FrameRateLines => ReadFrameRates().Length;
+    /// <summary>Lines the display has written so far.</summary>
+    public int HudLines => ReadHud().Length;
 
-    /// <summary>The frame rates of the lines after the first <paramref name="skip"/>.</summary>
-    public double[] FrameRatesAfter(int skip) => ReadFrameRates().Skip(skip).ToArray();
+    /// <summary>The display's readings (frame rates or frame times, as the process was started) after the first <paramref name="skip"/>.</summary>
+    public double[] HudValuesAfter(int skip) => ReadHud().Skip(skip).ToArray();
 
-    double[] ReadFrameRates()
+    double[] ReadHud()
     {
-        string path = Path.Combine(hudFolder, "fps");
+        string path = Path.Combine(hudFolder, hudFile);
         if (!File.Exists(path)) return Array.Empty<double>();
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(stream);
@@ -104,6 +112,15 @@ public sealed partial class WindowProcess : IDisposable
         while (reader.ReadLine() is { } line)
             if (double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values.Add(v);
         return values.ToArray();
+    }
+
+    /// <summary>The most memory the process has held in physical pages so far (VmHWM), in bytes.</summary>
+    public long PeakMemoryBytes()
+    {
+        foreach (var line in File.ReadLines($"/proc/{process.Id}/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+        throw new InvalidOperationException("the process's status holds no peak memory");
     }
 
     /// <summary>Processor seconds the process has used, all its threads (the software renderer's too) counted.</summary>
@@ -116,7 +133,8 @@ public sealed partial class WindowProcess : IDisposable
         return ticks / (double)ClockTicks;
     }
 
-    static readonly long ClockTicks = Math.Max(1, sysconf(2));
+    /// <summary>The system's clock ticks a second, in which /proc counts processor time.</summary>
+    public static readonly long ClockTicks = Math.Max(1, sysconf(2));
 
     [LibraryImport("libc")]
     private static partial long sysconf(int name);
@@ -130,6 +148,14 @@ public sealed partial class WindowProcess : IDisposable
     }
 
     public void Release() => Xdotool("mouseup", "1");
+
+    /// <summary>Presses and lets go a key (an X key name, like Escape) in the window, as the pointer is over it.</summary>
+    public void PressKey(string key)
+    {
+        string id = Window();
+        Xdotool("windowfocus", "--sync", id);
+        Xdotool("key", key);
+    }
 
     /// <summary>Moves the mouse to a point of the window and turns the wheel by whole notches, away from the player when positive.</summary>
     public void Scroll(int x, int y, int notches)

@@ -6,9 +6,10 @@ namespace Stitchery.Bench;
 /// <summary>
 /// Runs the real game and the bare window, each in its own process, and measures them over the same stretch
 /// of time: frame rates uncapped (what a frame costs), processor time capped at 60 frames a second (what sitting
-/// still costs), and the time from process start to the first picture of the game scene (or the bare window).
+/// still costs), and the time from process start to the first picture of the game scene (or the bare window);
+/// and, in its other part, every frame's time while capped.
 /// </summary>
-public sealed class WindowRuns
+public sealed partial class WindowRuns
 {
     const string SceneShownMarker = "scene 1 shown";
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
@@ -112,17 +113,17 @@ public sealed class WindowRuns
     static double GameScene(WindowProcess run, string data) =>
         run.WaitForNumberInFile(Path.Combine(data, "log.txt"), SceneShownMarker, StartTimeout) ?? throw Failed("the game");
 
-    WindowProcess StartGame(int width, int height, string data, int fps) =>
-        WindowProcess.Start(Game, ["--data-dir", data, "--size", $"{width}x{height}", "--no-ads", "--max-fps", $"{fps}"], "Stitchery", soundConfig);
+    WindowProcess StartGame(int width, int height, string data, int fps, HudReading reading = HudReading.FrameRates) =>
+        WindowProcess.Start(Game, ["--data-dir", data, "--size", $"{width}x{height}", "--no-ads", "--max-fps", $"{fps}"], "Stitchery", soundConfig, reading);
 
     static Measurement Measure(WindowProcess run, double start, double seconds)
     {
-        int skip = run.FrameRateLines;
+        int skip = run.HudLines;
         double cpu = run.ProcessorSeconds();
         var clock = Stopwatch.StartNew();
         Wait(seconds);
         double cores = (run.ProcessorSeconds() - cpu) / clock.Elapsed.TotalSeconds;
-        var rates = run.FrameRatesAfter(skip);
+        var rates = run.HudValuesAfter(skip);
         if (run.HasExited || rates.Length == 0) throw new InvalidOperationException("the window stopped before it was measured");
         return new Measurement(start, Figures.Median(rates), cores);
     }
