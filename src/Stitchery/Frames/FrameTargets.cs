@@ -102,7 +102,12 @@ internal sealed class FrameTargets : IDisposable
     }
 
     /// <summary>A target with colour alone, for a picture that is only copied and laid, never drawn with depth.</summary>
-    static RenderTexture2D LoadColour(int width, int height, TextureFilter filter)
+    static RenderTexture2D LoadColour(int width, int height, TextureFilter filter) => Load(width, height, filter, depthPicture: false);
+
+    /// <summary>A target whose depth is a picture that shaders may read, not a buffer only the target sees.</summary>
+    static RenderTexture2D LoadWithDepthPicture(int width, int height) => Load(width, height, TextureFilter.Bilinear, depthPicture: true);
+
+    static RenderTexture2D Load(int width, int height, TextureFilter filter, bool depthPicture)
     {
         uint id = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(id);
@@ -112,40 +117,20 @@ internal sealed class FrameTargets : IDisposable
             colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         }
         Rlgl.FramebufferAttach(id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (depthPicture)
+        {
+            uint depth = Rlgl.LoadTextureDepth(width, height, false);
+            Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            target.Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 };
+        }
         if (!Rlgl.FramebufferComplete(id)) throw new InvalidOperationException("A window picture could not be made.");
         Rlgl.DisableFramebuffer();
-        var target = new RenderTexture2D
-        {
-            Id = id,
-            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
         Raylib.SetTextureFilter(target.Texture, filter);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
-    }
-
-    /// <summary>A target whose depth is a picture that shaders may read, not a buffer only the target sees.</summary>
-    static RenderTexture2D LoadWithDepthPicture(int width, int height)
-    {
-        uint id = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(id);
-        uint colour, depth;
-        unsafe
-        {
-            colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-        depth = Rlgl.LoadTextureDepth(width, height, false);
-        Rlgl.FramebufferAttach(id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(id)) throw new InvalidOperationException("The window's room picture could not be made.");
-        Rlgl.DisableFramebuffer();
-        var target = new RenderTexture2D
-        {
-            Id = id,
-            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
-        };
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
     }
