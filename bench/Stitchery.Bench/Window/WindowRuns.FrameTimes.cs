@@ -15,7 +15,7 @@ public sealed partial class WindowRuns
             "--stall-every", $"{stallEvery}", "--stall-ms", $"{stallMilliseconds}"], BareWindow.Title, soundConfig, HudReading.FrameTimes);
         _ = run.WaitForNumberAfter(BareWindow.FirstFrameLine, StartTimeout) ?? throw Failed("the bare window");
         Wait(1.0);
-        var (times, cores) = MeasureFrameTimes(run, seconds);
+        var (times, cores) = MeasureHud(run, seconds);
         return new FrameTimeRun(times, cores, run.PeakMemoryBytes());
     }
 
@@ -31,7 +31,7 @@ public sealed partial class WindowRuns
         Wait(probe.SecondsToStitching + 1.0);
         run.PressAt(probe.RollX, probe.RollY);
         Wait(HoldWarmUp);
-        var (times, cores) = MeasureFrameTimes(run, seconds);
+        var (times, cores) = MeasureHud(run, seconds);
         run.Release();
         run.PressKey("Escape");
         Wait(WallSettleSeconds);
@@ -39,15 +39,16 @@ public sealed partial class WindowRuns
         return new FrameTimeRun(times, cores, run.PeakMemoryBytes());
     }
 
-    static (double[] FrameTimes, double Cores) MeasureFrameTimes(WindowProcess run, double seconds)
+    /// <summary>The heads-up display's values (frame rates or frame times, as the run reads them) and the cores used, over the next <paramref name="seconds"/>.</summary>
+    static (double[] Values, double Cores) MeasureHud(WindowProcess run, double seconds)
     {
         int skip = run.HudLines;
         double cpu = run.ProcessorSeconds();
         var clock = Stopwatch.StartNew();
         Wait(seconds);
         double cores = (run.ProcessorSeconds() - cpu) / clock.Elapsed.TotalSeconds;
-        var times = run.HudValuesAfter(skip);
-        if (run.HasExited || times.Length == 0) throw new InvalidOperationException("the window stopped before it was measured");
-        return (times, cores);
+        var values = run.HudValuesAfter(skip);
+        if (run.HasExited || values.Length == 0) throw new InvalidOperationException("the window stopped before it was measured");
+        return (values, cores);
     }
 }

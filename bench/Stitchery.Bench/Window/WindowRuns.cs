@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Stitchery.Bench;
@@ -118,13 +117,7 @@ public sealed partial class WindowRuns
 
     static Measurement Measure(WindowProcess run, double start, double seconds)
     {
-        int skip = run.HudLines;
-        double cpu = run.ProcessorSeconds();
-        var clock = Stopwatch.StartNew();
-        Wait(seconds);
-        double cores = (run.ProcessorSeconds() - cpu) / clock.Elapsed.TotalSeconds;
-        var rates = run.HudValuesAfter(skip);
-        if (run.HasExited || rates.Length == 0) throw new InvalidOperationException("the window stopped before it was measured");
+        var (rates, cores) = MeasureHud(run, seconds);
         return new Measurement(start, Figures.Median(rates), cores);
     }
 
