@@ -1,10 +1,12 @@
 using System.Globalization;
+using Stitchery.Game.Arts.Patterns;
 using Stitchery.Game.Arts;
 
 namespace Stitchery.Game.Charts;
 
 /// <summary>
-/// The chart command: the chart of an art file, or of the catalogue's art at an index, written as PDF or PNG.
+/// The chart command: the chart of an art file, of the catalogue's art at an index, or of a pattern file (.oxs),
+/// written as PDF or PNG.
 /// Bad input (no such art, an output that cannot be written or that is the art itself) gives one line on the
 /// error writer and exit code 2, and writes nothing.
 /// </summary>
@@ -16,11 +18,12 @@ public static class ChartCommand
     {
         try
         {
-            var (file, source) = Resolve(art, assetsFolder);
+            bool pattern = OxsReader.IsPatternPath(art);
+            var (file, source) = pattern ? (null, art) : Resolve(art, assetsFolder);
             if (SameFile(source, outPath)) throw new ChartException($"the output {outPath} is the art itself");
             if (!ChartExport.IsChartPath(outPath)) throw new ChartException($"the output {outPath} must end in .pdf or .png");
             using var export = new ChartExport(assetsFolder);
-            export.Write(file, outPath, options);
+            export.Write(file != null ? export.Model(file) : PatternModel(art, export), outPath, options);
             return 0;
         }
         catch (ChartException e)
@@ -30,8 +33,27 @@ public static class ChartCommand
         }
     }
 
+    /// <summary>The chart of a pattern file, at its full size and in its own threads.</summary>
+    static ChartModel PatternModel(string path, ChartExport export)
+    {
+        try
+        {
+            var pattern = OxsReader.Read(path, export.Catalogue);
+            string title = pattern.Title.Length > 0 ? pattern.Title : Path.GetFileNameWithoutExtension(path);
+            return PatternChart.Of(pattern, title);
+        }
+        catch (PatternException e)
+        {
+            throw new ChartException(e.Message);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ChartException(e.Message);
+        }
+    }
+
     /// <summary>The art and the file it was read from: a whole number is an index into the catalogue.</summary>
-    static (ArtFile art, string path) Resolve(string art, string assetsFolder)
+    internal static (ArtFile art, string path) Resolve(string art, string assetsFolder)
     {
         string path = int.TryParse(art, NumberStyles.None, CultureInfo.InvariantCulture, out int index) ? CataloguePath(index, assetsFolder) : art;
         try
@@ -69,7 +91,7 @@ public static class ChartCommand
     }
 
     /// <summary>Both paths name one file, directly or through a link.</summary>
-    static bool SameFile(string a, string b)
+    internal static bool SameFile(string a, string b)
     {
         var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
         return string.Equals(Resolved(a), Resolved(b), comparison);

@@ -41,15 +41,23 @@ public sealed class ChartExport : IDisposable
         }
     }
 
+    /// <summary>The floss table the charts' keys are matched in.</summary>
+    public FlossCatalogue Catalogue => catalogue;
+
     /// <summary>The chart's file content for a path ending in .pdf or .png.</summary>
-    public byte[] Render(ArtFile art, string outPath, ChartOptions options) =>
-        new ChartDocument(Model(art), options, typeface).For(outPath)
+    public byte[] Render(ArtFile art, string outPath, ChartOptions options) => Render(Model(art), outPath, options);
+
+    public byte[] Render(ChartModel model, string outPath, ChartOptions options) =>
+        new ChartDocument(model, options, typeface).For(outPath)
             ?? throw new ChartException($"{Path.GetFileName(outPath)} does not end in .pdf or .png");
 
     /// <summary>Writes the chart; a <see cref="ChartException"/> says why it could not, and nothing is left written.</summary>
-    public void Write(ArtFile art, string outPath, ChartOptions options)
+    public void Write(ArtFile art, string outPath, ChartOptions options) => Write(Model(art), outPath, options);
+
+    /// <summary>Writes the chart of a model made elsewhere (a pattern's).</summary>
+    public void Write(ChartModel model, string outPath, ChartOptions options)
     {
-        byte[] content = Render(art, outPath, options);
+        byte[] content = Render(model, outPath, options);
         string full = Path.GetFullPath(outPath);
         if (Directory.Exists(full)) throw new ChartException($"{outPath} is a folder");
         if (!Directory.Exists(Path.GetDirectoryName(full))) throw new ChartException($"there is no folder for {outPath}");

@@ -15,7 +15,7 @@ public sealed class ChartModel
 
     readonly int[] cells;
 
-    ChartModel(string title, int columns, int rows, int[] cells, IReadOnlyList<ChartKey> keys)
+    internal ChartModel(string title, int columns, int rows, int[] cells, IReadOnlyList<ChartKey> keys)
     {
         Title = title;
         Columns = columns;

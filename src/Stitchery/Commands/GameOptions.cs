@@ -103,6 +103,9 @@ public sealed class GameOptions
             case "chart":
                 if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("chart needs ART and --out FILE.pdf or FILE.png");
                 break;
+            case "export":
+                if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("export needs ART and --out FILE.oxs");
+                break;
             case "save":
                 if (Operands.Count != 1 || Operands[0] != "show") throw new ArgumentException("the save command is: save show");
                 break;
