@@ -1,5 +1,6 @@
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Arts.Patterns;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Core;
 using Stitchery.Game.Wall;
@@ -9,7 +10,7 @@ namespace Stitchery.Game.MyArts;
 /// <summary>
 /// Makes the player's own picture an art: a picture dropped on the window (or asked for with "Add your
 /// picture") opens the preview, which shows the art as cells beside the original with the size and colour
-/// choices; "Stitch it" keeps the art in the data folder, hangs it on "My arts" and starts it. A picture
+/// choices (a pattern file keeps its own stitches and threads, and only a large one offers sizes); "Stitch it" keeps the art in the data folder, hangs it on "My arts" and starts it. A picture
 /// that cannot be used gives one line on the card and changes nothing.
 /// </summary>
 public sealed class PicturePreview : Behaviour
@@ -27,6 +28,9 @@ public sealed class PicturePreview : Behaviour
     public FlossCatalogue? floss;
     public ArtChoices choices = ArtChoices.GameDefault;
     public Picture? source;
+
+    /// <summary>The pattern the card shows, when the file was a pattern (its picture is <see cref="source"/>).</summary>
+    public Pattern? pattern;
     public string sourceName = "";
     public ArtFile? art;
 
@@ -83,7 +87,7 @@ public sealed class PicturePreview : Behaviour
         Release();
         Panel?.Show();
         look?.Ask($"Reading {Path.GetFileName(path)}…", problem: "");
-        reading = PictureReading.Start(path, ReadBudget);
+        reading = PictureReading.Start(path, ReadBudget, headerOnly: false, OxsReader.IsPatternPath(path) ? PatternFloss() : null);
         readingPath = path;
     }
 
@@ -96,6 +100,7 @@ public sealed class PicturePreview : Behaviour
         var done = reading;
         reading = null;
         if (done.Picture is { } picture) Show(picture, readingPath);
+        else if (done.Pattern is { } read) ShowPattern(read, readingPath);
         else Refuse(readingPath, done.Refusal ?? "");
     }
 
@@ -116,12 +121,44 @@ public sealed class PicturePreview : Behaviour
         Rebuild();
     }
 
+    /// <summary>The floss table for a pattern's threads that have no colour in the file; without it they show magenta.</summary>
+    FlossCatalogue? PatternFloss()
+    {
+        try
+        {
+            return floss ??= ArtAuthor.FlossFrom(AssetsFolder);
+        }
+        catch (AuthorException e)
+        {
+            Log.Error($"A pattern's threads are read without the floss table: {e.Message}");
+            return null;
+        }
+    }
+
+    void ShowPattern(Pattern read, string path)
+    {
+        pattern = read;
+        source = PatternArt.PictureOf(read);
+        Log.FileOnly($"A pattern was opened: {Path.GetFileName(path)}; {PatternLines.LogLine(read)}.");
+        sourceName = ArtAuthor.PatternName(read, path);
+        if (sourceName.Length == 0) sourceName = "pattern";
+        choices = PatternArt.IsLarge(read) ? new ArtChoices(Width: PatternArt.LargeWidth) : default;
+        look?.ShowPatternOriginal(source);
+        Rebuild();
+    }
+
     /// <summary>Makes the art again with the current choices and shows it.</summary>
     public void Rebuild()
     {
         if (source == null) return;
         try
         {
+            if (pattern != null)
+            {
+                art = PatternArt.Make(pattern, sourceName, choices.Width);
+                look?.ShowPatternArt(art, choices, PatternArt.IsLarge(pattern), PatternLines.Of(pattern, art, choices.Width));
+                return;
+            }
             art = PictureArt.Make(source, sourceName, choices, choices.Floss ? floss : null);
             look?.ShowArt(art, choices);
             if (choices.BareBackground && !PictureArt.HasPlainBackground(source, choices)) look?.SayNote(NoPlainBackground);
@@ -219,6 +256,7 @@ public sealed class PicturePreview : Behaviour
         reading?.Abandon();
         reading = null;
         source = null;
+        pattern = null;
         art = null;
         look?.Clear();
     }

@@ -39,6 +39,13 @@ public sealed class PreviewLook : Behaviour
     public TextWidget? BareLabel;
     public ImageWidget? BareTick;
 
+    /// <summary>The size row, and the rows that only a picture has (its colours and options): a pattern keeps its own threads.</summary>
+    public SceneObject[] SizeChoices = Array.Empty<SceneObject>();
+    public SceneObject[] PictureChoices = Array.Empty<SceneObject>();
+
+    /// <summary>What became of a pattern's stitches and threads, in the picture's choices' place.</summary>
+    public TextWidget? PatternNotes;
+
     /// <summary>The largest side of the original as shown, in pixels.</summary>
     public const int OriginalSide = 480;
 
@@ -63,8 +70,35 @@ public sealed class PreviewLook : Behaviour
         Original.Picture = shown;
     }
 
+    /// <summary>A pattern's art: the size row only for a pattern larger than an art, and the lines that say what changed.</summary>
+    public void ShowPatternArt(ArtFile art, ArtChoices choices, bool offerSizes, string notes)
+    {
+        ShowArt(art, choices);
+        foreach (var row in PictureChoices) row.Hide();
+        foreach (var row in SizeChoices) row.SetShown(offerSizes);
+        if (PatternNotes != null)
+        {
+            PatternNotes.Text = string.Join("\n", notes.Split('\n').Select(line => Wrap(line, LineLength)));
+            PatternNotes.Rect.Position = new Vec2(PatternNotes.Rect.Position.X, offerSizes ? NotesTop + NotesStep : NotesTop);
+            PatternNotes.Owner.Show();
+        }
+    }
+
+    /// <summary>Where the pattern's lines start in the choices: at the top, or a row lower under the size row.</summary>
+    public float NotesTop, NotesStep;
+
+    /// <summary>A pattern as its stitches: crisp squares while it fits the bed at one pixel a stitch or more, else scaled down as a picture is.</summary>
+    public void ShowPatternOriginal(Picture stitches)
+    {
+        if (Math.Max(stitches.Width, stitches.Height) > OriginalSide) ShowOriginal(stitches);
+        else if (Original != null) Original.Picture = stitches;
+    }
+
     public void ShowArt(ArtFile art, ArtChoices choices)
     {
+        foreach (var row in PictureChoices) row.Show();
+        foreach (var row in SizeChoices) row.Show();
+        PatternNotes?.Owner.Hide();
         if (Card != null) Card.Size = ChoiceSize;
         AskView?.Hide();
         ChoiceView?.Show();

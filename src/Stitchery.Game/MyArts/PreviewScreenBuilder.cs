@@ -61,7 +61,7 @@ public static class PreviewScreenBuilder
         picture.PreserveAspect = true;
         picture.BlocksPointer = false;
         look.AskLabel = UiKit.Label(view, "AskText", PreviewLook.AskText, UiKit.Top, new Vec2(0f, 540f), new Vec2(940f, 150f), 58f, UiKit.Ink);
-        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF or TGA", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
+        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF, TGA or an OXS pattern", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
         look.AskProblem = UiKit.Label(view, "AskProblem", "", UiKit.Top, new Vec2(0f, 820f), new Vec2(960f, 120f), 38f, ProblemInk);
         look.AskView = view;
     }
@@ -81,6 +81,8 @@ public static class PreviewScreenBuilder
         BuildColours(choices, look, preview);
         BuildOptions(choices, look, preview);
         look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
+        look.PatternNotes = UiKit.Label(choices, "PatternNotes", "", UiKit.Top, new Vec2(0f, RowTop), new Vec2(940f, 2 * RowStep - 20f), 38f, Muted);
+        (look.NotesTop, look.NotesStep) = (RowTop, RowStep);
         UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
         look.ChoiceView = view;
         return (UiRect.Of(pictures), UiRect.Of(choices));
@@ -101,7 +103,7 @@ public static class PreviewScreenBuilder
 
     static void BuildWidths(SceneObject view, PreviewLook look, PicturePreview preview)
     {
-        RowLabel(view, "Size", RowTop);
+        var sizeLabel = RowLabel(view, "Size", RowTop);
         int n = ArtChoices.Widths.Length;
         look.WidthTabs = new ImageWidget[n];
         look.WidthLabels = new TextWidget[n];
@@ -112,15 +114,17 @@ public static class PreviewScreenBuilder
             look.WidthTabs[i] = tab;
             look.WidthLabels[i] = label;
         }
+        look.SizeChoices = [sizeLabel.Owner, .. look.WidthTabs.Select(t => t.Owner)];
     }
 
     static void BuildColours(SceneObject view, PreviewLook look, PicturePreview preview)
     {
         float y = RowTop + RowStep;
-        RowLabel(view, "Colours", y);
+        var coloursLabel = RowLabel(view, "Colours", y);
         look.Fewer = UiKit.Button(view, "FewerColours", UiKit.Top, new Vec2(-150f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Minus, null, preview.FewerColours);
         look.ColourCount = UiKit.Label(view, "ColourCount", "12", UiKit.Top, new Vec2(24f, y + 2f), new Vec2(200f, 100f), 64f, UiKit.Ink);
         look.More = UiKit.Button(view, "MoreColours", UiKit.Top, new Vec2(198f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Plus, null, preview.MoreColours);
+        look.PictureChoices = [coloursLabel.Owner, look.Fewer.Owner, look.ColourCount.Owner, look.More.Owner];
     }
 
     static void BuildOptions(SceneObject view, PreviewLook look, PicturePreview preview)
@@ -128,6 +132,7 @@ public static class PreviewScreenBuilder
         float y = RowTop + 2 * RowStep;
         (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", "Floss colours", new Vec2(-236f, y), preview.ToggleFloss);
         (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", "Bare background", new Vec2(236f, y), preview.ToggleBareBackground);
+        look.PictureChoices = [.. look.PictureChoices, look.FlossToggle.Owner, look.BareToggle.Owner];
     }
 
     /// <summary>An option that is on or off: a pill with a round tick box before its label.</summary>

@@ -34,8 +34,11 @@ public static class PatternArt
         }
     }
 
-    /// <summary>How many colours the pattern's stitches use.</summary>
-    public static int ColoursOf(Pattern pattern) => pattern.StitchesOf().Count(n => n > 0);
+    /// <summary>The pattern at its full size, one pixel a stitch, bare cloth clear.</summary>
+    public static Picture PictureOf(Pattern pattern) => PatternShrink.Full(pattern);
+
+    /// <summary>How many colours the pattern's stitches show at the width (two threads of one colour are one).</summary>
+    public static int ColoursAt(Pattern pattern, int? width) => PatternColours.Count(Cells(pattern, width));
 
     /// <summary>The pattern as a picture, one pixel a stitch (bare cloth clear), made smaller when it is large.</summary>
     public static Picture Cells(Pattern pattern, int? width)
