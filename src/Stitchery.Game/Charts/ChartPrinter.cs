@@ -38,10 +38,11 @@ public sealed class ChartPrinter : Behaviour
     /// <summary>The arts whose charts it prints; set when the wall is built.</summary>
     public ArtData? arts;
 
-    /// <summary>The print button that each display wears; set when the wall is built.</summary>
+    /// <summary>The print button that each display wears, and the export button beside it; set when the wall is built.</summary>
     public Template? ButtonTemplate;
+    public Template? ExportTemplate;
 
-    /// <summary>The file the last chart was written to, or null.</summary>
+    /// <summary>The file the last chart (or pattern) was written to, or null.</summary>
     public string? LastChart { get; private set; }
 
     protected override void OnCreate() => Instance = this;
@@ -70,6 +71,30 @@ public sealed class ChartPrinter : Behaviour
         }
     }
 
+    /// <summary>Saves the art at <paramref name="artIndex"/> as a pattern file beside its chart, and says where it went as the chart's line does.</summary>
+    public void Export(int artIndex)
+    {
+        var arts = this.arts?.artSets;
+        if (arts == null || artIndex < 0 || artIndex >= arts.Count || arts[artIndex].file is not ArtFile art) return;
+        string path = Path.Combine(Folder, PatternExport.FileNameOf(art));
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            export ??= new ChartExport(AssetsFolder);
+            PatternExport.Write(art, export.Catalogue, path);
+            LastChart = path;
+            Application.MayOpen(path);
+            Application.MayOpen(Folder);
+            Log.Info($"The pattern of {art.Name} was written to {path}");
+            Show($"Pattern saved: {Shown(path)}", offerOpening: true);
+        }
+        catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The pattern of {art.Name} could not be written to {path}: {e.Message}");
+            Show("The pattern could not be saved", offerOpening: false);
+        }
+    }
+
     /// <summary>The line's "Open": the chart just saved, in the desktop's viewer for it.</summary>
     public void OpenChart()
     {
@@ -91,6 +116,12 @@ public sealed class ChartPrinter : Behaviour
         print.display = display;
         print.printer = this;
         display.PrintButton = button;
+        if (ExportTemplate == null) return;
+        var exportButton = SceneObject.Create(ExportTemplate, display.Transform);
+        var exporter = exportButton.Get<ExportPatternButton>()!;
+        exporter.display = display;
+        exporter.printer = this;
+        display.ExportButton = exportButton;
     }
 
     const string ChartEnding = " chart.pdf";

@@ -34,6 +34,9 @@ public sealed class Display : Behaviour
     /// <summary>The small button by the frame that prints the art's chart, shown once the art is finished.</summary>
     public SceneObject? PrintButton;
 
+    /// <summary>The small button beside it that saves the art as a pattern file, shown with it.</summary>
+    public SceneObject? ExportButton;
+
     /// <summary>The wall it hangs on; set when the wall is built.</summary>
     public Gallery? gallery;
 
@@ -43,6 +46,7 @@ public sealed class Display : Behaviour
     public void Spawn()
     {
         PrintButton?.Hide();
+        ExportButton?.Hide();
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var data = Flow?.Arts;
@@ -58,7 +62,9 @@ public sealed class Display : Behaviour
         float k = ClothFit.DisplayTiling / art.scale;
         var entry = ArtRecords.Find(data, ArtIndex);
         var progress = ArtProgress.Of(art, entry);
-        PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
+        bool finished = progress == ArtProgressKind.Finished && art.file != null;
+        PrintButton?.SetShown(finished);
+        ExportButton?.SetShown(finished);
         if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
         else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
     }
