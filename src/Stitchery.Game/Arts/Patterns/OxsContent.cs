@@ -8,7 +8,7 @@ namespace Stitchery.Game.Arts.Patterns;
 /// What the walk of an OXS file gathered, in any order of its sections, and the pattern made of it once the
 /// whole file is read: only then are stitches matched to the palette and placed on the chart.
 /// </summary>
-internal sealed class OxsContent
+internal sealed class OxsContent(OxsLimits limits)
 {
     const int DefaultSide = 100;
 
@@ -27,8 +27,8 @@ internal sealed class OxsContent
         propertiesRead = true;
         width = Side(reader, "chartwidth");
         height = Side(reader, "chartheight");
-        if (width > OxsReader.MaxSide || height > OxsReader.MaxSide)
-            throw new PatternException($"the pattern is {width} x {height} stitches; at most {OxsReader.MaxSide} a side can be opened");
+        if (width > limits.Side || height > limits.Side)
+            throw new PatternException($"the pattern is {width} x {height} stitches; at most {limits.Side} a side can be opened");
         title = OxsText.Clean(reader.GetAttribute("charttitle") ?? "", OxsText.MaxTitle);
         if (double.TryParse(reader.GetAttribute("stitchesperinch"), NumberStyles.Float, CultureInfo.InvariantCulture, out double spi) && spi is > 0 and < 1000)
             count = spi;
@@ -36,24 +36,24 @@ internal sealed class OxsContent
 
     public void PaletteItem(XmlReader reader)
     {
-        if (items.Count >= OxsReader.MaxPaletteItems)
-            throw new PatternException($"the palette has more than {OxsReader.MaxPaletteItems} items");
+        if (items.Count >= limits.PaletteItems)
+            throw new PatternException($"the palette has more than {limits.PaletteItems} items");
         int index = reader.GetAttribute("index") is string text ? (int)Whole(text, "a palette item's index", int.MinValue, int.MaxValue) : items.Count;
         items.Add((index, OxsItem.Of(reader)));
     }
 
     public void Stitch(XmlReader reader)
     {
-        if (stitches.Count >= OxsReader.MaxStitches)
-            throw new PatternException($"the pattern has more than {OxsReader.MaxStitches:N0} full stitches");
+        if (stitches.Count >= limits.Stitches)
+            throw new PatternException($"the pattern has more than {limits.Stitches:N0} full stitches");
         stitches.Add((Whole(reader.GetAttribute("x"), "a stitch's x"), Whole(reader.GetAttribute("y"), "a stitch's y"),
             Whole(reader.GetAttribute("palindex"), "a stitch's palindex")));
     }
 
     public void CheckCounts()
     {
-        if (Math.Max(Math.Max(PartStitches, Backstitches), Math.Max(Knots, CommentBoxes)) > OxsReader.MaxStitches)
-            throw new PatternException($"the pattern has more than {OxsReader.MaxStitches:N0} stitches of a kind");
+        if (Math.Max(Math.Max(PartStitches, Backstitches), Math.Max(Knots, CommentBoxes)) > limits.Stitches)
+            throw new PatternException($"the pattern has more than {limits.Stitches:N0} stitches of a kind");
     }
 
     /// <summary>The pattern: the palette's cloth and threads (colours the file lacks from the floss table), the stitches placed.</summary>

@@ -15,20 +15,6 @@ public static class OxsReader
 {
     public const string Extension = ".oxs";
 
-    /// <summary>The largest file read: a fully stitched pattern of 700 × 700 stitches fits in it.</summary>
-    public const long MaxFileBytes = 32L << 20;
-
-    /// <summary>The most stitches a side a chart may have.</summary>
-    public const int MaxSide = 1000;
-
-    public const int MaxPaletteItems = 1000;
-
-    /// <summary>The most elements of each kind of stitch (and of knots, and of comment boxes).</summary>
-    public const int MaxStitches = MaxSide * MaxSide;
-
-    /// <summary>The deepest nesting of elements read; the format needs three.</summary>
-    public const int MaxDepth = 32;
-
     /// <summary>Whether a path names a pattern file, by its ending.</summary>
     public static bool IsPatternPath(string path) => Path.GetExtension(path).Equals(Extension, StringComparison.OrdinalIgnoreCase);
 
@@ -36,43 +22,44 @@ public static class OxsReader
     public static Pattern Read(string path, FlossCatalogue? floss, CancellationToken abandoned = default)
     {
         using var stream = Open(path);
-        if (stream.Length > MaxFileBytes) throw TooLarge(stream.Length);
+        var limits = OxsLimits.Default;
+        if (stream.Length > limits.FileBytes) throw TooLarge(stream.Length, limits);
         if (stream.Length == 0) throw new PatternException("the file is empty");
-        return Read(stream, floss, abandoned);
+        return Read(stream, floss, limits, abandoned);
     }
 
-    /// <summary>The pattern in the stream, read at most to <see cref="MaxFileBytes"/>.</summary>
-    public static Pattern Read(Stream stream, FlossCatalogue? floss, CancellationToken abandoned = default)
+    /// <summary>The pattern in the stream, read within the limits.</summary>
+    public static Pattern Read(Stream stream, FlossCatalogue? floss, OxsLimits limits, CancellationToken abandoned = default)
     {
-        var capped = new CappedStream(stream, MaxFileBytes);
+        var capped = new CappedStream(stream, limits.FileBytes);
         try
         {
-            using var reader = XmlReader.Create(capped, Settings);
-            return new OxsWalk(reader, abandoned).Read().Build(floss);
+            using var reader = XmlReader.Create(capped, Settings(limits));
+            return new OxsWalk(reader, limits, abandoned).Read().Build(floss);
         }
         catch (XmlException e)
         {
-            if (capped.Overrun) throw TooLarge(capped.Position);
+            if (capped.Overrun) throw TooLarge(capped.Position, limits);
             throw new PatternException(capped.SawDoctype
                 ? "the file declares a DTD or entities, which a pattern never needs, so it is not opened"
                 : $"not a readable OXS pattern: its XML is damaged (line {e.LineNumber})");
         }
     }
 
-    static XmlReaderSettings Settings => new()
+    static XmlReaderSettings Settings(OxsLimits limits) => new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
         MaxCharactersFromEntities = 1024,
-        MaxCharactersInDocument = MaxFileBytes,
+        MaxCharactersInDocument = limits.FileBytes,
         IgnoreComments = true,
         IgnoreProcessingInstructions = true,
         IgnoreWhitespace = true,
         CloseInput = false,
     };
 
-    static PatternException TooLarge(long bytes) =>
-        new($"the file is {Megabytes(bytes)} MB; a pattern may be at most {MaxFileBytes >> 20} MB");
+    static PatternException TooLarge(long bytes, OxsLimits limits) =>
+        new($"the file is over {Megabytes(bytes)} MB; a pattern may be at most {Megabytes(limits.FileBytes)} MB");
 
     static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
 

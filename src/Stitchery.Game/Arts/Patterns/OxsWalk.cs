@@ -6,9 +6,9 @@ namespace Stitchery.Game.Arts.Patterns;
 /// Walks an OXS file's elements node by node (never the reader's own skip, which would follow any nesting):
 /// the sections it knows are read, any other is passed over, and the walk ends at the closing chart.
 /// </summary>
-internal sealed class OxsWalk(XmlReader reader, CancellationToken abandoned)
+internal sealed class OxsWalk(XmlReader reader, OxsLimits limits, CancellationToken abandoned)
 {
-    readonly OxsContent content = new();
+    readonly OxsContent content = new(limits);
 
     public OxsContent Read()
     {
@@ -79,9 +79,7 @@ internal sealed class OxsWalk(XmlReader reader, CancellationToken abandoned)
     void Next()
     {
         if (!reader.Read()) throw new PatternException("not a readable OXS pattern: it ends before its chart does");
-        if (reader.Depth > MaxDepthAllowed) throw new PatternException($"the pattern's XML nests deeper than {OxsReader.MaxDepth} levels");
+        if (reader.Depth > limits.Depth) throw new PatternException($"the pattern's XML nests deeper than {limits.Depth} levels");
         abandoned.ThrowIfCancellationRequested();
     }
-
-    const int MaxDepthAllowed = OxsReader.MaxDepth;
 }
