@@ -17,7 +17,8 @@ public static class PatternLines
         if (after < before) lines.Add(Text($"Its {before} colours are stitched in {after}: an art shows at most {ArtFile.MaxSets * ArtFile.MaxColorsPerSet}, and close shades as one."));
         var notes = pattern.Notes;
         if (LeftOut(notes) is { Length: > 0 } leftOut) lines.Add($"Left out: {leftOut}.");
-        if (notes.ColoursMissing > 0) lines.Add(Text($"{Count(notes.ColoursMissing, "thread has", "threads have")} no colour in the file and show magenta."));
+        if (notes.ColoursMissing > 0)
+            lines.Add($"{Count(notes.ColoursMissing, "thread has no colour in the file and shows", "threads have no colour in the file and show")} magenta.");
         return lines.Count > 0 ? string.Join("\n", lines) : AllKept;
     }
 
