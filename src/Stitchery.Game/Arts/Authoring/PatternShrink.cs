@@ -8,7 +8,14 @@ namespace Stitchery.Game.Arts.Authoring;
 /// </summary>
 internal static class PatternShrink
 {
-    public static Picture Full(Pattern pattern) => To(pattern, pattern.Width, pattern.Height);
+    public static Picture Full(Pattern pattern)
+    {
+        var picture = new Picture(pattern.Width, pattern.Height, name: pattern.Title) { Smooth = false };
+        for (int row = 0; row < pattern.Height; row++)
+            for (int column = 0; column < pattern.Width; column++)
+                if (pattern.ThreadAt(column, row) is int thread and >= 0) Paint(picture, column, row, pattern.Threads[thread]);
+        return picture;
+    }
 
     public static Picture To(Pattern pattern, int width, int height)
     {

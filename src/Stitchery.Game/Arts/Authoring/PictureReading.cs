@@ -104,7 +104,7 @@ public sealed class PictureReading
         catch (Exception)
         {
             // The decoders report damaged data with assorted exception types; a thread must not let one escape.
-            Settle(new Outcome(null, null, PictureFile.NotReadable().Message));
+            Settle(new Outcome(null, null, OxsReader.IsPatternPath(path) ? "not a readable OXS pattern" : PictureFile.NotReadable().Message));
         }
         finally
         {

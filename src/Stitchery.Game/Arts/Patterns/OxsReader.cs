@@ -23,8 +23,9 @@ public static class OxsReader
     {
         using var stream = Open(path);
         var limits = OxsLimits.Default;
-        if (stream.Length > limits.FileBytes) throw TooLarge(stream.Length, limits);
-        if (stream.Length == 0) throw new PatternException("the file is empty");
+        // A pipe or a device has no length: the cap on what is read holds it.
+        if (stream.CanSeek && stream.Length > limits.FileBytes) throw TooLarge(stream.Length, limits);
+        if (stream.CanSeek && stream.Length == 0) throw new PatternException("the file is empty");
         return Read(stream, floss, limits, abandoned);
     }
 
