@@ -25,6 +25,7 @@ public static class HelpScreenBuilder
         (["Esc"], "Close, no thanks, back, quit"),
         (["←", "↑", "↓", "→"], "Choose a picture, turn pages"),
         (["P"], "Print the picture's chart"),
+        (["E"], "Save the picture's pattern"),
         (["F11"], "Fullscreen (Alt+Enter)"),
         (["M"], "Sound off or on"),
         (["S"], "Settings"),

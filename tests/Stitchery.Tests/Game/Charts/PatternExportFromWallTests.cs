@@ -50,6 +50,21 @@ public sealed class PatternExportFromWallTests
     }
 
     [Fact]
+    public void E_saves_the_chosen_finished_art_s_pattern_and_nothing_for_an_art_still_to_stitch()
+    {
+        using var game = new TableSession(prepare: HeartFinishedStrawberryBegun);
+        game.RunUntil(() => game.Screens.MenuPanel!.IsShownInScene && !GameManager.Instance!.drawing);
+        string charts = TempFolder.Create();
+        ChartPrinter.Instance!.Folder = charts;
+        game.PressKey(Key.E); // the strawberry, begun, is chosen
+        Assert.Empty(Directory.GetFiles(charts));
+        game.PressKey(Key.Left);
+        game.PressKey(Key.E);
+        Assert.Equal([Path.Combine(charts, "Heart pattern.oxs")], Directory.GetFiles(charts));
+        Assert.False(GameManager.Instance!.drawing);
+    }
+
+    [Fact]
     public void A_pattern_that_cannot_be_written_says_so_and_offers_nothing_to_open()
     {
         using var log = new LogCapture();
