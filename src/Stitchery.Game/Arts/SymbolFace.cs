@@ -18,6 +18,8 @@ public sealed class SymbolFace : IDisposable
     /// <summary>A character's placement in a cell of side 1: its font size, and its origin from the cell's top left.</summary>
     public readonly record struct Placement(float Size, float X, float Y);
 
+    const float MeasureSize = 1000f;
+
     static SymbolFace? shared;
     readonly Placement[] placements;
 
@@ -52,10 +54,11 @@ public sealed class SymbolFace : IDisposable
 
     static Placement Place(SKTypeface typeface, string text)
     {
-        using var font = new SKFont(typeface, 100f);
+        // Measured large and unhinted, where the outlines are exact.
+        using var font = new SKFont(typeface, MeasureSize) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
         font.MeasureText(text, out var bounds);
         float scale = Fill / MathF.Max(bounds.Width, bounds.Height);
-        float size = 100f * scale;
+        float size = MeasureSize * scale;
         return new Placement(size, 0.5f - bounds.MidX * scale, 0.5f - bounds.MidY * scale);
     }
 

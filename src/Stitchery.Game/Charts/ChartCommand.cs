@@ -24,7 +24,7 @@ public static class ChartCommand
         {
             bool picture = PictureChart.IsPicturePath(art);
             if (!picture && !choices.PixelForPixel) throw new ChartException("--width, --colours, --floss and --bare-background take a picture, not an art");
-            if (SameFile(picture ? art : Resolve(art, assetsFolder).path, outPath)) throw new ChartException($"the output {outPath} is the input itself");
+            if (SameFile(picture ? art : Resolve(art, assetsFolder).path, outPath)) throw new ChartException($"the output {outPath} is the {(picture ? "picture" : "art")} itself");
             if (!ChartExport.IsChartPath(outPath)) throw new ChartException($"the output {outPath} must end in .pdf or .png");
             using var export = new ChartExport(assetsFolder);
             var chart = picture ? export.Model(PictureGrid(art, choices, export)) : export.Model(Resolve(art, assetsFolder).art);

@@ -13,7 +13,7 @@ public static class ChartGridPainter
 {
     public const int BoldEvery = 10;
     public const float ThinWidth = 0.35f;
-    public const float BoldWidth = 1.1f;
+    public const float BoldWidth = 1.2f;
 
     /// <summary>The light edge's width either side of a ten-line.</summary>
     public const float EdgeWidth = 0.45f;

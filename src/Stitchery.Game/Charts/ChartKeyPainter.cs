@@ -88,8 +88,8 @@ public static class ChartKeyPainter
         public const float SwatchWidth = 9f;
         public const float Number = 27f;
         public const float Name = 52f;
-        public const float StitchesFromRight = 54f;
-        public const float MetresFromRight = 28f;
+        public const float StitchesFromRight = 60f;
+        public const float MetresFromRight = 33f;
         public const float SkeinsFromRight = 7f;
     }
 }

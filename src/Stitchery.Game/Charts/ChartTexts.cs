@@ -56,7 +56,7 @@ public static class ChartTexts
 
     public static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 
-    public static string Decimal(double n) => n.ToString(n < 10 ? "0.0" : "N0", CultureInfo.InvariantCulture);
+    public static string Decimal(double n) => n.ToString(n < 1 ? "0.00" : n < 10 ? "0.0" : "N0", CultureInfo.InvariantCulture);
 
     static string Count(int n, string noun) => $"{Number(n)} {noun}{(n == 1 ? "" : noun.EndsWith("ch", StringComparison.Ordinal) ? "es" : "s")}";
 
