@@ -48,6 +48,8 @@ public sealed class ChartDocument
             Creator = "Stitchery",
             Producer = "Stitchery",
             RasterDpi = ChartOptions.PictureDpi,
+            // Above 100 the cover's preview is kept losslessly, square for square, not as a blurred JPEG.
+            EncodingQuality = 101,
         };
         using (var document = SKDocument.CreatePdf(stream, metadata))
         {

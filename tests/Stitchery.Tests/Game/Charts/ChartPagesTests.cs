@@ -47,7 +47,10 @@ public sealed class ChartPagesTests
                 Assert.Equal((sharedColumn ? 2 : 1) * (sharedRow ? 2 : 1), holders.Count);
             }
 
-        var pages = PdfText.Pages(document.Pdf());
+        byte[] pdf = document.Pdf();
+        // The cover's preview is kept square for square: no JPEG blurs its cells together.
+        Assert.DoesNotContain("/DCTDecode", PdfInfo.Text(pdf));
+        var pages = PdfText.Pages(pdf);
         Assert.Equal(7, pages.Count);
         Assert.Contains("Page 1 of 7", pages[0].Text);
         Assert.Contains("Page map", pages[0].Text);
