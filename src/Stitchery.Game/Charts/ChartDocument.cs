@@ -21,7 +21,7 @@ public sealed class ChartDocument
         this.typeface = typeface;
         this.symbols = symbols;
         Layout = new ChartLayout(chart, options.Paper);
-        Split = Layout.FitsOnePage ? null : new ChartSplit(chart.Columns, chart.Rows, options.Paper);
+        Split = Layout.FitsOnePage ? null : new ChartSplit(chart.Columns, chart.Rows, chart.Keys.Count, options.Paper);
     }
 
     /// <summary>The first page's layout: the whole chart, or the cover of a split one.</summary>

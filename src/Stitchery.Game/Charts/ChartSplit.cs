@@ -20,9 +20,11 @@ public sealed class ChartSplit
     /// <summary>The columns two pages side by side share, and the rows two pages one above the other share.</summary>
     public const int Overlap = 2;
 
-    public ChartSplit(int columns, int rows, ChartPaper paper)
+    /// <summary>The split of a chart of so many columns, rows and colours (each grid page keeps room for a short key of them).</summary>
+    public ChartSplit(int columns, int rows, int colours, ChartPaper paper)
     {
-        float width = GridPageLayout.GridWidth(paper), height = GridPageLayout.GridHeight(paper);
+        KeyLines = GridPageLayout.KeyLines(paper, colours);
+        float width = GridPageLayout.GridWidth(paper), height = GridPageLayout.GridHeight(paper, KeyLines);
         var across = Spans(columns, (int)(width / PreferredCell));
         var down = Spans(rows, (int)(height / PreferredCell));
         int widest = across.Max(s => s.count), tallest = down.Max(s => s.count);
@@ -39,6 +41,9 @@ public sealed class ChartSplit
     public IReadOnlyList<ChartPart> Parts { get; }
     public int Across { get; }
     public int Down { get; }
+
+    /// <summary>The lines of every grid page's short key.</summary>
+    public int KeyLines { get; }
 
     /// <summary>The side of every grid page's squares.</summary>
     public float Cell { get; }

@@ -5,7 +5,7 @@ namespace Stitchery.Game.Charts;
 /// <summary>
 /// One grid page of a chart split over pages: its header (the title, the page of how many, the columns and rows
 /// it holds), its stretch of the grid, grey bars beside the rows and columns it shares with the pages next to it,
-/// and its page number at the foot.
+/// a short key (each colour's symbol and floss number, in the key's order) and its page number at the foot.
 /// </summary>
 public static class GridPagePainter
 {
@@ -17,6 +17,7 @@ public static class GridPagePainter
         Header(canvas, chart, layout, split, inks);
         ChartGridPainter.Draw(canvas, chart, layout.Grid, options.Mono, inks);
         SharedBars(canvas, layout, split, inks);
+        ShortKey(canvas, chart, layout, options, inks);
         Folio(canvas, layout.PageWidth, layout.PageHeight, layout.Part.Page, split.PageCount, inks);
     }
 
@@ -38,6 +39,23 @@ public static class GridPagePainter
         canvas.DrawText(ChartTexts.Range(layout.Part), left, top + 25f, SKTextAlign.Left, small, inks.Text);
         canvas.DrawText(ChartTexts.SeeCover, right, top + 25f, SKTextAlign.Right, small, inks.Text);
         inks.Text.Color = ChartInks.Ink;
+    }
+
+    /// <summary>Each colour's cell as the grid shows it and its floss number, line by line under the grid.</summary>
+    static void ShortKey(SKCanvas canvas, ChartModel chart, GridPageLayout layout, ChartOptions options, ChartInks inks)
+    {
+        int perLine = GridPageLayout.KeyPerLine(options.Paper);
+        var font = inks.Font(7f);
+        float side = GridPageLayout.KeyLine - 2.5f;
+        for (int i = 0; i < chart.Keys.Count; i++)
+        {
+            float x = GridPageLayout.Margin + i % perLine * GridPageLayout.KeyEntry, y = layout.KeyTop + i / perLine * GridPageLayout.KeyLine;
+            ChartGridPainter.Cell(canvas, chart.Keys[i], x, y, side, options.Mono, inks);
+            inks.Line.Color = ChartInks.Soft;
+            inks.Line.StrokeWidth = 0.4f;
+            canvas.DrawRect(x, y, side, side, inks.Line);
+            canvas.DrawText(chart.Keys[i].Floss.Floss.Number, x + side + 2.5f, y + side * 0.5f + font.Size * 0.36f, SKTextAlign.Left, font, inks.Text);
+        }
     }
 
     /// <summary>Bars under the columns and beside the rows this page shares with a neighbour, at either end.</summary>

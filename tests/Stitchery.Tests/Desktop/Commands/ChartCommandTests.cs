@@ -95,10 +95,11 @@ public sealed class ChartCommandTests
 
         // As pictures, one file a page beside the first.
         string png = Path.Combine(folder, "small meadow.png");
-        Assert.Equal(0, CommandLine.Run(["chart", photo, "--out", png, "--width", "120", "--colours", "8", "--paper", "a4"], new StringWriter(), error));
-        Assert.Equal(["12-meadow.png", "meadow.pdf", "small meadow-2.png", "small meadow-3.png", "small meadow-4.png", "small meadow.png"],
+        Assert.Equal(0, CommandLine.Run(["chart", photo, "--out", png, "--width", "100", "--colours", "8", "--paper", "a4"], new StringWriter(), error));
+        // 100 × 67 squares: the cover and two pages side by side.
+        Assert.Equal(["12-meadow.png", "meadow.pdf", "small meadow-2.png", "small meadow-3.png", "small meadow.png"],
             Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.Equal(300, PngDensity.DpiOf(File.ReadAllBytes(Path.Combine(folder, "small meadow-4.png"))));
+        Assert.Equal(300, PngDensity.DpiOf(File.ReadAllBytes(Path.Combine(folder, "small meadow-3.png"))));
     }
 
     [Fact]

@@ -59,6 +59,10 @@ public sealed class ChartPagesTests
         {
             string text = pages[part.Page - 1].Text;
             Assert.Contains($"Page {part.Page} of 7", text);
+            // Its short key: every colour's floss number, under the grid.
+            var grid = document.GridPage(part.Page);
+            var under = pages[part.Page - 1].Words.Where(w => w.Y > grid.KeyTop && w.Y < grid.PageHeight - GridPageLayout.Margin).Select(w => w.Text).ToList();
+            Assert.All(chart.Keys, k => Assert.Contains(k.Floss.Floss.Number, under));
             Assert.Contains($"Columns {part.FirstColumn + 1}–{part.LastColumn + 1} · rows {part.FirstRow + 1}–{part.LastRow + 1}", text);
         }
     }
@@ -97,7 +101,8 @@ public sealed class ChartPagesTests
         {
             var layout = document.GridPage(parts.Parts[^1].Page);
             Assert.True(layout.Grid.Right + ChartLayout.OuterBand + GridPageLayout.SharedBand <= layout.PageWidth - GridPageLayout.Margin + 0.01f);
-            Assert.True(layout.Grid.Bottom + ChartLayout.OuterBand + GridPageLayout.SharedBand + GridPageLayout.FooterHeight <= layout.PageHeight - GridPageLayout.Margin + 0.01f);
+            Assert.True(layout.KeyTop > layout.Grid.Bottom + ChartLayout.OuterBand);
+            Assert.True(layout.KeyTop + parts.KeyLines * GridPageLayout.KeyLine + GridPageLayout.FooterHeight <= layout.PageHeight - GridPageLayout.Margin + 0.01f);
         }
     }
 
