@@ -75,12 +75,19 @@ public sealed class ChartExport : IDisposable
         if (Directory.Exists(full)) throw new ChartException($"{outPath} is a folder");
         if (!Directory.Exists(Path.GetDirectoryName(full))) throw new ChartException($"there is no folder for {outPath}");
         var files = Render(chart, full, options);
+        var written = new List<string>();
         try
         {
-            foreach (var (path, content) in files) AtomicFile.WriteAllBytes(path, content);
+            foreach (var (path, content) in files)
+            {
+                AtomicFile.WriteAllBytes(path, content);
+                written.Add(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A page that cannot be written takes the pages before it away too: a chart is whole or not there.
+            foreach (string path in written) File.Delete(path);
             throw new ChartException($"cannot write {outPath}: {e.Message}");
         }
     }

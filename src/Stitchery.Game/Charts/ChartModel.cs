@@ -57,12 +57,19 @@ public sealed class ChartModel
     public static ChartModel Of(ChartGrid grid, FlossCatalogue catalogue) =>
         Of(grid, DistinctFloss.Match(grid.Colours.Select(CieLab.From).ToList(), catalogue));
 
-    /// <summary>The chart of a grid whose colours are already floss (a pattern keeps its own numbers).</summary>
+    /// <summary>
+    /// The chart of a grid whose colours are already floss (a pattern keeps its own numbers). A grid with more
+    /// stitched colours than there are symbols gives an InvalidDataException: two colours would share one.
+    /// </summary>
     public static ChartModel Of(ChartGrid grid, IReadOnlyList<FlossMatch> flosses)
     {
+        var counts = grid.Counts();
+        int used = counts.Count(c => c > 0);
+        if (used > StitchSymbols.All.Count)
+            throw new InvalidDataException($"the chart has {used} colours; its symbols tell at most {StitchSymbols.All.Count} apart");
         var symbols = new int[grid.Colours.Count];
-        var order = ArtSymbols.ByUse(grid.Counts());
-        for (int rank = 0; rank < order.Length; rank++) symbols[order[rank]] = rank % StitchSymbols.All.Count;
+        var order = ArtSymbols.ByUse(counts);
+        for (int rank = 0; rank < order.Length; rank++) symbols[order[rank]] = Math.Min(rank, StitchSymbols.All.Count - 1);
         return Of(grid, flosses, symbols);
     }
 

@@ -123,5 +123,12 @@ public sealed class ChartModelTests
         Assert.Contains($"at most {side}", Assert.Throws<InvalidDataException>(() => ChartModel.Of(tooLarge, Floss)).Message);
         var bare = new ChartGrid("bare", 2, 1, [-1, -1], [Red]);
         Assert.Throws<InvalidDataException>(() => ChartModel.Of(bare, Floss));
+        // One colour more than there are symbols: two colours would wear one symbol, so no chart.
+        int most = StitchSymbols.All.Count;
+        var greys = Enumerable.Range(0, most + 1).Select(i => new RgbaColor(i / (float)most, i / (float)most, 0.5f)).ToList();
+        var crowded = new ChartGrid("crowded", most + 1, 1, Enumerable.Range(0, most + 1).ToArray(), greys);
+        Assert.Contains($"at most {most} apart", Assert.Throws<InvalidDataException>(() => ChartModel.Of(crowded, Floss)).Message);
+        var full = ChartModel.Of(crowded with { Cells = Enumerable.Range(0, most + 1).Select(i => i % most).ToArray() }, Floss);
+        Assert.Equal(most, full.Keys.Select(k => k.SymbolIndex).Distinct().Count());
     }
 }
