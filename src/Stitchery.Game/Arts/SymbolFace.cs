@@ -20,7 +20,7 @@ public sealed class SymbolFace : IDisposable
 
     const float MeasureSize = 1000f;
 
-    static SymbolFace? shared;
+    static readonly Lazy<SymbolFace> shared = new(() => Load(AssetsFolder.Find()));
     readonly Placement[] placements;
 
     public SymbolFace(SKTypeface typeface)
@@ -32,7 +32,7 @@ public sealed class SymbolFace : IDisposable
     public SKTypeface Typeface { get; }
 
     /// <summary>The face from the game's assets, read once.</summary>
-    public static SymbolFace Shared => shared ??= Load(AssetsFolder.Find());
+    public static SymbolFace Shared => shared.Value;
 
     /// <summary>The face in the assets' fonts folder; an InvalidDataException when it cannot be read.</summary>
     public static SymbolFace Load(string assetsFolder)

@@ -90,6 +90,28 @@ public sealed class ChartPrintTests
     }
 
     [Fact]
+    public void Ten_lines_keep_a_light_edge_either_side_so_they_read_on_black_thread()
+    {
+        var black = new RgbaColor(0f, 0f, 0f);
+        var art = Fixtures.Drawn("night", new Dictionary<char, RgbaColor> { ['k'] = black }, Enumerable.Repeat(new string('k', 25), 5).ToArray());
+        var page = new Page(new ChartDocument(ChartModel.Of(art, Floss), new ChartOptions(ChartPaper.A4), Typeface, Symbols), mono: false);
+        var layout = page.Layout;
+        Assert.Equal("310", ChartModel.Of(art, Floss).Keys[0].Floss.Floss.Number);
+        int y = Clear(layout.GridTop, 1, layout.Cell);
+        for (int c = 1; c < 25; c++)
+        {
+            int x = Page.Px(layout.GridLeft + c * layout.Cell);
+            var light = Enumerable.Range(x - 5, 11).Where(px => page.Grey(px, y) > 200).ToList();
+            if (c % 10 == 0)
+            {
+                Assert.True(light.Any(px => px < x) && light.Any(px => px > x), $"the ten-line at column {c} has a light edge either side");
+                Assert.True(page.Grey(x, y) < 80, $"the ten-line at column {c} is dark at its core");
+            }
+            else Assert.Empty(light);
+        }
+    }
+
+    [Fact]
     public void Coloured_cells_wear_their_floss_and_the_arrows_mark_the_centre_found_between_the_grid_s_edges()
     {
         var page = new Page(new ChartDocument(ChartModel.Of(Block(), Floss), new ChartOptions(ChartPaper.Letter), Typeface, Symbols), mono: false);
