@@ -1,64 +1,65 @@
-using System.Globalization;
 using SkiaSharp;
 
 namespace Stitchery.Game.Charts;
 
 /// <summary>
 /// The chart's key, in columns: per colour its cell as the grid shows it, a swatch of the thread, the floss number
-/// and name, the stitches and the skeins to buy, and a mark where the thread differs visibly from the art's colour.
+/// and name, the stitches, the metres of floss and the skeins to buy, and a mark where the thread differs visibly
+/// from the chart's colour.
 /// </summary>
 public static class ChartKeyPainter
 {
-    public const string VisibleMark = "*";
-    const float RowText = 7.6f;
+    const float RowText = 7.4f;
 
-    public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, bool mono, ChartInks inks)
+    public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartOptions options, ChartInks inks)
     {
-        Heading(canvas, chart, layout, inks);
+        Heading(canvas, chart, layout, options.Threads, inks);
         var font = inks.Font(RowText);
         for (int i = 0; i < chart.Keys.Count; i++)
         {
             int column = i / layout.KeyRows, row = i % layout.KeyRows;
             float x = layout.ContentLeft + column * layout.KeyColumnWidth;
             float y = layout.KeyTop + ChartLayout.KeyHeading + row * layout.KeyRowStep;
-            Line(canvas, chart.Keys[i], x, y, layout.KeyColumnWidth - 10f, layout.KeyRowStep, mono, font, inks);
+            Line(canvas, chart.Keys[i], options, x, y, layout.KeyColumnWidth - 10f, layout.KeyRowStep, font, inks);
         }
     }
 
-    static void Heading(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartInks inks)
+    static void Heading(SKCanvas canvas, ChartModel chart, ChartLayout layout, ThreadUse thread, ChartInks inks)
     {
         float x = layout.ContentLeft, top = layout.KeyTop;
-        canvas.DrawText("Key", x, top + 9f, SKTextAlign.Left, inks.Font(11f), inks.Text);
-        var small = inks.Font(6.6f);
+        canvas.DrawText(ChartTexts.Key, x, top + 9f, SKTextAlign.Left, inks.Font(11f), inks.Text);
+        var small = inks.Font(6.4f);
         inks.Text.Color = ChartInks.Soft;
-        int skeins = chart.Keys.Sum(k => k.Skeins);
-        canvas.DrawText($"DMC stranded cotton · {Count(chart.Keys.Count, "colour")} · {Count(chart.Stitches, "stitch")} · {Count(skeins, "skein")}",
-            x + 28f, top + 9f, SKTextAlign.Left, small, inks.Text);
+        int skeins = chart.Keys.Sum(k => thread.Skeins(k.Stitches));
+        canvas.DrawText(ChartTexts.KeySummary(chart.Keys.Count, chart.Stitches, skeins), x + 28f, top + 9f, SKTextAlign.Left, small, inks.Text);
         for (int column = 0; column < layout.KeyColumns && column * layout.KeyRows < chart.Keys.Count; column++)
         {
             float cx = x + column * layout.KeyColumnWidth, width = layout.KeyColumnWidth - 10f, y = top + 18f;
-            canvas.DrawText("Floss", cx + Columns.Number, y, SKTextAlign.Left, small, inks.Text);
-            canvas.DrawText("Name", cx + Columns.Name, y, SKTextAlign.Left, small, inks.Text);
-            canvas.DrawText("Stitches", cx + width - Columns.StitchesFromRight, y, SKTextAlign.Right, small, inks.Text);
-            canvas.DrawText("Skeins", cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(ChartTexts.Floss, cx + Columns.Number, y, SKTextAlign.Left, small, inks.Text);
+            canvas.DrawText(ChartTexts.Name, cx + Columns.Name, y, SKTextAlign.Left, small, inks.Text);
+            canvas.DrawText(ChartTexts.Stitches, cx + width - Columns.StitchesFromRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(ChartTexts.Metres, cx + width - Columns.MetresFromRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(ChartTexts.Skeins, cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
         }
         inks.Text.Color = ChartInks.Ink;
     }
 
-    static void Line(SKCanvas canvas, ChartKey key, float x, float y, float width, float height, bool mono, SKFont font, ChartInks inks)
+    static void Line(SKCanvas canvas, ChartKey key, ChartOptions options, float x, float y, float width, float height, SKFont font, ChartInks inks)
     {
+        var thread = options.Threads;
         float side = height - 2.5f, top = y + 1.5f, baseline = top + side * 0.5f + font.Size * 0.36f;
-        ChartGridPainter.Cell(canvas, key, x, top, side, mono, inks);
+        ChartGridPainter.Cell(canvas, key, x, top, side, options.Mono, inks);
         Frame(canvas, x, top, side, side, inks);
         inks.Fill.Color = ChartInks.Of(key.Floss.Floss);
         canvas.DrawRect(x + Columns.Swatch, top, Columns.SwatchWidth, side, inks.Fill);
         Frame(canvas, x + Columns.Swatch, top, Columns.SwatchWidth, side, inks);
         canvas.DrawText(key.Floss.Floss.Number, x + Columns.Number, baseline, SKTextAlign.Left, font, inks.Text);
-        float nameRoom = width - Columns.StitchesFromRight - 22f - Columns.Name;
+        float nameRoom = width - Columns.StitchesFromRight - 26f - Columns.Name;
         canvas.DrawText(Fit(key.Floss.Floss.Name, nameRoom, font), x + Columns.Name, baseline, SKTextAlign.Left, font, inks.Text);
-        canvas.DrawText(Number(key.Stitches), x + width - Columns.StitchesFromRight, baseline, SKTextAlign.Right, font, inks.Text);
-        canvas.DrawText(Number(key.Skeins), x + width - Columns.SkeinsFromRight, baseline, SKTextAlign.Right, font, inks.Text);
-        if (key.Floss.DiffersVisibly) canvas.DrawText(VisibleMark, x + width - 6f, baseline, SKTextAlign.Left, font, inks.Text);
+        canvas.DrawText(ChartTexts.Number(key.Stitches), x + width - Columns.StitchesFromRight, baseline, SKTextAlign.Right, font, inks.Text);
+        canvas.DrawText(ChartTexts.Decimal(thread.FlossMetres(key.Stitches)), x + width - Columns.MetresFromRight, baseline, SKTextAlign.Right, font, inks.Text);
+        canvas.DrawText(ChartTexts.Number(thread.Skeins(key.Stitches)), x + width - Columns.SkeinsFromRight, baseline, SKTextAlign.Right, font, inks.Text);
+        if (key.Floss.DiffersVisibly) canvas.DrawText(ChartTexts.VisibleMark, x + width - 5f, baseline, SKTextAlign.Left, font, inks.Text);
     }
 
     static void Frame(SKCanvas canvas, float x, float y, float w, float h, ChartInks inks)
@@ -80,18 +81,15 @@ public static class ChartKeyPainter
         return "";
     }
 
-    static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
-
-    static string Count(int n, string noun) => $"{Number(n)} {noun}{(n == 1 ? "" : noun.EndsWith("ch", StringComparison.Ordinal) ? "es" : "s")}";
-
     /// <summary>Where each part of a key line starts, from the line's left (or ends, from its right).</summary>
     static class Columns
     {
-        public const float Swatch = 14f;
-        public const float SwatchWidth = 18f;
-        public const float Number = 38f;
-        public const float Name = 64f;
-        public const float StitchesFromRight = 38f;
-        public const float SkeinsFromRight = 10f;
+        public const float Swatch = 13f;
+        public const float SwatchWidth = 9f;
+        public const float Number = 27f;
+        public const float Name = 52f;
+        public const float StitchesFromRight = 60f;
+        public const float MetresFromRight = 33f;
+        public const float SkeinsFromRight = 7f;
     }
 }

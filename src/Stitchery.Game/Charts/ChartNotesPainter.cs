@@ -1,4 +1,3 @@
-using System.Globalization;
 using SkiaSharp;
 
 namespace Stitchery.Game.Charts;
@@ -6,57 +5,55 @@ namespace Stitchery.Game.Charts;
 /// <summary>The foot of a chart: the finished size and the cloth to cut at each count, and the notes on the key.</summary>
 public static class ChartNotesPainter
 {
-    public const string ColourNote = "Colours on screen and in print only approximate real thread: buy by the floss number.";
-    public const string MarkNote = ChartKeyPainter.VisibleMark + " The nearest floss differs visibly from the art's colour (CIEDE2000 difference above 5).";
-
-    public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartInks inks)
+    public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, ThreadUse thread, bool split, ChartInks inks)
     {
         float top = layout.FooterTop, left = layout.ContentLeft, half = layout.ContentWidth / 2f;
         inks.Line.Color = ChartInks.ThinLine;
         inks.Line.StrokeWidth = 0.5f;
         canvas.DrawLine(left, top - ChartLayout.Gap / 2f, left + layout.ContentWidth, top - ChartLayout.Gap / 2f, inks.Line);
         Sizes(canvas, chart, left, top, inks);
-        Notes(canvas, chart, left + half + 6f, top, half - 6f, inks);
+        Notes(canvas, chart, thread, split, left + half + 6f, top, half - 6f, inks);
     }
 
     static void Sizes(SKCanvas canvas, ChartModel chart, float left, float top, ChartInks inks)
     {
-        canvas.DrawText("Finished size", left, top + 8f, SKTextAlign.Left, inks.Font(9f), inks.Text);
+        canvas.DrawText(ChartTexts.FinishedSize, left, top + 8f, SKTextAlign.Left, inks.Font(9f), inks.Text);
         var small = inks.Font(6.6f);
         inks.Text.Color = ChartInks.Soft;
-        canvas.DrawText(Invariant($"{chart.Columns} × {chart.Rows} squares; cloth to cut with {FinishedSize.MarginCm:0} cm on each side"),
+        canvas.DrawText(ChartTexts.Squares(chart.Columns, chart.Rows),
             left + 66f, top + 8f, SKTextAlign.Left, small, inks.Text);
         inks.Text.Color = ChartInks.Ink;
         var font = inks.Font(7.4f);
         float y = top + 20f;
         foreach (var size in chart.Sizes)
         {
-            canvas.DrawText(Invariant($"{size.Count}-count"), left, y, SKTextAlign.Left, font, inks.Text);
-            canvas.DrawText(Invariant($"{size.WidthCm:0.0} × {size.HeightCm:0.0} cm"), left + 92f, y, SKTextAlign.Right, font, inks.Text);
+            canvas.DrawText(ChartTexts.CountName(size.Count), left, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(ChartTexts.Centimetres(size.WidthCm, size.HeightCm), left + 92f, y, SKTextAlign.Right, font, inks.Text);
             inks.Text.Color = ChartInks.Soft;
-            canvas.DrawText(Invariant($"({size.WidthCm / 2.54:0.0} × {size.HeightCm / 2.54:0.0} in)"), left + 96f, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(ChartTexts.Inches(size.WidthCm, size.HeightCm), left + 96f, y, SKTextAlign.Left, font, inks.Text);
             inks.Text.Color = ChartInks.Ink;
-            canvas.DrawText(Invariant($"cut {size.ClothWidthCm:0.0} × {size.ClothHeightCm:0.0} cm"), left + 160f, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(ChartTexts.Cut(size.ClothWidthCm, size.ClothHeightCm), left + 160f, y, SKTextAlign.Left, font, inks.Text);
             y += 10.5f;
         }
     }
 
-    static void Notes(SKCanvas canvas, ChartModel chart, float left, float top, float width, ChartInks inks)
+    static void Notes(SKCanvas canvas, ChartModel chart, ThreadUse thread, bool split, float left, float top, float width, ChartInks inks)
     {
-        var font = inks.Font(6.8f);
+        var font = inks.Font(6.4f);
         inks.Text.Color = ChartInks.Soft;
         float y = top + 8f;
-        var notes = new List<string> { ThreadUse.Assumptions, ColourNote };
-        if (chart.Keys.Any(k => k.Floss.DiffersVisibly)) notes.Add(MarkNote);
-        notes.Add("Each square is one cross; bold lines every 10 squares; the arrows mark the centre.");
+        var notes = new List<string> { ChartTexts.Assumptions(thread) + " " + ChartTexts.MetresNote, ChartTexts.ColourNote };
+        if (chart.Keys.Any(k => k.Floss.DiffersVisibly)) notes.Add(ChartTexts.MarkNote);
+        notes.Add(ChartTexts.GridNote);
+        if (split) notes.Add(ChartTexts.OverlapNote);
         foreach (string note in notes)
         {
             foreach (string line in Wrap(note, width, font))
             {
                 canvas.DrawText(line, left, y, SKTextAlign.Left, font, inks.Text);
-                y += 8.6f;
+                y += 7.8f;
             }
-            y += 2.4f;
+            y += 2f;
         }
         inks.Text.Color = ChartInks.Ink;
     }
@@ -79,6 +76,4 @@ public static class ChartNotesPainter
         if (line.Length > 0) lines.Add(line);
         return lines;
     }
-
-    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,8 +4,9 @@ using Stitchery.Game.Wall;
 namespace Stitchery.Game.Charts;
 
 /// <summary>
-/// Prints the chart of a finished art from the wall: the chart is written as a one-page PDF, ready to print at
-/// its true size, into the player's charts folder; the log names the file, and a line on screen says where it went,
+/// Prints the chart of a finished art from the wall: the chart is written as a PDF (over several pages when its
+/// squares would be too small on one), ready to print at its true size, into the player's charts folder; the log
+/// names the file, and a line on screen says where it went,
 /// with a button that opens the chart in the desktop's own viewer and one that shows its folder. (A PDF takes a few
 /// hundredths of a second; the 300 dpi picture would hold the wall up for a quarter of one.)
 /// </summary>

@@ -10,13 +10,16 @@ namespace Stitchery.Game.Charts;
 /// </summary>
 public static class PatternExport
 {
+    /// <summary>The cloth and strands a chart's thread is reckoned for unless told otherwise.</summary>
+    static readonly ThreadUse Reckoning = new();
+
     const string PatternEnding = " pattern" + OxsReader.Extension;
 
     public static byte[] Of(ArtFile art, FlossCatalogue catalogue)
     {
         try
         {
-            return OxsWriter.Write(ArtPattern.Of(art, catalogue, ThreadUse.ClothCount, ThreadUse.Strands));
+            return OxsWriter.Write(ArtPattern.Of(art, catalogue, Reckoning.Count, Reckoning.Strands));
         }
         catch (InvalidDataException e)
         {

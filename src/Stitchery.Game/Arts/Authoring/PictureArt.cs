@@ -25,17 +25,20 @@ public static class PictureArt
     }
 
     /// <summary>The picture as cells: scaled to the chosen width, or one cell a pixel; the background cut when asked.</summary>
-    public static Picture Cells(Picture picture, ArtChoices choices)
+    public static Picture Cells(Picture picture, ArtChoices choices) => Cells(picture, choices, ArtAuthor.MaxCells);
+
+    /// <summary>The picture as cells, at most <paramref name="most"/> a side: a chart takes more than an art.</summary>
+    public static Picture Cells(Picture picture, ArtChoices choices, int most)
     {
         Picture cells;
         if (choices.Width is int width)
         {
-            var (w, h) = PictureScaler.GridSize(picture.Width, picture.Height, width);
+            var (w, h) = PictureScaler.GridSize(picture.Width, picture.Height, width, most);
             cells = PictureScaler.Scale(picture, w, h);
         }
-        else if (picture.Width > ArtAuthor.MaxCells || picture.Height > ArtAuthor.MaxCells)
+        else if (picture.Width > most || picture.Height > most)
         {
-            throw new AuthorException($"the picture is {picture.Width} x {picture.Height} cells; at most {ArtAuthor.MaxCells} a side (scale it down with --width {ArtAuthor.MaxCells})");
+            throw new AuthorException($"the picture is {picture.Width} x {picture.Height} cells; at most {most} a side (scale it down with --width {most})");
         }
         else
         {
@@ -48,7 +51,8 @@ public static class PictureArt
     public static bool HasPlainBackground(Picture picture, ArtChoices choices) =>
         BackgroundCut.Finds(Cells(picture, choices with { BareBackground = false }));
 
-    static Picture Coloured(Picture cells, int colours, FlossCatalogue? floss)
+    /// <summary>The cells in at most so many colours, snapped to floss when the catalogue is given.</summary>
+    public static Picture Coloured(Picture cells, int colours, FlossCatalogue? floss)
     {
         var reduced = ColourReduction.Reduce(cells, colours);
         return floss != null ? FlossSnap.Apply(reduced, floss) : reduced;

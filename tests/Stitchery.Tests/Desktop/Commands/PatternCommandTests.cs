@@ -31,7 +31,6 @@ public sealed class PatternCommandTests
         { ["export", "0"], "stitchery: export needs ART and --out FILE.oxs" },
         { ["author", "{0}tulip.oxs", "--out", "t.json", "--colours", "8"], "stitchery author: {0}tulip.oxs: --colours, --floss and --bare-background are for pictures; a pattern keeps its own threads\n" },
         { ["author", "{0}big.oxs", "--out", "b.json"], "the pattern is 80 x 70 stitches; at most 64 a side (make it smaller with --width 64)\n" },
-        { ["chart", "{0}big.oxs", "--out", "b.pdf"], "stitchery chart: {0}big.oxs: the pattern is 80 x 70 stitches; a chart holds at most 64 a side\n" },
         { ["chart", "{0}laughs.oxs", "--out", "l.pdf"], "the file declares a DTD or entities, which a pattern never needs, so it is not opened\n" },
     };
 
@@ -69,5 +68,14 @@ public sealed class PatternCommandTests
         string outPath = Path.Combine(folder, "tulip.pdf");
         Assert.Equal((0, ""), Run("chart", PatternFiles.Fixture("tulip.oxs"), "--out", outPath));
         Assert.Equal(1, PdfInfo.Read(File.ReadAllBytes(outPath)).Pages);
+    }
+
+    [Fact]
+    public void A_pattern_larger_than_an_art_is_charted_whole_over_pages()
+    {
+        string big = Path.Combine(folder, "big.oxs"), outPath = Path.Combine(folder, "big.pdf");
+        File.WriteAllText(big, PatternFiles.Chart(150, 120, PatternFiles.RedAndGreen, PatternFiles.Stitches((0, 0, 1), (149, 119, 2))));
+        Assert.Equal((0, ""), Run("chart", big, "--out", outPath));
+        Assert.True(PdfInfo.Read(File.ReadAllBytes(outPath)).Pages > 2, "a cover and more than one page of grid");
     }
 }
