@@ -1,6 +1,5 @@
 using Stitchery.Platform;
 using System.Globalization;
-using Stitchery.Game.Arts.Colour;
 
 namespace Stitchery.Bench;
 

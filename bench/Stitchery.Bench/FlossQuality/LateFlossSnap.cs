@@ -1,5 +1,4 @@
 using Stitchery.Platform;
-using Stitchery.Game.Arts.Colour;
 
 namespace Stitchery.Bench;
 

@@ -17,7 +17,7 @@ public static class CommandLine
     public static readonly string[] UsageLines =
     [
         "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
-        "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
+        "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N]",
         "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",

@@ -79,6 +79,7 @@ public sealed class GameOptions
                 case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;
                 case "--floss": o.Choices = o.Choices with { Floss = true }; break;
                 case "--bare-background": o.Choices = o.Choices with { BareBackground = true }; break;
+                case "--min-stitches": o.Choices = o.Choices with { MinStitches = ParseRange(a, Value(), 0, ArtChoices.MostMinStitches) }; break;
                 case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
                 case "--mono": o.Mono = true; break;
                 default:
@@ -112,7 +113,7 @@ public sealed class GameOptions
             default: throw new ArgumentException($"unknown command {Command}");
         }
         if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
-        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
+        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss, --bare-background and --min-stitches go with the author command");
         if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");
         if (ScreenshotPath != null && Frames <= 0) throw new ArgumentException("--screenshot needs --frames N");
         if (Frames > 0 && ScreenshotPath == null) throw new ArgumentException("--frames needs --screenshot FILE");

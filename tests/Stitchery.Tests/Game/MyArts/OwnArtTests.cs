@@ -44,6 +44,10 @@ public sealed class OwnArtTests
             game.Tap("Width24");
             game.Tap("FewerColours");
             Assert.Equal((24, 16), (Preview.art!.Width, Preview.art.Height));
+            // A photo opens with its specks cleaned up, which leaves fewer colours than asked on so few stitches.
+            Assert.True(Look.SpeckTick!.Owner.IsShown);
+            Assert.Contains("8 colours", Look.Facts!.Text);
+            game.Tap("SpeckToggle");
             Assert.Contains("11 colours", Look.Facts!.Text);
 
             game.Tap("StitchItButton");
