@@ -131,6 +131,14 @@ public sealed class OwnArtTests
         game.Tap("FlossToggle");
         Assert.False(Look.FlossTick.Owner.IsShown);
 
+        // A drawing opens with its lone stitches kept; "Clean up specks" folds them and the colours of few stitches.
+        Assert.False(Look.SpeckTick!.Owner.IsShown);
+        game.Tap("SpeckToggle");
+        Assert.Equal((ArtChoices.SpeckStitches, true), (Preview.choices.MinStitches, Look.SpeckTick.Owner.IsShown));
+        Assert.All(Preview.art!.Sets.SelectMany(s => s).GroupBy(c => c.Color.ToString()), g => Assert.True(g.Count() >= ArtChoices.SpeckStitches));
+        game.Tap("SpeckToggle");
+        Assert.False(Look.SpeckTick.Owner.IsShown);
+
         string before = Preview.art!.ToJson();
         game.Tap("BareToggle");
         Assert.True(Preview.choices.BareBackground);

@@ -71,6 +71,10 @@ public sealed class ColourChoiceTests
         {
             var art = PictureArt.Make(picture, "floss", new ArtChoices(width, colours, Floss: true, MinStitches: 4), Floss);
             var found = ArtFile.DistinctColors(art.Sets.SelectMany(s => s));
+            // The art merges colours that look alike, so the reduction's own colours are looked at too.
+            var reduced = Swatch.Gather(FlossReduction.Reduce(PictureArt.Cells(picture, new ArtChoices(width)), colours, Floss))
+                .Select(c => RgbaColor.FromBytes(c.R, c.G, c.B)).ToList();
+            Assert.All(reduced, c => Assert.True(reduced.Count(o => !StitchingOrder.Apart(o, c)) == 1, $"{c} looks like another colour"));
             var shades = found.Select(c => Floss.Shades.Single(f => f.Colour.ExactlyEquals(c))).ToList();
             Assert.Equal(shades.Count, shades.Distinct().Count());
             for (int a = 0; a < found.Count; a++)
