@@ -67,9 +67,15 @@ public static class FlossQualityReport
         return (differences.Average(), FlossScore.Percentile(differences, 0.95), scores.Sum(s => s.LoneStitches), scores.Sum(s => s.SmallColours));
     }
 
-    /// <summary>In how many cases the method's mean is the least of all methods' (ties count for each).</summary>
-    static int Wins(List<FlossScore>[] all, int m) =>
-        Enumerable.Range(0, all[m].Count).Count(c => all.All(o => all[m][c].Mean <= o[c].Mean + 1e-9));
+    /// <summary>
+    /// In how many cases the method's mean is below the other methods' (the game's two, with specks and
+    /// without, are not held against each other; a tie counts for neither).
+    /// </summary>
+    static int Wins(List<FlossScore>[] all, int m)
+    {
+        int[] rivals = m is 1 or 2 ? [0, 3] : [.. new[] { 0, 1, 3 }.Where(o => o != m)];
+        return Enumerable.Range(0, all[m].Count).Count(c => rivals.All(o => all[m][c].Mean < all[o][c].Mean));
+    }
 
     static string Cell(FlossScore s) => Invariant($"{s.Mean,5:0.00} / {s.P95,5:0.00} {s.LoneStitches,4} {s.SmallColours,2} ({s.Colours,2})    ");
 
