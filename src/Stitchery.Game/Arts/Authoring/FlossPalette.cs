@@ -30,11 +30,9 @@ internal sealed class FlossPalette
     public int Count => chosen.Count;
 
     /// <summary>Chooses the shade unless it is chosen already or clashes with one that is.</summary>
-    public bool TryAdd(int shade)
+    public void AddUnlessClashing(int shade)
     {
-        if (Clashes(shade, except: -1)) return false;
-        chosen.Add(shade);
-        return true;
+        if (!Clashes(shade, except: -1)) chosen.Add(shade);
     }
 
     /// <summary>

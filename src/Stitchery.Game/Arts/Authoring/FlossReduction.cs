@@ -20,7 +20,7 @@ public static class FlossReduction
         var palette = new FlossPalette(swatches, floss);
         var groups = ColourReduction.Groups(swatches, colours);
         foreach (var group in groups.OrderByDescending(g => g.Members.Sum(i => swatches[i].Count)))
-            palette.TryAdd(palette.Nearest(new CieLab(group.Centre[0], group.Centre[1], group.Centre[2]), 1)[0]);
+            palette.AddUnlessClashing(palette.Nearest(new CieLab(group.Centre[0], group.Centre[1], group.Centre[2]), 1)[0]);
         palette.Settle();
         while (palette.Count < colours && palette.AddForWorstServed()) palette.Settle();
         return palette.Paint(cells);

@@ -94,16 +94,22 @@ public sealed class ColourChoiceTests
         }
     }
 
-    /// <summary>A blue field with, one cell each, a blue a shade off, a white catchlight, and a red cross of five stitches.</summary>
+    /// <summary>
+    /// A blue field with, one cell each, a blue a shade off and a white catchlight; a red cross of five stitches;
+    /// and two pairs of stitches in blues a shade off, one pair upright, one on a slant: pairs are no lone stitches.
+    /// </summary>
     static Picture Field() => TestPictures.Make(20, 20, (x, y) =>
         (x, y) == (4, 4) ? ((byte)70, (byte)110, (byte)200, (byte)255)
         : (x, y) == (10, 4) ? ((byte)255, (byte)255, (byte)255, (byte)255)
         : (Math.Abs(x - 14) + Math.Abs(y - 14) <= 1 && (x == 14 || y == 14)) ? ((byte)200, (byte)30, (byte)40, (byte)255)
+        : (x, y) is (4, 10) or (4, 11) ? ((byte)64, (byte)104, (byte)194, (byte)255)
+        : (x, y) is (10, 10) or (11, 11) ? ((byte)56, (byte)96, (byte)186, (byte)255)
         : ((byte)60, (byte)100, (byte)190, (byte)255));
 
     [Theory]
-    [InlineData(1, new[] { 394, 5, 1 })]
-    [InlineData(5, new[] { 395, 5 })]
+    [InlineData(1, new[] { 390, 5, 2, 2, 1 })]
+    [InlineData(3, new[] { 392, 5, 3 })]
+    [InlineData(4, new[] { 395, 5 })]
     [InlineData(6, new[] { 400 })]
     public void Specks_fold_into_their_neighbours_where_that_keeps_the_picture(int minStitches, int[] counts)
     {
@@ -113,6 +119,20 @@ public sealed class ColourChoiceTests
         Assert.Equal(counts, kept);
         // The blue a shade off took the field's blue; the catchlight, far from it, stays a lone stitch while it is a colour of its own.
         Assert.Equal(cleaned.GetPixel(5, 5), cleaned.GetPixel(4, 4));
+    }
+
+    [Fact]
+    public void A_lone_stitch_whose_neighbours_do_not_agree_keeps_its_colour()
+    {
+        // Three blues above it, and five stitches of four other colours around; the middle is a blue a shade off.
+        (byte, byte, byte, byte)[] row0 = [(60, 100, 190, 255), (60, 100, 190, 255), (60, 100, 190, 255)];
+        (byte, byte, byte, byte)[] row1 = [(200, 30, 40, 255), (66, 106, 196, 255), (40, 140, 60, 255)];
+        (byte, byte, byte, byte)[] row2 = [(240, 200, 40, 255), (240, 200, 40, 255), (250, 250, 250, 255)];
+        (byte, byte, byte, byte)[][] rows = [row0, row1, row2];
+        var patch = TestPictures.Make(3, 3, (x, y) => rows[y][x]);
+        var cleaned = SpeckCleanup.Apply(patch, patch, 1);
+        Assert.Equal(patch.GetPixel(1, 1), cleaned.GetPixel(1, 1));
+        Assert.Equal(patch.Pixels, cleaned.Pixels);
     }
 
     [Fact]
