@@ -158,6 +158,9 @@ public sealed class ColourChoiceTests
             .Any(n => at.TryGetValue((cell.Key.X + n % 3 - 1, cell.Key.Z + n / 3 - 1), out var other) && other.ExactlyEquals(cell.Value)));
     }
 
+    static (byte, byte, byte, byte) Rgba(RgbaColor c) =>
+        ((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));
+
     [Fact]
     public void A_photo_is_told_from_a_drawing()
     {
@@ -167,5 +170,12 @@ public sealed class ColourChoiceTests
         // A drawing scaled smooth keeps its flat colours but for the blended edges.
         Assert.False(PictureKind.IsPhoto(PictureScaler.Scale(PictureFile.Read(Path.Combine(AssetsFolder.Find(), "pictures", "00-heart.png")), 300, 300)));
         Assert.False(PictureKind.IsPhoto(TestPictures.Make(10, 10, (_, _) => (0, 0, 0, 0))));
+        // Eight flat stripes with a thin line of many colours down one side: a drawing, however many colours it has.
+        var stripes = TestPictures.Make(200, 200, (x, y) => x == 0 ? ((byte)y, (byte)(255 - y), (byte)90, (byte)255) : ((byte)(x / 25 * 30), (byte)120, (byte)(255 - x / 25 * 30), (byte)255));
+        Assert.False(PictureKind.IsPhoto(stripes));
+        // A photo cut out on transparency is still a photo: the bare cloth is no flat colour of it.
+        var photo = TestPictures.Landscape(300, 200);
+        var cut = TestPictures.Make(300, 200, (x, y) => x < 200 ? ((byte)0, (byte)0, (byte)0, (byte)0) : Rgba(photo.GetPixel(x, y)));
+        Assert.True(PictureKind.IsPhoto(cut));
     }
 }
