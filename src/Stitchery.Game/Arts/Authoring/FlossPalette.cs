@@ -93,7 +93,7 @@ internal sealed class FlossPalette
     /// <summary>The range's shades nearest the colour by CIEDE2000, nearest first; picked from the nearest in CIELAB, which is quick.</summary>
     public List<int> Nearest(CieLab colour, int count)
     {
-        var near = Enumerable.Range(0, range.Count).OrderBy(f => Square(range[f].Lab, colour)).ThenBy(f => f).Take(count * 4 + 4);
+        var near = Enumerable.Range(0, range.Count).OrderBy(f => Square(range[f].Lab, colour)).ThenBy(f => f).Take(count * 4 + 24);
         return near.OrderBy(f => Ciede2000.Difference(colour, range[f].Lab)).ThenBy(f => f).Take(count).ToList();
     }
 

@@ -61,6 +61,19 @@ public sealed class ColourChoiceTests
         Assert.True(now.Mean < late.Mean);
     }
 
+    [Fact]
+    public void A_floss_colour_is_the_shade_that_stands_best_for_its_cells_not_the_one_nearest_their_mean()
+    {
+        // Most cells are floss 321 itself; a fifth are a darker red, which draws the cells' mean to another shade.
+        var reds = TestPictures.Make(10, 10, (x, y) => y < 8 ? ((byte)199, (byte)43, (byte)59, (byte)255) : ((byte)150, (byte)20, (byte)40, (byte)255));
+        var swatches = Swatch.Gather(reds);
+        var mean = new SwatchGroup(swatches, Enumerable.Range(0, swatches.Count)).Centre;
+        Assert.NotEqual("321", Floss.Nearest(new CieLab(mean[0], mean[1], mean[2])).Floss.Number);
+        var reduced = FlossReduction.Reduce(reds, 1, Floss);
+        Assert.Equal(Floss.Find("321")!.Colour, reduced.GetPixel(0, 0));
+        Assert.Single(Swatch.Gather(reduced));
+    }
+
     [Theory]
     [InlineData(24, 6)]
     [InlineData(48, 12)]
