@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Charts;
 using Stitchery.Platform;
 
@@ -33,7 +32,7 @@ public class ChartBenchmarks
 
     [Benchmark]
     public ChartGrid Grid() =>
-        ChartGrid.Of(PictureArt.Coloured(PictureArt.Cells(photo, Choices, PictureChart.MaxWidth), ArtChoices.MaxColours, floss), "photo");
+        ChartGrid.Of(PictureArt.Coloured(PictureArt.Cells(photo, Choices, PictureChart.MaxWidth), ArtChoices.MaxColours, Choices, floss), "photo");
 
     [Benchmark]
     public byte[] Pdf() => export.Document(chart, new ChartOptions(ChartPaper.A4)).Pdf();

@@ -25,7 +25,7 @@ public static class ChartCommand
         {
             bool pattern = OxsReader.IsPatternPath(art);
             bool picture = !pattern && PictureChart.IsPicturePath(art);
-            if (!picture && !choices.PixelForPixel) throw new ChartException("--width, --colours, --floss and --bare-background take a picture, not an art");
+            if (!picture && !choices.PixelForPixel) throw new ChartException("--width, --colours, --floss, --bare-background and --min-stitches take a picture, not an art");
             string kind = picture ? "picture" : pattern ? "pattern" : "art";
             if (SameFile(picture || pattern ? art : Resolve(art, assetsFolder).path, outPath)) throw new ChartException($"the output {outPath} is the {kind} itself");
             if (!ChartExport.IsChartPath(outPath)) throw new ChartException($"the output {outPath} must end in .pdf or .png");

@@ -18,7 +18,7 @@ public static class PictureChart
     {
         var picture = PictureFile.Read(picturePath);
         var cells = PictureArt.Cells(picture, choices, MaxWidth);
-        var coloured = PictureArt.Coloured(cells, choices.Colours ?? ArtChoices.MaxColours, choices.Floss ? floss : null);
+        var coloured = PictureArt.Coloured(cells, choices.Colours ?? ArtChoices.MaxColours, choices, floss);
         return ChartGrid.Of(coloured, ChartModel.TitleOf(ArtAuthor.ArtName(picturePath)));
     }
 

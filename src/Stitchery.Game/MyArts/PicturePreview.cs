@@ -116,7 +116,7 @@ public sealed class PicturePreview : Behaviour
         Log.FileOnly($"A picture was opened: {Path.GetFileName(path)}.");
         sourceName = ArtAuthor.ArtName(path);
         if (sourceName.Length == 0) sourceName = "picture";
-        choices = ArtChoices.GameDefault;
+        choices = ArtChoices.GameDefault with { MinStitches = PictureKind.IsPhoto(picture) ? ArtChoices.SpeckStitches : 0 };
         look?.ShowOriginal(source);
         Rebuild();
     }
@@ -209,6 +209,13 @@ public sealed class PicturePreview : Behaviour
     public void ToggleBareBackground()
     {
         choices = choices with { BareBackground = !choices.BareBackground };
+        Rebuild();
+    }
+
+    /// <summary>"Clean up specks": colours of fewer than <see cref="ArtChoices.SpeckStitches"/> stitches, and lone stitches, fold into their neighbours.</summary>
+    public void ToggleSpecks()
+    {
+        choices = choices with { MinStitches = choices.CleansSpecks ? 0 : ArtChoices.SpeckStitches };
         Rebuild();
     }
 

@@ -13,7 +13,7 @@ public sealed class PreviewLook : Behaviour
 {
     public const string AskText = "Drop a photo or a drawing\non this window";
     public static readonly Vec2 AskCardSize = new(1020f, 1000f);
-    public static readonly Vec2 ChoiceCardSize = new(1020f, 1380f);
+    public static readonly Vec2 ChoiceCardSize = new(1020f, 1510f);
 
     public UiRect? Card;
 
@@ -38,6 +38,9 @@ public sealed class PreviewLook : Behaviour
     public ImageWidget? BareToggle;
     public TextWidget? BareLabel;
     public ImageWidget? BareTick;
+    public ImageWidget? SpeckToggle;
+    public TextWidget? SpeckLabel;
+    public ImageWidget? SpeckTick;
 
     /// <summary>The size row, and the rows that only a picture has (its colours and options): a pattern keeps its own threads.</summary>
     public SceneObject[] SizeChoices = Array.Empty<SceneObject>();
@@ -113,8 +116,10 @@ public sealed class PreviewLook : Behaviour
         if (More != null) More.Interactable = colours < ArtChoices.MaxColours;
         Paint(FlossToggle, FlossLabel, choices.Floss, UiKit.Sage);
         Paint(BareToggle, BareLabel, choices.BareBackground, UiKit.Sage);
+        Paint(SpeckToggle, SpeckLabel, choices.CleansSpecks, UiKit.Sage);
         FlossTick?.Owner.SetShown(choices.Floss);
         BareTick?.Owner.SetShown(choices.BareBackground);
+        SpeckTick?.Owner.SetShown(choices.CleansSpecks);
     }
 
     public static readonly RgbaColor ProblemInk = new(0.72f, 0.2f, 0.22f, 1f);

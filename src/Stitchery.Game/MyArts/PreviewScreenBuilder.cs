@@ -80,7 +80,7 @@ public static class PreviewScreenBuilder
         BuildWidths(choices, look, preview);
         BuildColours(choices, look, preview);
         BuildOptions(choices, look, preview);
-        look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
+        look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 4 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
         look.PatternNotes = UiKit.Label(choices, "PatternNotes", "", UiKit.Top, new Vec2(0f, RowTop), new Vec2(940f, 2 * RowStep - 20f), 38f, Muted);
         (look.NotesTop, look.NotesStep) = (RowTop, RowStep);
         UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
@@ -132,7 +132,8 @@ public static class PreviewScreenBuilder
         float y = RowTop + 2 * RowStep;
         (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", "Floss colours", new Vec2(-236f, y), preview.ToggleFloss);
         (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", "Bare background", new Vec2(236f, y), preview.ToggleBareBackground);
-        look.PictureChoices = [.. look.PictureChoices, look.FlossToggle.Owner, look.BareToggle.Owner];
+        (look.SpeckToggle, look.SpeckLabel, look.SpeckTick) = Toggle(view, "SpeckToggle", "Clean up specks", new Vec2(-236f, y + RowStep), preview.ToggleSpecks);
+        look.PictureChoices = [.. look.PictureChoices, look.FlossToggle.Owner, look.BareToggle.Owner, look.SpeckToggle.Owner];
     }
 
     /// <summary>An option that is on or off: a pill with a round tick box before its label.</summary>

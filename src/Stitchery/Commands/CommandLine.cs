@@ -17,9 +17,9 @@ public static class CommandLine
     public static readonly string[] UsageLines =
     [
         "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
-        "stitchery author PICTURE|PATTERN.oxs --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
+        "stitchery author PICTURE|PATTERN.oxs --out FILE [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N]",
         "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono] [--count N] [--strands N]",
-        "stitchery chart PICTURE --out FILE.pdf|FILE.png [--width N] [--colours N] [--floss] [--bare-background] [--paper a4|letter] [--mono] [--count N] [--strands N]",
+        "stitchery chart PICTURE --out FILE.pdf|FILE.png [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N] [--paper a4|letter] [--mono] [--count N] [--strands N]",
         "stitchery export ART --out FILE.oxs",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",

@@ -86,6 +86,7 @@ public sealed class GameOptions
                 case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;
                 case "--floss": o.Choices = o.Choices with { Floss = true }; break;
                 case "--bare-background": o.Choices = o.Choices with { BareBackground = true }; break;
+                case "--min-stitches": o.Choices = o.Choices with { MinStitches = ParseRange(a, Value(), 0, ArtChoices.MostMinStitches) }; break;
                 case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
                 case "--mono": o.Mono = true; break;
                 case "--count": o.Count = ParseRange(a, Value(), ThreadUse.FewestCount, ThreadUse.MostCount); break;
@@ -125,7 +126,7 @@ public sealed class GameOptions
         }
         if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
         if (Command is not ("author" or "chart") && !Choices.PixelForPixel)
-            throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author and chart commands");
+            throw new ArgumentException("--width, --colours, --floss, --bare-background and --min-stitches go with the author and chart commands");
         if (Command == "author" && Choices.Width > ArtAuthor.MaxCells)
             throw new ArgumentException($"--width takes a whole number from {ArtChoices.MinWidth} to {ArtAuthor.MaxCells} for an art (a chart takes up to {PictureChart.MaxWidth})");
         if ((Paper != null || Mono || Count != null || Strands != null) && Command != "chart")

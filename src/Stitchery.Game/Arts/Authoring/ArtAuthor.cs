@@ -75,8 +75,8 @@ public static class ArtAuthor
     /// <summary>The art of a pattern file, in its own threads; only a width may be chosen, for a pattern larger than an art.</summary>
     static ArtFile FromPattern(string path, ArtChoices choices, FlossCatalogue? floss)
     {
-        if (choices.Colours != null || choices.Floss || choices.BareBackground)
-            throw new AuthorException("--colours, --floss and --bare-background are for pictures; a pattern keeps its own threads");
+        if (choices.Colours != null || choices.Floss || choices.BareBackground || choices.CleansSpecks)
+            throw new AuthorException("--colours, --floss, --bare-background and --min-stitches are for pictures; a pattern keeps its own threads");
         var pattern = PictureFile.ReadPattern(path, floss);
         return PatternArt.Make(pattern, PatternName(pattern, path), choices.Width);
     }

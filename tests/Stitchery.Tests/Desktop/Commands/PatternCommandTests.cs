@@ -29,7 +29,7 @@ public sealed class PatternCommandTests
         { ["export", "0", "--out", "heart.pdf"], "stitchery export: 0: the output {0}heart.pdf must end in .oxs\n" },
         { ["export", "99", "--out", "x.oxs"], "stitchery export: 99: the catalogue has no art 99" },
         { ["export", "0"], "stitchery: export needs ART and --out FILE.oxs" },
-        { ["author", "{0}tulip.oxs", "--out", "t.json", "--colours", "8"], "stitchery author: {0}tulip.oxs: --colours, --floss and --bare-background are for pictures; a pattern keeps its own threads\n" },
+        { ["author", "{0}tulip.oxs", "--out", "t.json", "--colours", "8"], "stitchery author: {0}tulip.oxs: --colours, --floss, --bare-background and --min-stitches are for pictures; a pattern keeps its own threads\n" },
         { ["author", "{0}big.oxs", "--out", "b.json"], "the pattern is 80 x 70 stitches; at most 64 a side (make it smaller with --width 64)\n" },
         { ["chart", "{0}laughs.oxs", "--out", "l.pdf"], "the file declares a DTD or entities, which a pattern never needs, so it is not opened\n" },
     };

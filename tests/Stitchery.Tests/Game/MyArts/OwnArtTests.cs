@@ -44,6 +44,10 @@ public sealed class OwnArtTests
             game.Tap("Width24");
             game.Tap("FewerColours");
             Assert.Equal((24, 16), (Preview.art!.Width, Preview.art.Height));
+            // A photo opens with its specks cleaned up, which leaves fewer colours than asked on so few stitches.
+            Assert.True(Look.SpeckTick!.Owner.IsShown);
+            Assert.Contains("8 colours", Look.Facts!.Text);
+            game.Tap("SpeckToggle");
             Assert.Contains("11 colours", Look.Facts!.Text);
 
             game.Tap("StitchItButton");
@@ -126,6 +130,14 @@ public sealed class OwnArtTests
         Assert.All(ArtFile.DistinctColors(Preview.art!.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => f.Colour.ExactlyEquals(c)));
         game.Tap("FlossToggle");
         Assert.False(Look.FlossTick.Owner.IsShown);
+
+        // A drawing opens with its lone stitches kept; "Clean up specks" folds them and the colours of few stitches.
+        Assert.False(Look.SpeckTick!.Owner.IsShown);
+        game.Tap("SpeckToggle");
+        Assert.Equal((ArtChoices.SpeckStitches, true), (Preview.choices.MinStitches, Look.SpeckTick.Owner.IsShown));
+        Assert.All(Preview.art!.Sets.SelectMany(s => s).GroupBy(c => c.Color.ToString()), g => Assert.True(g.Count() >= ArtChoices.SpeckStitches));
+        game.Tap("SpeckToggle");
+        Assert.False(Look.SpeckTick.Owner.IsShown);
 
         string before = Preview.art!.ToJson();
         game.Tap("BareToggle");
