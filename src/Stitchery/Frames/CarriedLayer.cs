@@ -1,28 +1,32 @@
+using System.Numerics;
 using Raylib_cs;
-using Stitchery.Drawing;
+using Stitchery.Baking;
 using Stitchery.Shading;
 
 namespace Stitchery.Frames;
 
 /// <summary>
 /// The cached picture of what the camera carries (the spools in front of it), drawn at twice the size over a
-/// clear background and filtered down to the window's scale, colour multiplied by coverage. It does not change as
+/// clear background through the scratch target and filtered down to the window's scale, colour multiplied by coverage. It does not change as
 /// the camera moves; it is laid over the room's picture in the tiles it covers.
 /// </summary>
 internal sealed class CarriedLayer
 {
-    readonly SceneDrawer scene;
     readonly ChangeTracker tracker;
     readonly LayerFilter filter;
     readonly FrameTargets targets;
+    readonly ScratchTiles tiles;
+    readonly Func<PixelRect, IDrawFilter> carriedOver;
     readonly List<PixelRect> rects = new();
+    Vector3 offset;
 
-    public CarriedLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
+    public CarriedLayer(ChangeTracker tracker, LayerFilter filter, FrameTargets targets, ScratchTiles tiles)
     {
-        this.scene = scene;
         this.tracker = tracker;
         this.filter = filter;
         this.targets = targets;
+        this.tiles = tiles;
+        carriedOver = rect => this.filter.Over(rect, offset, DrawLayer.View);
     }
 
     /// <summary>Draws again what changed (all of it when the picture is not valid); the scratch target is used on the way.</summary>
@@ -45,19 +49,8 @@ internal sealed class CarriedLayer
     {
         tracker.ViewDirty.ToRects(rects);
         tracker.ViewDirty.Clear();
-        var scratch = targets.Scratch2;
-        var vignette = FrameTargets.WindowVignette(targets);
-        Raylib.BeginTextureMode(scratch);
-        foreach (var rect in rects)
-        {
-            var r = rect.Scaled(FrameTargets.Factor);
-            Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-            Raylib.ClearBackground(Color.Blank);
-            scene.DrawPass(views.Draw, scratch.Texture.Height, vignette, filter.Over(rect, views.CarriedOffset, DrawLayer.View), intoClearTarget: true);
-            Raylib.EndScissorMode();
-        }
-        Raylib.EndTextureMode();
-        FrameBlit.FilterDown(scratch, targets.View1, rects);
+        offset = views.CarriedOffset;
+        tiles.Draw(views.Draw, targets.Width, targets.Height, rects, background: null, carriedOver, targets.View1);
     }
 
     /// <summary>Lays the picture over the window where it shows something.</summary>
