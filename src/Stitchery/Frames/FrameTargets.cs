@@ -7,7 +7,7 @@ namespace Stitchery.Frames;
 /// The pictures the window keeps between frames, for a window of one size, each as large as what it holds: the
 /// room at the window's scale with a margin around the view (colour, and depth as a picture that what is drawn
 /// straight into the window is tested against); what the camera carries, at the window's scale, clear where it
-/// shows nothing; the last picture shown; the picture of what hops (see <see cref="HopLayer"/>); and one small
+/// shows nothing; the last picture shown; the picture of what hops, as large as it needs (see <see cref="HopLayer"/>); and one small
 /// square scratch target with its depth, which holds nothing from one use to the next: what is drawn at twice
 /// the size is drawn through it a tile at a time and filtered down (see <see cref="ScratchTiles"/>), and it is
 /// freed while nothing has needed it for a while. Nothing is kept at twice the window's size: on software GL
@@ -39,7 +39,22 @@ internal sealed class FrameTargets : IDisposable
     public RenderTexture2D World1 { get; private set; }
     public RenderTexture2D View1 { get; private set; }
     public RenderTexture2D Last { get; private set; }
+
+    /// <summary>The picture of what hops, from its top left: as large as the largest one drawn yet, up to the window's size.</summary>
     public RenderTexture2D Hop1 { get; private set; }
+
+    /// <summary>The picture of what hops, made larger first when it cannot hold <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public RenderTexture2D HopPicture(int width, int height)
+    {
+        if (Hop1.Id != 0 && Hop1.Texture.Width >= width && Hop1.Texture.Height >= height) return Hop1;
+        int w = Math.Max(width, Hop1.Texture.Width), h = Math.Max(height, Hop1.Texture.Height);
+        if (Hop1.Id != 0) Raylib.UnloadRenderTexture(Hop1);
+        // Grown a step beyond the need, so that a spool swelling a little does not make it again.
+        Hop1 = PictureTargets.LoadColour(Math.Min(Width, w + HopStep), Math.Min(Height, h + HopStep), TextureFilter.Bilinear);
+        return Hop1;
+    }
+
+    const int HopStep = 64;
 
     /// <summary>The scratch target, made again if it was freed; what it held before is gone.</summary>
     public RenderTexture2D Scratch
@@ -67,7 +82,6 @@ internal sealed class FrameTargets : IDisposable
         World1 = PictureTargets.LoadWithDepthPicture(WorldWidth, WorldHeight, TextureFilter.Point);
         View1 = PictureTargets.LoadColour(width, height, TextureFilter.Point);
         Last = PictureTargets.LoadColour(width, height, TextureFilter.Point);
-        Hop1 = PictureTargets.LoadColour(width, height, TextureFilter.Bilinear);
     }
 
     /// <summary>Once a frame: frees the scratch target when it has not been used for <see cref="ScratchIdleFrames"/> frames.</summary>
@@ -92,7 +106,8 @@ internal sealed class FrameTargets : IDisposable
         Raylib.UnloadRenderTexture(World1);
         Raylib.UnloadRenderTexture(View1);
         Raylib.UnloadRenderTexture(Last);
-        Raylib.UnloadRenderTexture(Hop1);
+        if (Hop1.Id != 0) Raylib.UnloadRenderTexture(Hop1);
+        Hop1 = default;
         Width = Height = 0;
     }
 

@@ -7,9 +7,9 @@ namespace Stitchery.Frames;
 
 /// <summary>
 /// What the camera carries that moves only as a whole, moved and scaled but hardly turned (the held spool, which
-/// hops and swells): drawn once at twice the size into a picture of its own, filtered down, and each frame laid
-/// into the window from that picture, moved and scaled as the thing is, instead of drawn anew at the window's
-/// scale. It keeps the supersampled edges of a still spool and costs one picture laid instead of every part of
+/// hops and swells): drawn once at twice the size into a picture of its own (from its top left, only as large as
+/// it needs), filtered down, and each frame laid into the window from that picture, moved and scaled as the thing
+/// is, instead of drawn anew at the window's scale. It keeps the supersampled edges of a still spool and costs one picture laid instead of every part of
 /// it drawn. A thing that turns, or that the window's edge cuts, is drawn anew into the window; one whose look
 /// changes is drawn into its picture again.
 /// </summary>
@@ -192,7 +192,8 @@ internal sealed class HopLayer
         rects.Clear();
         rects.Add(picture);
         offset = views.CarriedOffset;
-        tiles.Draw(views.Draw, targets.Width, targets.Height, rects, background: null, hoppingOver, targets.Hop1);
+        var into = targets.HopPicture(picture.Width, picture.Height);
+        tiles.Draw(views.Draw, targets.Width, targets.Height, rects, background: null, hoppingOver, into, (picture.X, picture.Y));
     }
 
     /// <summary>
@@ -208,7 +209,7 @@ internal sealed class HopLayer
         var destination = new Rectangle(pixel.X + (picture.X - anchorPixel.X) * grow, pixel.Y + (picture.Y - anchorPixel.Y) * grow,
             picture.Width * grow, picture.Height * grow);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        FrameBlit.Draw(targets.Hop1.Texture, picture, destination);
+        FrameBlit.Draw(targets.Hop1.Texture, new PixelRect(0, 0, picture.Width, picture.Height), destination);
         Raylib.EndBlendMode();
     }
 

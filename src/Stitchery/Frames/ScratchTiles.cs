@@ -19,6 +19,7 @@ internal sealed class ScratchTiles : IDisposable
     readonly FrameTargets targets;
     readonly DepthKeepingFilter depthFilter = new();
     readonly List<(PixelRect Piece, int X, int Y)> batch = new();
+    (int X, int Y) origin;
 
     public ScratchTiles(SceneDrawer scene, FrameTargets targets)
     {
@@ -34,11 +35,13 @@ internal sealed class ScratchTiles : IDisposable
     /// from <paramref name="view"/>: over the camera's background when <paramref name="background"/> is given
     /// (else over a clear one, colour multiplied by coverage), each piece with what <paramref name="filterFor"/>
     /// picks for it; into <paramref name="into"/> replacing what is there, with its depth when it has one, or
-    /// into the window when it is null.
+    /// into the window when it is null. The target's top left shows the picture's pixel <paramref name="origin"/>
+    /// (its own top left unless given).
     /// </summary>
     public void Draw(in ViewPose view, int width, int height, List<PixelRect> rects, Camera? background,
-        Func<PixelRect, IDrawFilter> filterFor, RenderTexture2D? into)
+        Func<PixelRect, IDrawFilter> filterFor, RenderTexture2D? into, (int X, int Y) origin = default)
     {
+        this.origin = origin;
         batch.Clear();
         int x = 0, y = 0, shelf = 0;
         foreach (var rect in rects)
@@ -100,7 +103,8 @@ internal sealed class ScratchTiles : IDisposable
         {
             foreach (var (piece, _, _) in batch)
             {
-                Raylib.BeginScissorMode(piece.X, piece.Y, piece.Width, piece.Height);
+                var place = Placed(piece);
+                Raylib.BeginScissorMode(place.X, place.Y, place.Width, place.Height);
                 Rlgl.ClearScreenBuffers();
                 Raylib.EndScissorMode();
             }
@@ -123,8 +127,10 @@ internal sealed class ScratchTiles : IDisposable
     void LayPieces(RenderTexture2D scratch)
     {
         foreach (var (piece, x, y) in batch)
-            FrameBlit.Draw(scratch.Texture, new PixelRect(x, y, piece.Width, piece.Height).Scaled(FrameTargets.Factor), piece.ToRectangle());
+            FrameBlit.Draw(scratch.Texture, new PixelRect(x, y, piece.Width, piece.Height).Scaled(FrameTargets.Factor), Placed(piece).ToRectangle());
     }
+
+    PixelRect Placed(PixelRect piece) => piece.Moved(-origin.X, -origin.Y);
 
     public void Dispose() => depthFilter.Dispose();
 }
