@@ -6,8 +6,8 @@ namespace Stitchery.Frames;
 /// <summary>
 /// The pictures the window keeps between frames, for a window of one size, each as large as what it holds: the
 /// room at the window's scale with a margin around the view (colour, and depth as a picture that what is drawn
-/// straight into the window is tested against); what the camera carries, at the window's scale, clear where it
-/// shows nothing; the last picture shown; the picture of what hops, as large as it needs (see <see cref="HopLayer"/>); and one small
+/// straight into the window is tested against); what the camera carries, at the window's scale over the place it
+/// takes, clear where it shows nothing; the last picture shown; the picture of what hops, as large as it needs (see <see cref="HopLayer"/>); and one small
 /// square scratch target with its depth, which holds nothing from one use to the next: what is drawn at twice
 /// the size is drawn through it a tile at a time and filtered down (see <see cref="ScratchTiles"/>), and it is
 /// freed while nothing has needed it for a while. Nothing is kept at twice the window's size: on software GL
@@ -37,24 +37,33 @@ internal sealed class FrameTargets : IDisposable
     long frame, scratchUsed;
 
     public RenderTexture2D World1 { get; private set; }
-    public RenderTexture2D View1 { get; private set; }
     public RenderTexture2D Last { get; private set; }
 
     /// <summary>The picture of what hops, from its top left: as large as the largest one drawn yet, up to the window's size.</summary>
-    public RenderTexture2D Hop1 { get; private set; }
+    public RenderTexture2D Hop1 => hop1;
+
+    /// <summary>The picture of what the camera carries, from the top left of its place: as large as the largest place yet.</summary>
+    public RenderTexture2D View1 => view1;
+
+    RenderTexture2D hop1, view1;
 
     /// <summary>The picture of what hops, made larger first when it cannot hold <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public RenderTexture2D HopPicture(int width, int height)
-    {
-        if (Hop1.Id != 0 && Hop1.Texture.Width >= width && Hop1.Texture.Height >= height) return Hop1;
-        int w = Math.Max(width, Hop1.Texture.Width), h = Math.Max(height, Hop1.Texture.Height);
-        if (Hop1.Id != 0) Raylib.UnloadRenderTexture(Hop1);
-        // Grown a step beyond the need, so that a spool swelling a little does not make it again.
-        Hop1 = PictureTargets.LoadColour(Math.Min(Width, w + HopStep), Math.Min(Height, h + HopStep), TextureFilter.Bilinear);
-        return Hop1;
-    }
+    public RenderTexture2D HopPicture(int width, int height) => Fit(ref hop1, width, height, TextureFilter.Bilinear);
 
-    const int HopStep = 64;
+    /// <summary>The picture of what the camera carries, made larger first when it cannot hold <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public RenderTexture2D CarriedPicture(int width, int height) => Fit(ref view1, width, height, TextureFilter.Point);
+
+    /// <summary>Grown a step beyond the need, so that a thing swelling a little does not make its picture again.</summary>
+    const int FitStep = 64;
+
+    RenderTexture2D Fit(ref RenderTexture2D target, int width, int height, TextureFilter filter)
+    {
+        if (target.Id != 0 && target.Texture.Width >= width && target.Texture.Height >= height) return target;
+        int w = Math.Max(width, target.Texture.Width), h = Math.Max(height, target.Texture.Height);
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = PictureTargets.LoadColour(Math.Min(Width, w + FitStep), Math.Min(Height, h + FitStep), filter);
+        return target;
+    }
 
     /// <summary>The scratch target, made again if it was freed; what it held before is gone.</summary>
     public RenderTexture2D Scratch
@@ -80,7 +89,6 @@ internal sealed class FrameTargets : IDisposable
         MarginX = (int)MathF.Ceiling(width * MarginShareX);
         MarginY = (int)MathF.Ceiling(height * MarginShareY);
         World1 = PictureTargets.LoadWithDepthPicture(WorldWidth, WorldHeight, TextureFilter.Point);
-        View1 = PictureTargets.LoadColour(width, height, TextureFilter.Point);
         Last = PictureTargets.LoadColour(width, height, TextureFilter.Point);
     }
 
@@ -104,10 +112,11 @@ internal sealed class FrameTargets : IDisposable
         if (!Ready) return;
         FreeScratch();
         Raylib.UnloadRenderTexture(World1);
-        Raylib.UnloadRenderTexture(View1);
+        if (view1.Id != 0) Raylib.UnloadRenderTexture(view1);
+        view1 = default;
         Raylib.UnloadRenderTexture(Last);
-        if (Hop1.Id != 0) Raylib.UnloadRenderTexture(Hop1);
-        Hop1 = default;
+        if (hop1.Id != 0) Raylib.UnloadRenderTexture(hop1);
+        hop1 = default;
         Width = Height = 0;
     }
 
