@@ -17,8 +17,11 @@ internal sealed class FrameTargets : IDisposable
 {
     public const int Factor = 2;
 
-    /// <summary>The scratch target's side: a tile of 512 pixels of the window's scale at twice the size.</summary>
-    public const int ScratchSize = 1024;
+    /// <summary>
+    /// The scratch target's side: a piece of 256 pixels of the window's scale at twice the size, colour and depth
+    /// 2 MB. A mend's rectangles fit in one; a view drawn whole at 1080 x 1920 takes 40 pieces, packed four a pass.
+    /// </summary>
+    public const int ScratchSize = 512;
 
     /// <summary>The room's margin on each side, as a share of the window's width and height: how far the camera may pan before the room is drawn again.</summary>
     public const float MarginShareX = 0.25f, MarginShareY = 0.06f;
