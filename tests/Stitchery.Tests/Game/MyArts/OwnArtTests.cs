@@ -92,7 +92,10 @@ public sealed class OwnArtTests
             Assert.Equal(gallery.myArtsPage * Gallery.PageSize, Array.IndexOf(gallery.displays, display));
             Assert.Equal(24 * 16, display.Art!.ChildCount);
             Assert.Equal("garden", flow.artSet.artSets[catalogue + 7].name);
-            // The catalogue's new arts have no progress: they show their template in grey, not the own art's stitches.
+            // The catalogue's new arts have no progress: they show their template in grey, not the own art's stitches,
+            // once their page is turned to.
+            gallery.TurnTo(catalogue / Gallery.PageSize);
+            again.Run();
             Assert.Equal(gallery.displays[catalogue].Art!.GetChild(0).Owner.Name, flow.artSet.artSets[catalogue].artTemplate.Name);
             Assert.Equal(Fixtures.Heart().CellCount, gallery.displays[0].Art!.ChildCount);
             // The house adverts and the next art's mark keep to the catalogue's arts.
