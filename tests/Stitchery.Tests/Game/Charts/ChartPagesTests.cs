@@ -27,7 +27,7 @@ public sealed class ChartPagesTests
         return new ChartGrid("bands", columns, rows, cells, colours);
     }
 
-    [Fact]
+    [PdfToTextFact]
     public void A_large_chart_is_split_into_numbered_pages_that_share_two_rows_or_columns_with_their_neighbours()
     {
         var chart = ChartModel.Of(Bands(), Floss);
@@ -67,7 +67,7 @@ public sealed class ChartPagesTests
         }
     }
 
-    [Fact]
+    [PdfToTextFact]
     public void Every_grid_page_holds_each_cell_s_symbol_as_text_row_by_row_as_the_grid_has_it()
     {
         var chart = ChartModel.Of(Bands(), Floss);
