@@ -26,6 +26,7 @@ public sealed class InterfaceDrawer : IDisposable
     readonly List<PixelRect> rects = new();
     RenderTexture2D target;
     Vector2 targetSize;
+    TextureFilter targetFilter;
     CanvasFit box;
     IReadOnlyList<ImageWidget> veils = Array.Empty<ImageWidget>();
     bool drawnOnce;
@@ -64,6 +65,7 @@ public sealed class InterfaceDrawer : IDisposable
         bool moved = fit != box || Coverage.Width != host.ScreenWidth || Coverage.Height != host.ScreenHeight;
         box = fit;
         if (size != targetSize) Resize(size);
+        MatchFilter();
         if (moved || !drawnOnce) Coverage.Resize(host.ScreenWidth, host.ScreenHeight);
         bool changed = changes.Find(ui.LaidOut, targetSize, targetSize.X / box.LayoutSize.X, whole: !drawnOnce);
         if (changed) Redraw(ui.LaidOut);
@@ -79,8 +81,22 @@ public sealed class InterfaceDrawer : IDisposable
         targetSize = Vector2.Max(size, Vector2.One);
         target = Raylib.LoadRenderTexture((int)targetSize.X, (int)targetSize.Y);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        targetFilter = TextureFilter.Bilinear;
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         drawnOnce = false;
+    }
+
+    /// <summary>
+    /// A picture the window shows at its own size is laid pixel for pixel, where filtering would give the same
+    /// colours: software GL then reads one pixel of it for each, not four. A scaled one is filtered.
+    /// </summary>
+    void MatchFilter()
+    {
+        bool ownSize = box.Size.X == targetSize.X && box.Size.Y == targetSize.Y;
+        var filter = ownSize ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter == targetFilter) return;
+        Raylib.SetTextureFilter(target.Texture, filter);
+        targetFilter = filter;
     }
 
     /// <summary>Clears the changed parts of the picture and paints again every rectangle that reaches into them.</summary>
