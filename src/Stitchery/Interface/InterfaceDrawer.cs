@@ -26,6 +26,7 @@ public sealed class InterfaceDrawer : IDisposable
     readonly List<PixelRect> rects = new();
     RenderTexture2D target;
     Vector2 targetSize;
+    TextureFilter targetFilter;
     CanvasFit box;
     IReadOnlyList<ImageWidget> veils = Array.Empty<ImageWidget>();
     bool drawnOnce;
@@ -64,6 +65,7 @@ public sealed class InterfaceDrawer : IDisposable
         bool moved = fit != box || Coverage.Width != host.ScreenWidth || Coverage.Height != host.ScreenHeight;
         box = fit;
         if (size != targetSize) Resize(size);
+        MatchFilter();
         if (moved || !drawnOnce) Coverage.Resize(host.ScreenWidth, host.ScreenHeight);
         bool changed = changes.Find(ui.LaidOut, targetSize, targetSize.X / box.LayoutSize.X, whole: !drawnOnce);
         if (changed) Redraw(ui.LaidOut);
@@ -79,7 +81,21 @@ public sealed class InterfaceDrawer : IDisposable
         targetSize = Vector2.Max(size, Vector2.One);
         // Colour alone: the interface is drawn flat, and a depth would take as much memory again.
         target = PictureTargets.LoadColour((int)targetSize.X, (int)targetSize.Y, TextureFilter.Bilinear);
+        targetFilter = TextureFilter.Bilinear;
         drawnOnce = false;
+    }
+
+    /// <summary>
+    /// A picture the window shows at its own size is laid pixel for pixel, where filtering would give the same
+    /// colours: software GL then reads one pixel of it for each, not four. A scaled one is filtered.
+    /// </summary>
+    void MatchFilter()
+    {
+        bool ownSize = box.Size.X == targetSize.X && box.Size.Y == targetSize.Y;
+        var filter = ownSize ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter == targetFilter) return;
+        Raylib.SetTextureFilter(target.Texture, filter);
+        targetFilter = filter;
     }
 
     /// <summary>Clears the changed parts of the picture and paints again every rectangle that reaches into them.</summary>
