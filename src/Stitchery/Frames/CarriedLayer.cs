@@ -20,6 +20,7 @@ internal sealed class CarriedLayer
     readonly ScratchTiles tiles;
     readonly Func<PixelRect, IDrawFilter> carriedOver;
     readonly List<PixelRect> rects = new();
+    readonly TileMask part = new();
     Vector3 offset;
 
     public CarriedLayer(ChangeTracker tracker, LayerFilter filter, FrameTargets targets, ScratchTiles tiles)
@@ -86,10 +87,15 @@ internal sealed class CarriedLayer
         tiles.Draw(views.Draw, targets.Width, targets.Height, rects, background: null, carriedOver, into, (place.X, place.Y));
     }
 
-    /// <summary>Lays the picture over the window where it shows something.</summary>
-    public void DrawOverWindow()
+    /// <summary>Lays the picture over the window where it shows something, or only within the tiles given.</summary>
+    public void DrawOverWindow(TileMask? within = null)
     {
-        tracker.ViewCover.ToRects(rects);
+        if (within == null) tracker.ViewCover.ToRects(rects);
+        else
+        {
+            part.SetBoth(tracker.ViewCover, within);
+            part.ToRects(rects);
+        }
         if (rects.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var rect in rects) FrameBlit.Draw(targets.View1.Texture, rect.Moved(-place.X, -place.Y), rect.ToRectangle());

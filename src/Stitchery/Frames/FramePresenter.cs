@@ -44,7 +44,16 @@ public sealed class FramePresenter : IDisposable
     FrameViews views;
     bool rebuild;
     int lastShiftX, lastShiftY;
+    bool slid;
     long frame;
+    // Where things moved in the picture the window shows now: with the back buffer kept, a frame that changes
+    // nothing else draws only there and where things move now.
+    readonly BackBufferMark? backBuffer = BackBufferMark.ForSoftwareRenderer();
+    readonly TileMask lastMoving = new();
+    readonly TileMask damage = new();
+    readonly TileMask interfacePart = new();
+    bool lastMovingKnown;
+    bool patchable;
 
     public FramePresenter(InterfaceDrawer screens)
     {
@@ -64,6 +73,12 @@ public sealed class FramePresenter : IDisposable
     /// <summary>Times the room's picture was made whole, and mended in part.</summary>
     public int WorldRebuilds => room.Rebuilds;
     public int WorldMends => room.Mends;
+
+    /// <summary>Frames drawn only where something moved, over the last frame's picture kept in the window.</summary>
+    public int Patches { get; private set; }
+
+    /// <summary>Whether frames may be drawn over the last one kept in the back buffer (on a software renderer).</summary>
+    internal bool KeepsBackBuffer => backBuffer != null;
 
     /// <summary>Times the picture of what hops was drawn.</summary>
     public int HopCaptures => hops.Captures;
@@ -98,7 +113,9 @@ public sealed class FramePresenter : IDisposable
     /// <summary>The second half of <see cref="Present"/>: draws the frame's picture into the window, between BeginDrawing and EndDrawing.</summary>
     public void Draw(Color? cover = null)
     {
-        LastKind = Make(cover);
+        bool kept = backBuffer?.HoldsLast() ?? false;
+        LastKind = Make(cover, kept);
+        backBuffer?.Stamp(targets.Height);
         scene.EndFrame();
         targets.EndFrame();
     }
@@ -116,6 +133,10 @@ public sealed class FramePresenter : IDisposable
     {
         targets.Resize(width, height);
         tracker.Resize(targets);
+        lastMoving.Resize(width, height);
+        damage.Resize(width, height);
+        lastMovingKnown = false;
+        backBuffer?.Forget();
         hops.Forget();
         lastCameraObject = null;
         lastValid = false;
@@ -152,28 +173,30 @@ public sealed class FramePresenter : IDisposable
         rebuild = !room.Follow(engine);
         views = room.Views(engine);
         tracker.Update(host, scene, frame, views);
+        slid = room.ShiftX != lastShiftX || room.ShiftY != lastShiftY;
+        (lastShiftX, lastShiftY) = (room.ShiftX, room.ShiftY);
+        // Only what moves changes: nothing joins or leaves the cached pictures, the room does not slide.
+        patchable = lastMovingKnown && !rebuild && !slid && !interfaceChanged && tracker.ViewValid
+            && !tracker.WorldDirty.Any && !tracker.ViewDirty.Any;
         if (!rebuild && IsStill()) return FrameKind.Repeated;
         return tracker.Moving.Share > FullFrameShare ? FrameKind.Full : FrameKind.Composed;
     }
 
     /// <summary>Draws the frame as planned.</summary>
-    FrameKind Make(Color? cover)
+    FrameKind Make(Color? cover, bool backBufferKept)
     {
         if (plan is FrameKind.Repeated or FrameKind.Held) return ShowLast(plan);
         if (plan == FrameKind.Plain || planCamera == null) return DrawPlain(cover ?? SceneDrawer.NoCamera);
         if (rebuild) room.Rebuild(planCamera, views);
         // The engine's own camera: a view drawn whole is not slid to the room's picture.
         if (plan == FrameKind.Full) return DrawFull(planCamera, lastCamera);
-        Compose(planCamera, views);
+        Compose(planCamera, views, patchable && backBufferKept);
         return FrameKind.Composed;
     }
 
     /// <summary>Nothing changed since the last picture, which is kept: the same picture again.</summary>
     bool IsStill()
     {
-        bool slid = room.ShiftX != lastShiftX || room.ShiftY != lastShiftY;
-        lastShiftX = room.ShiftX;
-        lastShiftY = room.ShiftY;
         return lastValid && !interfaceChanged && !slid && tracker.ViewValid && !tracker.Moving.Any
             && !tracker.WorldDirty.Any && !tracker.ViewDirty.Any;
     }
@@ -181,6 +204,9 @@ public sealed class FramePresenter : IDisposable
     FrameKind ShowLast(FrameKind kind)
     {
         FrameBlit.Copy(targets.Last.Id, targets.Height, Whole, FrameBlit.Window, targets.Height, 0, 0);
+        // The last picture was made with nothing moving; a scene still loading may show it before its first frame.
+        lastMoving.Clear();
+        lastMovingKnown = kind == FrameKind.Repeated;
         return kind;
     }
 
@@ -192,6 +218,7 @@ public sealed class FramePresenter : IDisposable
         screens.CoverBars();
         screens.DrawOver(screens.Coverage.Whole);
         lastValid = false;
+        lastMovingKnown = false;
         lastCameraObject = null;
         return FrameKind.Plain;
     }
@@ -204,30 +231,51 @@ public sealed class FramePresenter : IDisposable
         tiles.Draw(engine, targets.Width, targets.Height, rects, camera, everything, into: null);
         DrawInterface();
         lastValid = false;
+        lastMoving.CopyFrom(tracker.Moving);
+        lastMovingKnown = true;
         return FrameKind.Full;
     }
 
     /// <summary>The cached pictures brought up to date, what moves drawn, then all of it laid into the window.</summary>
-    void Compose(Camera camera, in FrameViews views)
+    void Compose(Camera camera, in FrameViews views, bool patch)
     {
         room.Mend(camera, views);
         carried.Update(views);
         hops.Update(camera, views);
+        TileMask? within = patch ? Damage() : null;
         // The copy first, while the window's pass is empty: software GL then copies the pixels as they are.
-        room.CopyToWindow();
+        if (within != null) room.CopyToWindow(rects);
+        else room.CopyToWindow();
         if (moving.Any) moving.ClearWindowDepth();
-        carried.DrawOverWindow();
+        carried.DrawOverWindow(within);
         moving.DrawIntoWindow(room, views);
         hops.DrawOverWindow(views);
-        DrawInterface();
+        DrawInterface(within);
+        lastMoving.CopyFrom(tracker.Moving);
+        lastMovingKnown = true;
+        if (patch) Patches++;
         lastValid = !moving.Any;
         if (lastValid) FrameBlit.Copy(FrameBlit.Window, targets.Height, Whole, targets.Last.Id, targets.Height, 0, 0);
     }
 
-    void DrawInterface()
+    /// <summary>Where the window's picture changes in a frame where only what moves does: where it was and where it is. Its rectangles are left in <see cref="rects"/>.</summary>
+    TileMask Damage()
+    {
+        damage.CopyFrom(lastMoving);
+        damage.Add(tracker.Moving);
+        damage.ToRects(rects);
+        return damage;
+    }
+
+    void DrawInterface(TileMask? within = null)
     {
         screens.CoverBars();
-        screens.Coverage.ToRects(rects);
+        if (within == null) screens.Coverage.ToRects(rects);
+        else
+        {
+            interfacePart.SetBoth(screens.Coverage, within);
+            interfacePart.ToRects(rects);
+        }
         screens.DrawOver(rects);
     }
 

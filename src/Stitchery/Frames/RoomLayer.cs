@@ -128,6 +128,18 @@ internal sealed class RoomLayer
         FrameBlit.Copy(targets.World1.Id, targets.WorldHeight, InView, FrameBlit.Window, targets.Height, 0, 0);
 
     /// <summary>
+    /// Lays the part in view over the given rectangles of the window only, as one batch of pictures drawn pixel for
+    /// pixel (a copy of each would cost a whole copy's setting up each).
+    /// </summary>
+    public void CopyToWindow(List<PixelRect> windowRects)
+    {
+        var view = InView;
+        FrameBlit.BeginReplacing();
+        foreach (var rect in windowRects) FrameBlit.Draw(targets.World1.Texture, rect.Moved(view.X, view.Y), rect.ToRectangle());
+        FrameBlit.EndReplacing();
+    }
+
+    /// <summary>
     /// The picture's depth where the window shows it now, for what is drawn straight into the window: a window
     /// pixel's centre falls on the centre of the picture's pixel it shows.
     /// </summary>

@@ -48,6 +48,37 @@ internal sealed class TileMask
 
     public void MarkAll() => Mark(Whole);
 
+    /// <summary>Becomes a copy of <paramref name="other"/>, its size and its marks.</summary>
+    public void CopyFrom(TileMask other)
+    {
+        if (other.Width != Width || other.Height != Height) Resize(other.Width, other.Height);
+        Array.Copy(other.tiles, tiles, tiles.Length);
+        Marked = other.Marked;
+    }
+
+    /// <summary>Marks every tile <paramref name="other"/> (of the same size) marks, too.</summary>
+    public void Add(TileMask other)
+    {
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            if (!other.tiles[i] || tiles[i]) continue;
+            tiles[i] = true;
+            Marked++;
+        }
+    }
+
+    /// <summary>Becomes the tiles marked in both <paramref name="a"/> and <paramref name="b"/>, of one size.</summary>
+    public void SetBoth(TileMask a, TileMask b)
+    {
+        if (a.Width != Width || a.Height != Height) Resize(a.Width, a.Height);
+        Marked = 0;
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            tiles[i] = a.tiles[i] && b.tiles[i];
+            if (tiles[i]) Marked++;
+        }
+    }
+
     /// <summary>Marks every tile the rectangle touches; the part outside the target is ignored.</summary>
     public void Mark(PixelRect rect)
     {

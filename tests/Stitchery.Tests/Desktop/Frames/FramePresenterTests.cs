@@ -108,10 +108,14 @@ public sealed class FramePresenterTests : IDisposable
             for (int i = 0; i < 15; i++) moving = Step(() => mover.Transform.Position += new Vec3(0.07f, 0f, 0.03f));
             Assert.Equal(FrameKind.Composed, moving.Item1);
             Agree(Plain(), moving.Item2, "a box moving");
+            // On software GL the back buffer keeps the last frame: only where the box was and is is drawn again.
+            int patches = frames.Patches;
+            Assert.True(!frames.KeepsBackBuffer || patches > 0, "frames where only the box moved were drawn whole");
             // Below the table, as a needle's point goes through the cloth: the room's depth hides it.
             for (int i = 0; i < 15; i++) moving = Step(() => mover.Transform.Position = new Vec3(0.5f + 0.02f * i, -1.5f, -1f));
             Assert.Equal(FrameKind.Composed, moving.Item1);
             Agree(Plain(), moving.Item2, "a box moving under the table");
+            Assert.True(!frames.KeepsBackBuffer || frames.Patches > patches);
             for (int i = 0; i < 20; i++) Step();
             ThreadThinnerThanAPixel(Step, Plain);
 
