@@ -1,5 +1,5 @@
-using System.Globalization;
 using SkiaSharp;
+using Stitchery.Game.Kit.Texts;
 
 namespace Stitchery.Game.Charts;
 
@@ -28,19 +28,19 @@ public static class ChartKeyPainter
     static void Heading(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartInks inks)
     {
         float x = layout.ContentLeft, top = layout.KeyTop;
-        canvas.DrawText("Key", x, top + 9f, SKTextAlign.Left, inks.Font(11f), inks.Text);
+        canvas.DrawText(Texts.Get("Chart.Key"), x, top + 9f, SKTextAlign.Left, inks.Font(11f), inks.Text);
         var small = inks.Font(6.6f);
         inks.Text.Color = ChartInks.Soft;
         int skeins = chart.Keys.Sum(k => k.Skeins);
-        canvas.DrawText($"DMC stranded cotton · {Count(chart.Keys.Count, "colour")} · {Count(chart.Stitches, "stitch")} · {Count(skeins, "skein")}",
+        canvas.DrawText(Texts.Format("Chart.KeyLine", Texts.Count("Chart.Colours", chart.Keys.Count), Texts.Count("Chart.Stitches", chart.Stitches), Texts.Count("Chart.Skeins", skeins)),
             x + 28f, top + 9f, SKTextAlign.Left, small, inks.Text);
         for (int column = 0; column < layout.KeyColumns && column * layout.KeyRows < chart.Keys.Count; column++)
         {
             float cx = x + column * layout.KeyColumnWidth, width = layout.KeyColumnWidth - 10f, y = top + 18f;
-            canvas.DrawText("Floss", cx + Columns.Number, y, SKTextAlign.Left, small, inks.Text);
-            canvas.DrawText("Name", cx + Columns.Name, y, SKTextAlign.Left, small, inks.Text);
-            canvas.DrawText("Stitches", cx + width - Columns.StitchesFromRight, y, SKTextAlign.Right, small, inks.Text);
-            canvas.DrawText("Skeins", cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(Texts.Get("Chart.Floss"), cx + Columns.Number, y, SKTextAlign.Left, small, inks.Text);
+            canvas.DrawText(Texts.Get("Chart.Name"), cx + Columns.Name, y, SKTextAlign.Left, small, inks.Text);
+            canvas.DrawText(Texts.Get("Chart.StitchesHeading"), cx + width - Columns.StitchesFromRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(Texts.Get("Chart.SkeinsHeading"), cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
         }
         inks.Text.Color = ChartInks.Ink;
     }
@@ -80,9 +80,8 @@ public static class ChartKeyPainter
         return "";
     }
 
-    static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
+    static string Number(int n) => Texts.Number(n);
 
-    static string Count(int n, string noun) => $"{Number(n)} {noun}{(n == 1 ? "" : noun.EndsWith("ch", StringComparison.Ordinal) ? "es" : "s")}";
 
     /// <summary>Where each part of a key line starts, from the line's left (or ends, from its right).</summary>
     static class Columns

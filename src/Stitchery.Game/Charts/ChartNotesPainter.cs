@@ -1,13 +1,14 @@
-using System.Globalization;
 using SkiaSharp;
+using Stitchery.Game.Kit.Texts;
 
 namespace Stitchery.Game.Charts;
 
 /// <summary>The foot of a chart: the finished size and the cloth to cut at each count, and the notes on the key.</summary>
 public static class ChartNotesPainter
 {
-    public const string ColourNote = "Colours on screen and in print only approximate real thread: buy by the floss number.";
-    public const string MarkNote = ChartKeyPainter.VisibleMark + " The nearest floss differs visibly from the art's colour (CIEDE2000 difference above 5).";
+    public static string ColourNote => Texts.Get("Chart.ColourNote");
+
+    public static string MarkNote => Texts.Format("Chart.MarkNote", ChartKeyPainter.VisibleMark);
 
     public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartInks inks)
     {
@@ -21,22 +22,22 @@ public static class ChartNotesPainter
 
     static void Sizes(SKCanvas canvas, ChartModel chart, float left, float top, ChartInks inks)
     {
-        canvas.DrawText("Finished size", left, top + 8f, SKTextAlign.Left, inks.Font(9f), inks.Text);
+        canvas.DrawText(Texts.Get("Chart.FinishedSize"), left, top + 8f, SKTextAlign.Left, inks.Font(9f), inks.Text);
         var small = inks.Font(6.6f);
         inks.Text.Color = ChartInks.Soft;
-        canvas.DrawText(Invariant($"{chart.Columns} × {chart.Rows} squares; cloth to cut with {FinishedSize.MarginCm:0} cm on each side"),
+        canvas.DrawText(Texts.Format("Chart.Squares", Texts.Number(chart.Columns), Texts.Number(chart.Rows), Texts.Decimal(FinishedSize.MarginCm, "0")),
             left + 66f, top + 8f, SKTextAlign.Left, small, inks.Text);
         inks.Text.Color = ChartInks.Ink;
         var font = inks.Font(7.4f);
         float y = top + 20f;
         foreach (var size in chart.Sizes)
         {
-            canvas.DrawText(Invariant($"{size.Count}-count"), left, y, SKTextAlign.Left, font, inks.Text);
-            canvas.DrawText(Invariant($"{size.WidthCm:0.0} × {size.HeightCm:0.0} cm"), left + 92f, y, SKTextAlign.Right, font, inks.Text);
+            canvas.DrawText(Texts.Format("Chart.ClothCount", Texts.Number(size.Count)), left, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(Centimetres(size.WidthCm, size.HeightCm), left + 92f, y, SKTextAlign.Right, font, inks.Text);
             inks.Text.Color = ChartInks.Soft;
-            canvas.DrawText(Invariant($"({size.WidthCm / 2.54:0.0} × {size.HeightCm / 2.54:0.0} in)"), left + 96f, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(Texts.Format("Chart.Inches", Texts.Decimal(size.WidthCm / 2.54, "0.0"), Texts.Decimal(size.HeightCm / 2.54, "0.0")), left + 96f, y, SKTextAlign.Left, font, inks.Text);
             inks.Text.Color = ChartInks.Ink;
-            canvas.DrawText(Invariant($"cut {size.ClothWidthCm:0.0} × {size.ClothHeightCm:0.0} cm"), left + 160f, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(Texts.Format("Chart.Cut", Texts.Decimal(size.ClothWidthCm, "0.0"), Texts.Decimal(size.ClothHeightCm, "0.0")), left + 160f, y, SKTextAlign.Left, font, inks.Text);
             y += 10.5f;
         }
     }
@@ -48,7 +49,7 @@ public static class ChartNotesPainter
         float y = top + 8f;
         var notes = new List<string> { ThreadUse.Assumptions, ColourNote };
         if (chart.Keys.Any(k => k.Floss.DiffersVisibly)) notes.Add(MarkNote);
-        notes.Add("Each square is one cross; bold lines every 10 squares; the arrows mark the centre.");
+        notes.Add(Texts.Get("Chart.EachSquare"));
         foreach (string note in notes)
         {
             foreach (string line in Wrap(note, width, font))
@@ -80,5 +81,5 @@ public static class ChartNotesPainter
         return lines;
     }
 
-    static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+    static string Centimetres(double width, double height) => Texts.Decimal(width, "0.0") + " × " + Texts.Decimal(height, "0.0") + " cm";
 }

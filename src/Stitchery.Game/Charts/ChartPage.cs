@@ -1,5 +1,5 @@
-using System.Globalization;
 using SkiaSharp;
+using Stitchery.Game.Kit.Texts;
 
 namespace Stitchery.Game.Charts;
 
@@ -25,9 +25,9 @@ public static class ChartPage
         canvas.DrawText(chart.Title, left, top + 18f, SKTextAlign.Left, inks.Font(22f), inks.Text);
         var small = inks.Font(8f);
         inks.Text.Color = ChartInks.Soft;
-        canvas.DrawText("Cross-stitch chart · Stitchery", right, top + 18f, SKTextAlign.Right, small, inks.Text);
-        string size = string.Create(CultureInfo.InvariantCulture,
-            $"{chart.Columns} × {chart.Rows} squares · {chart.Keys.Count} colours · {chart.Stitches:N0} stitches");
+        canvas.DrawText(Texts.Get("Chart.Heading"), right, top + 18f, SKTextAlign.Right, small, inks.Text);
+        string size = Texts.Format("Chart.Size", Texts.Number(chart.Columns), Texts.Number(chart.Rows),
+            Texts.Count("Chart.Colours", chart.Keys.Count), Texts.Count("Chart.Stitches", chart.Stitches));
         canvas.DrawText(size, left, top + 32f, SKTextAlign.Left, small, inks.Text);
         inks.Text.Color = ChartInks.Ink;
     }

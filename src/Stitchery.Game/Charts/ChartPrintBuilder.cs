@@ -3,6 +3,7 @@ using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Texts;
 
 namespace Stitchery.Game.Charts;
 
@@ -54,7 +55,7 @@ public static class ChartPrintBuilder
     });
 
     /// <summary>
-    /// The line at the foot of the wall, under the page's number: its text, and under it "Open" and "Show folder",
+    /// The line at the foot of the wall, under the page's number: its text, and under it "Open" and Texts.Get("Chart.ShowFolder"),
     /// which show only when there is a chart to open.
     /// </summary>
     static void NoticeLine(SceneObject menu, ChartPrinter printer)
@@ -63,8 +64,8 @@ public static class ChartPrintBuilder
         printer.Notice = card.Owner;
         printer.NoticeText = UiKit.Label(card.Owner, "ChartNoticeText", "", UiKit.Top, new Vec2(0f, 1f), new Vec2(960f, 90f), 38f, UiKit.Ink);
         var size = new Vec2(300f, 72f);
-        printer.OpenButton = UiKit.Button(card.Owner, "OpenChartButton", UiKit.Bottom, new Vec2(-165f, -18f), size, UiKit.Sage, null, "Open", printer.OpenChart).Owner;
-        printer.FolderButton = UiKit.Button(card.Owner, "ChartFolderButton", UiKit.Bottom, new Vec2(165f, -18f), size, UiKit.Sky, null, "Show folder", printer.ShowFolder).Owner;
+        printer.OpenButton = UiKit.Button(card.Owner, "OpenChartButton", UiKit.Bottom, new Vec2(-165f, -18f), size, UiKit.Sage, null, Texts.Get("Chart.Open"), printer.OpenChart).Owner;
+        printer.FolderButton = UiKit.Button(card.Owner, "ChartFolderButton", UiKit.Bottom, new Vec2(165f, -18f), size, UiKit.Sky, null, Texts.Get("Chart.ShowFolder"), printer.ShowFolder).Owner;
         card.Owner.Hide();
     }
 }

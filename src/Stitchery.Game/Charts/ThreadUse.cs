@@ -1,3 +1,4 @@
+using Stitchery.Game.Kit.Texts;
 namespace Stitchery.Game.Charts;
 
 /// <summary>
@@ -31,5 +32,6 @@ public static class ThreadUse
 
     /// <summary>The assumptions in one sentence, for the key.</summary>
     public static string Assumptions =>
-        FormattableString.Invariant($"Thread estimate: {ClothCount}-count aida, {Strands} strands, about {MillimetresPerCross:0.#} mm per cross per strand plus {Waste * 100:0}% waste; a skein is {SkeinMetres:0.#} m of {SkeinStrands} strands.");
+        Texts.Format("Chart.ThreadEstimate", Texts.Number(ClothCount), Texts.Number(Strands), Texts.Decimal(MillimetresPerCross, "0.#"),
+            Texts.Percent((int)Math.Round(Waste * 100)), Texts.Decimal(SkeinMetres, "0.#"), Texts.Number(SkeinStrands));
 }

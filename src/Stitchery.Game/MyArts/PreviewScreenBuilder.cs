@@ -1,13 +1,14 @@
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Texts;
 
 namespace Stitchery.Game.MyArts;
 
 /// <summary>
 /// The picture card over the wall: a close button and the title where the shop has its own, then a card that
 /// either asks for a picture, or shows the original beside the art as cells with the size, colour and option
-/// choices and "Stitch it". Also the "Add your picture" button at the foot of the wall's menu.
+/// choices and "Stitch it". Also the Texts.Get("Wall.AddPicture") button at the foot of the wall's menu.
 /// </summary>
 public static class PreviewScreenBuilder
 {
@@ -36,7 +37,7 @@ public static class PreviewScreenBuilder
         veil.BlocksPointer = true;
         UiKit.Button(panel, CloseName, UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
         var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
-        UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
+        UiKit.Label(title.Owner, "TitleText", Texts.Get("Picture.Title"), UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
         var card = UiKit.Panel(panel, "PictureCard", UiKit.Top, new Vec2(0f, 190f), PreviewLook.ChoiceCardSize, UiKit.Paper, radius: 56f);
         var look = panel.Add<PreviewLook>();
         look.Card = card.Rect;
@@ -51,7 +52,7 @@ public static class PreviewScreenBuilder
 
     /// <summary>A pill at the foot of the wall that asks for a picture.</summary>
     public static ButtonWidget AddButton(SceneObject menu, PicturePreview preview) =>
-        UiKit.Button(menu, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, "Add your picture", preview.OpenAddCard);
+        UiKit.Button(menu, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, Texts.Get("Wall.AddPicture"), preview.OpenAddCard);
 
     static void BuildAskView(SceneObject card, PreviewLook look)
     {
@@ -61,7 +62,7 @@ public static class PreviewScreenBuilder
         picture.PreserveAspect = true;
         picture.BlocksPointer = false;
         look.AskLabel = UiKit.Label(view, "AskText", PreviewLook.AskText, UiKit.Top, new Vec2(0f, 540f), new Vec2(940f, 150f), 58f, UiKit.Ink);
-        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF or TGA", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
+        UiKit.Label(view, "AskFormats", Texts.Get("Picture.Formats"), UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
         look.AskProblem = UiKit.Label(view, "AskProblem", "", UiKit.Top, new Vec2(0f, 820f), new Vec2(960f, 120f), 38f, ProblemInk);
         look.AskView = view;
     }
@@ -73,15 +74,15 @@ public static class PreviewScreenBuilder
         view.Hide();
         var size = PreviewLook.ChoiceCardSize;
         var pictures = UiKit.Node(view, "Pictures", UiKit.Top, Vec2.Zero, new Vec2(size.X, PicturesHeight));
-        look.Original = PictureBed(pictures, "OriginalBed", -318f, 320f, "Original");
-        look.Stitched = PictureBed(pictures, "StitchedBed", 164f, 628f, "Stitched");
+        look.Original = PictureBed(pictures, "OriginalBed", -318f, 320f, Texts.Get("Picture.Original"));
+        look.Stitched = PictureBed(pictures, "StitchedBed", 164f, 628f, Texts.Get("Picture.Stitched"));
         look.Facts = UiKit.Label(pictures, "Facts", "", UiKit.Top, new Vec2(0f, BedTop + BedHeight + 14f), new Vec2(960f, 70f), 42f, Muted);
         var choices = UiKit.Node(view, "Choices", UiKit.Top, new Vec2(0f, PicturesHeight), new Vec2(size.X, size.Y - PicturesHeight));
         BuildWidths(choices, look, preview);
         BuildColours(choices, look, preview);
         BuildOptions(choices, look, preview);
         look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
-        UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
+        UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, Texts.Get("Picture.StitchIt"), preview.StitchIt);
         look.ChoiceView = view;
         return (UiRect.Of(pictures), UiRect.Of(choices));
     }
@@ -126,8 +127,8 @@ public static class PreviewScreenBuilder
     static void BuildOptions(SceneObject view, PreviewLook look, PicturePreview preview)
     {
         float y = RowTop + 2 * RowStep;
-        (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", "Floss colours", new Vec2(-236f, y), preview.ToggleFloss);
-        (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", "Bare background", new Vec2(236f, y), preview.ToggleBareBackground);
+        (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", Texts.Get("Picture.Floss"), new Vec2(-236f, y), preview.ToggleFloss);
+        (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", Texts.Get("Picture.Bare"), new Vec2(236f, y), preview.ToggleBareBackground);
     }
 
     /// <summary>An option that is on or off: a pill with a round tick box before its label.</summary>

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.Kit.Texts;
 
 namespace Stitchery.Game.Settings;
 
@@ -38,7 +38,9 @@ public sealed class SettingsPanel : Behaviour
     public TimedHint? MuteNote;
     public ImageWidget? MuteNoteIcon;
 
-    public const string SoundOffText = "Sound off", SoundOnText = "Sound on";
+    public static string SoundOffText => Texts.Get("Sound.Off");
+
+    public static string SoundOnText => Texts.Get("Sound.On");
 
     PlayerSettings current = PlayerSettings.Default;
     bool unsaved;
@@ -179,7 +181,7 @@ public sealed class SettingsPanel : Behaviour
             slider.FillColor = muted ? MutedFill : UiKit.Rose;
             if (knob != null) knob.Position = new Vec2(slider.Rect.Size.X * slider.Value, 0f);
         }
-        if (text != null) text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        if (text != null) text.Text = Texts.Percent(percent);
     }
 
     void ShowFocus()

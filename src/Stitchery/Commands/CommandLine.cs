@@ -16,7 +16,7 @@ public static class CommandLine
     /// <summary>The forms of the command line, one a line.</summary>
     public static readonly string[] UsageLines =
     [
-        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
+        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--language CODE] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
         "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
         "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
         "stitchery save show [--data-dir DIR]",
@@ -120,7 +120,7 @@ public static class CommandLine
         var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
-        GameSetup.Start(host, AssetsFolder.Find());
+        GameSetup.Start(host, AssetsFolder.Find(), options.Language, SystemLanguage.Code());
         if (options.PicturePath is string picture) host.Drops.Feed(new[] { picture });
         return host;
     }

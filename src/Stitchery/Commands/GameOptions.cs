@@ -41,6 +41,9 @@ public sealed class GameOptions
     /// <summary>The chart command prints black symbols on white cells.</summary>
     public bool Mono { get; private set; }
 
+    /// <summary>--language CODE: the game speaks this language, whatever the settings and the system say.</summary>
+    public string? Language { get; private set; }
+
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
     public bool NoAds { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed class GameOptions
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--language": o.Language = Value(); break;
                 case "--max-fps": o.MaxFps = ParseRange(a, Value(), 0, MaxFrameRate); break;
                 case "--picture": o.PicturePath = Path.GetFullPath(Value()); break;
                 case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, ArtAuthor.MaxCells) }; break;
@@ -111,6 +115,7 @@ public sealed class GameOptions
                 break;
             default: throw new ArgumentException($"unknown command {Command}");
         }
+        if (Command != null && Language != null) throw new ArgumentException("--language is for playing, not for a command");
         if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
         if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
         if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Resources;
+
+namespace Stitchery.Game.Kit.Texts;
+
+/// <summary>
+/// Every text a player reads, in the language in use (<see cref="Language"/>): looked up by a key named for what
+/// the text says ("Reward.Title"), from Texts.resx and its translations beside it (docs/languages.md). A key
+/// missing from a translation reads in English; a key missing everywhere reads as itself, so it shows.
+/// </summary>
+public static class Texts
+{
+    static readonly ResourceManager Resources = new("Stitchery.Game.Kit.Texts.Texts", typeof(Texts).Assembly);
+
+    static Language current = Language.English;
+
+    /// <summary>Raised after the language changed, so a text shown now can be shown anew.</summary>
+    public static event Action? Changed;
+
+    public static Language Current => current;
+
+    public static void Use(Language language)
+    {
+        if (language == current) return;
+        current = language;
+        Changed?.Invoke();
+    }
+
+    public static string Get(string key)
+    {
+        string text = Resources.GetString(key, current.IsPseudo ? CultureInfo.InvariantCulture : current.Culture) ?? key;
+        return current.IsPseudo ? PseudoText.Of(text) : text;
+    }
+
+    /// <summary>The text with its places filled: numbers already formatted by <see cref="Number"/> or <see cref="Percent"/>.</summary>
+    public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+
+    /// <summary>The counted text for <paramref name="n"/> in its language's form, "{0}" filled with the number.</summary>
+    public static string Count(string key, int n, params object[] more)
+    {
+        string form = key + "." + current.Plural(n);
+        string text = Get(Has(form) ? form : key + "." + PluralForm.Other);
+        return string.Format(CultureInfo.InvariantCulture, text, [Number(n), .. more]);
+    }
+
+    public static string Number(long n) => current.Number(n);
+
+    public static string Percent(int n) => current.Percent(n);
+
+    public static string Decimal(double value, string format) => current.Decimal(value, format);
+
+    static bool Has(string key) => Resources.GetString(key, current.IsPseudo ? CultureInfo.InvariantCulture : current.Culture) != null;
+}
