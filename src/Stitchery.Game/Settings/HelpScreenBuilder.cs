@@ -40,8 +40,7 @@ public static class HelpScreenBuilder
         UiKit.Veil(panel, Veil);
         float height = FirstRow + Rows.Length * RowHeight + 50f;
         var card = UiKit.Panel(panel, "HelpCard", UiKit.Middle, Vec2.Zero, new Vec2(960f, height), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
-        var title = UiKit.Label(card, "Title", Texts.Get("Keys.Title"), UiKit.Top, new Vec2(30f, 40f), new Vec2(300f, 100f), 66f, UiKit.Ink);
-        UiKit.Icon(title.Owner, SettingsIcons.Keyboard, new Vec2(-120f, 0f), 76f, UiKit.Sky);
+        UiKit.IconTitle(card, Texts.Get("Keys.Title"), SettingsIcons.Keyboard, 76f, UiKit.Sky, new Vec2(-40f, 40f), 640f, 66f);
         var close = UiKit.Button(card, "CloseHelp", UiKit.TopRight, new Vec2(-30f, 30f), new Vec2(110f, 110f), UiKit.Rose, Icons.Close, null, panel.Hide);
         for (int i = 0; i < Rows.Length; i++) Row(card, i, Rows[i].Caps, Rows[i].Does);
         return (panel, close);

@@ -3,7 +3,7 @@ using System.Text;
 namespace Stitchery.Game.Kit.Texts;
 
 /// <summary>
-/// The checking language's form of a text: each letter swapped for an accented one, the text lengthened by
+/// The checking language's form of a text: each letter that has an accented form in Latin Extended-A swapped for it, the text lengthened by
 /// some 40% and its ends marked, "[!! Ŝţîţçĥ îţ ~~~ !!]", so a cut text or one not taken from the resources shows
 /// on a screenshot. Format places ("{0}") and line breaks stay as they are.
 /// </summary>
@@ -12,7 +12,7 @@ public static class PseudoText
     public const string Start = "[!! ", End = " !!]";
 
     const string Plain = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
-    const string Accented = "àƀçđéƒĝĥîĵķĺɱñöþǫŕšţûṽŵẋýžÀƁÇĐÉƑĜĤÎĴĶĹṀÑÖÞǪŔŠŢÛṼŴẊÝŽ";
+    const string Accented = "àbçđéƒĝĥîĵķĺmñöþqŕšţûvŵxýžÀBÇĐÉFĜĤÎĴĶĹMÑÖÞQŔŠŢÛVŴXÝŽ";
 
     public static string Of(string text)
     {
