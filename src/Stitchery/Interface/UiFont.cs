@@ -113,7 +113,7 @@ internal sealed unsafe class UiFont : IDisposable, ITextMeasure
         }
     }
 
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

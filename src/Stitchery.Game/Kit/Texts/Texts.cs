@@ -12,24 +12,20 @@ public static class Texts
 {
     static readonly ResourceManager Resources = new("Stitchery.Game.Kit.Texts.Texts", typeof(Texts).Assembly);
 
-    static Language current = Language.English;
+    /// <summary>
+    /// The language in use, for this thread and what it starts: the game sets it once on its own thread, and two
+    /// games played side by side by the tests each keep theirs.
+    /// </summary>
+    static readonly AsyncLocal<Language?> InUse = new();
 
-    /// <summary>Raised after the language changed, so a text shown now can be shown anew.</summary>
-    public static event Action? Changed;
+    public static Language Current => InUse.Value ?? Language.English;
 
-    public static Language Current => current;
-
-    public static void Use(Language language)
-    {
-        if (language == current) return;
-        current = language;
-        Changed?.Invoke();
-    }
+    public static void Use(Language language) => InUse.Value = language;
 
     public static string Get(string key)
     {
-        string text = Resources.GetString(key, current.IsPseudo ? CultureInfo.InvariantCulture : current.Culture) ?? key;
-        return current.IsPseudo ? PseudoText.Of(text) : text;
+        string text = Resources.GetString(key, Current.IsPseudo ? CultureInfo.InvariantCulture : Current.Culture) ?? key;
+        return Current.IsPseudo ? PseudoText.Of(text) : text;
     }
 
     /// <summary>The text with its places filled: numbers already formatted by <see cref="Number"/> or <see cref="Percent"/>.</summary>
@@ -38,16 +34,16 @@ public static class Texts
     /// <summary>The counted text for <paramref name="n"/> in its language's form, "{0}" filled with the number.</summary>
     public static string Count(string key, int n, params object[] more)
     {
-        string form = key + "." + current.Plural(n);
+        string form = key + "." + Current.Plural(n);
         string text = Get(Has(form) ? form : key + "." + PluralForm.Other);
         return string.Format(CultureInfo.InvariantCulture, text, [Number(n), .. more]);
     }
 
-    public static string Number(long n) => current.Number(n);
+    public static string Number(long n) => Current.Number(n);
 
-    public static string Percent(int n) => current.Percent(n);
+    public static string Percent(int n) => Current.Percent(n);
 
-    public static string Decimal(double value, string format) => current.Decimal(value, format);
+    public static string Decimal(double value, string format) => Current.Decimal(value, format);
 
-    static bool Has(string key) => Resources.GetString(key, current.IsPseudo ? CultureInfo.InvariantCulture : current.Culture) != null;
+    static bool Has(string key) => Resources.GetString(key, Current.IsPseudo ? CultureInfo.InvariantCulture : Current.Culture) != null;
 }
