@@ -196,12 +196,12 @@ public static class ScreensBuilder
         var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Vec2.Zero, UiKit.Ink.WithAlpha(0f), radius: 0f, shadow: false);
         veil.Rect.Stretch = UiStretch.Both;
         veil.BlocksPointer = true;
-        var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(860f, 420f), UiKit.Paper, radius: 56f);
+        var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(920f, 420f), UiKit.Paper, radius: 56f);
         UiKit.Label(card.Owner, "Question", Texts.Get("Restart.Question"), UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);
         UiKit.Label(card.Owner, "Note", Texts.Get("Restart.Note"), UiKit.Top, new Vec2(0f, 140f), new Vec2(800f, 60f), 40f, UiKit.Ink.WithAlpha(0.7f));
-        var size = new Vec2(360f, 116f);
-        UiKit.Button(card.Owner, "KeepStitchingButton", UiKit.Bottom, new Vec2(-195f, -50f), size, UiKit.Sage, Icons.Play, Texts.Get("Restart.Keep"), ui.KeepStitching);
-        UiKit.Button(card.Owner, "ConfirmRestartButton", UiKit.Bottom, new Vec2(195f, -50f), size, UiKit.Honey, Icons.Restart, Texts.Get("Restart.Confirm"), ui.ConfirmRestart);
+        var size = new Vec2(410f, 116f);
+        UiKit.Button(card.Owner, "KeepStitchingButton", UiKit.Bottom, new Vec2(-220f, -50f), size, UiKit.Sage, Icons.Play, Texts.Get("Restart.Keep"), ui.KeepStitching);
+        UiKit.Button(card.Owner, "ConfirmRestartButton", UiKit.Bottom, new Vec2(220f, -50f), size, UiKit.Honey, Icons.Restart, Texts.Get("Restart.Confirm"), ui.ConfirmRestart);
         veil.Owner.Hide();
         return veil.Owner;
     }

@@ -107,7 +107,7 @@ public static class UiKit
         if (label != null)
         {
             // The label keeps clear of the icon and of the pill's round ends, where a long one would be cut.
-            float left = icon != null ? size.Y * 0.9f : size.Y * 0.35f, right = size.Y * 0.35f;
+            float left = icon != null ? size.Y * 0.85f : size.Y * 0.3f, right = size.Y * 0.25f;
             var text = Label(panel.Owner, "Label", label, Middle, new Vec2((left - right) / 2f, 0f), new Vec2(size.X - left - right, size.Y), size.Y * 0.4f, White);
             text.Shadow = UiShadow.UnderText;
         }

@@ -97,12 +97,12 @@ public static class PreviewScreenBuilder
         return image;
     }
 
-    static TextWidget RowLabel(SceneObject view, string text, float y) =>
-        UiKit.Label(view, text + "Label", text, UiKit.Top, new Vec2(-380f, y + 8f), new Vec2(200f, 90f), 46f, UiKit.Ink);
+    static TextWidget RowLabel(SceneObject view, string name, string text, float y) =>
+        UiKit.Label(view, name + "Label", text, UiKit.Top, new Vec2(-380f, y + 8f), new Vec2(200f, 90f), 46f, UiKit.Ink);
 
     static void BuildWidths(SceneObject view, PreviewLook look, PicturePreview preview)
     {
-        RowLabel(view, "Size", RowTop);
+        RowLabel(view, "Size", Texts.Get("Picture.Size"), RowTop);
         int n = ArtChoices.Widths.Length;
         look.WidthTabs = new ImageWidget[n];
         look.WidthLabels = new TextWidget[n];
@@ -118,7 +118,7 @@ public static class PreviewScreenBuilder
     static void BuildColours(SceneObject view, PreviewLook look, PicturePreview preview)
     {
         float y = RowTop + RowStep;
-        RowLabel(view, "Colours", y);
+        RowLabel(view, "Colours", Texts.Get("Picture.Colours"), y);
         look.Fewer = UiKit.Button(view, "FewerColours", UiKit.Top, new Vec2(-150f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Minus, null, preview.FewerColours);
         look.ColourCount = UiKit.Label(view, "ColourCount", "12", UiKit.Top, new Vec2(24f, y + 2f), new Vec2(200f, 100f), 64f, UiKit.Ink);
         look.More = UiKit.Button(view, "MoreColours", UiKit.Top, new Vec2(198f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Plus, null, preview.MoreColours);
