@@ -1,7 +1,6 @@
-using System.Globalization;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Flow;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Adverts;
 
@@ -54,7 +53,7 @@ public sealed class AdvertScreen : IAdvertScreen
         bool closable = advert.IsRewarded ? advert.Watched : advert.CanClose;
         w.Close.Owner.SetShown(closable);
         w.Countdown.SetShown(!closable);
-        w.CountdownText.Text = Math.Max(1, advert.SecondsLeft).ToString(CultureInfo.InvariantCulture);
+        w.CountdownText.Text = Texts.Number(Math.Max(1, advert.SecondsLeft));
         w.Skip?.Owner.SetShown(advert.CanClose && !advert.Watched);
         w.Reward?.SetShown(advert.Watched);
         w.Status.Text = StatusOf(advert);

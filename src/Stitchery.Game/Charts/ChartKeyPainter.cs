@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 

@@ -3,7 +3,7 @@ using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 

@@ -1,6 +1,6 @@
 using Stitchery.Game.Arts;
 using Stitchery.Game.Wall;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 

@@ -1,4 +1,4 @@
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Core;
 

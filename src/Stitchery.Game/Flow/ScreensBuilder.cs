@@ -4,7 +4,7 @@ using Stitchery.Game.Rewards;
 using Stitchery.Game.Share;
 using Stitchery.Game.Shop;
 using Stitchery.Game.Table;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 

@@ -1,5 +1,5 @@
 using Stitchery.Game.Share;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 

@@ -3,7 +3,7 @@ using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Core;
 using Stitchery.Game.Wall;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.MyArts;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Kit;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.MyArts;
 

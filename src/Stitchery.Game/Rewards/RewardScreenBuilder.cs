@@ -1,6 +1,6 @@
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Rewards;
 

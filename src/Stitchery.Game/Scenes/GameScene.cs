@@ -13,7 +13,7 @@ using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Table.Rope;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Scenes;
 

@@ -3,7 +3,7 @@ using Stitchery.Game.Kit;
 using Stitchery.Game.MyArts;
 using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Wall;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Settings;
 

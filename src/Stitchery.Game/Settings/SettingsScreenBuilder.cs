@@ -2,7 +2,7 @@ using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Settings;
 

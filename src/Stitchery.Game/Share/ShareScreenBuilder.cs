@@ -1,7 +1,7 @@
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Rewards;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Share;
 

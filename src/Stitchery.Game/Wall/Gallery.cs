@@ -1,6 +1,6 @@
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Wall;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Stitchery.Game.Kit.Texts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Commands;
 

@@ -1,4 +1,4 @@
-namespace Stitchery.Game.Kit.Texts;
+namespace Stitchery.Game.Kit.Translations;
 
 /// <summary>
 /// Which language the game speaks: the one asked for on the command line (--language), else the one chosen in

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Resources;
 
-namespace Stitchery.Game.Kit.Texts;
+namespace Stitchery.Game.Kit.Translations;
 
 /// <summary>
 /// Every text a player reads, in the language in use (<see cref="Language"/>): looked up by a key named for what
@@ -10,7 +10,7 @@ namespace Stitchery.Game.Kit.Texts;
 /// </summary>
 public static class Texts
 {
-    static readonly ResourceManager Resources = new("Stitchery.Game.Kit.Texts.Texts", typeof(Texts).Assembly);
+    static readonly ResourceManager Resources = new("Stitchery.Game.Kit.Translations.Texts", typeof(Texts).Assembly);
 
     /// <summary>
     /// The language in use, for this thread and what it starts: the game sets it once on its own thread, and two

@@ -1,4 +1,4 @@
-namespace Stitchery.Game.Kit.Texts;
+namespace Stitchery.Game.Kit.Translations;
 
 /// <summary>
 /// The forms a counted word takes: a text counted by <see cref="Texts.Count"/> has one resource for each form its

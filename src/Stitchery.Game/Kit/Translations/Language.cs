@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Stitchery.Game.Kit.Texts;
+namespace Stitchery.Game.Kit.Translations;
 
 /// <summary>
 /// A language the game speaks, with its own small rules: how it counts (its plural forms), how it groups a
@@ -12,10 +12,11 @@ public sealed class Language
     /// <summary>No-break space: it keeps "85 %" and "12 500" on one line.</summary>
     const char Space = '\u00A0';
 
-    public static Language English { get; } = new("en", "English", n => n == 1 ? PluralForm.One : PluralForm.Other, ",", grouping: 4, percentSpace: false);
+    /// <summary>English groups from five digits ("1681", "12,500"), as the game wrote its numbers before it spoke more than English.</summary>
+    public static Language English { get; } = new("en", "English", n => n == 1 ? PluralForm.One : PluralForm.Other, ",", grouping: 5, percentSpace: false);
 
     /// <summary>The checking language: English, lengthened and marked, never offered in the settings.</summary>
-    public static Language Pseudo { get; } = new("qps", "Pseudo", English.Plural, ",", grouping: 4, percentSpace: false, pseudo: true);
+    public static Language Pseudo { get; } = new("qps", "Pseudo", English.Plural, ",", grouping: 5, percentSpace: false, pseudo: true);
 
     /// <summary>The languages offered in the settings, in the order they are offered.</summary>
     public static IReadOnlyList<Language> Offered { get; } =

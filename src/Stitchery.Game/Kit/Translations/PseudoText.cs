@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Stitchery.Game.Kit.Texts;
+namespace Stitchery.Game.Kit.Translations;
 
 /// <summary>
 /// The checking language's form of a text: each letter that has an accented form in Latin Extended-A swapped for it, the text lengthened by

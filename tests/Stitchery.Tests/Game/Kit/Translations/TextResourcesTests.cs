@@ -9,7 +9,7 @@ namespace Stitchery.Tests;
 /// <summary>The texts' resources: every language has every text with the same places to fill, and the letters to draw them.</summary>
 public sealed partial class TextResourcesTests
 {
-    static readonly ResourceManager Resources = new("Stitchery.Game.Kit.Texts.Texts", typeof(Texts).Assembly);
+    static readonly ResourceManager Resources = new("Stitchery.Game.Kit.Translations.Texts", typeof(Texts).Assembly);
 
     static Dictionary<string, string> Of(Language language)
     {

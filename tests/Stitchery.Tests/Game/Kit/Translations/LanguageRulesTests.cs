@@ -33,7 +33,7 @@ public sealed class LanguageRulesTests
     }
 
     [Theory]
-    [InlineData("en", 1250, "1,250"), InlineData("en", 12500, "12,500"), InlineData("en", 999, "999")]
+    [InlineData("en", 1250, "1250"), InlineData("en", 12500, "12,500"), InlineData("en", 1234567, "1,234,567")]
     [InlineData("de", 1250, "1.250"), InlineData("nl", 1250000, "1.250.000"), InlineData("it", -4500, "-4.500")]
     [InlineData("fr", 12500, "12\u00A0500"), InlineData("pl", 1250, "1250"), InlineData("pl", 12500, "12\u00A0500")]
     [InlineData("es", 1250, "1250"), InlineData("es", 12500, "12.500"), InlineData("pt-BR", 1646, "1.646")]
