@@ -118,10 +118,10 @@ public sealed class AdvertWidgets
         Reward.Hide();
     }
 
-    /// <summary>"sailboat" reads "Sailboat", "teddy-bear" reads "Teddy bear".</summary>
+    /// <summary>"sailboat" reads "Sailboat", "teddy-bear" reads "Teddy bear", each in the language in use.</summary>
     public static string TitleOf(string name)
     {
-        string words = name.Replace('-', ' ').Replace('_', ' ').Trim();
+        string words = Texts.ArtName(name).Replace('_', ' ').Trim();
         return words.Length == 0 ? Texts.Get("Advert.NewPattern") : char.ToUpperInvariant(words[0]) + words[1..];
     }
 }

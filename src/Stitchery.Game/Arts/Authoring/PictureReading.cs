@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Arts.Authoring;
 
@@ -43,7 +44,7 @@ public sealed class PictureReading
     {
         if (Volatile.Read(ref outcome) != null) return true;
         if (clock.Elapsed < budget) return false;
-        Settle(new Outcome(null, null, $"reading it took longer than {budget.TotalSeconds:0.#} seconds; the file may be damaged, or on a drive that does not answer"));
+        Settle(new Outcome(null, null, Texts.Format("Refusal.TooSlow", Texts.Decimal(budget.TotalSeconds, "0.#"))));
         Abandon();
         return true;
     }
@@ -78,11 +79,11 @@ public sealed class PictureReading
         }
         catch (OperationCanceledException)
         {
-            Settle(new Outcome(null, null, "the reading was left"));
+            Settle(new Outcome(null, null, Texts.Get("Refusal.Left")));
         }
         catch (OutOfMemoryException)
         {
-            Settle(new Outcome(null, null, "there is not memory enough to open the picture"));
+            Settle(new Outcome(null, null, Texts.Get("Refusal.NoMemory")));
         }
         catch (Exception)
         {

@@ -39,6 +39,15 @@ public static class Texts
         return string.Format(CultureInfo.InvariantCulture, text, [Number(n), .. more]);
     }
 
+    /// <summary>
+    /// An art's name in the language in use: a catalogue art's from the texts ("Art.polar-bear"), any other (the
+    /// player's own) as it is named, its hyphens read as spaces.
+    /// </summary>
+    public static string ArtName(string name) => Has("Art." + name) ? Get("Art." + name) : name.Replace('-', ' ');
+
+    /// <summary>A shop item's look ("Rose Gold") in the language in use; one the texts do not have, as it is.</summary>
+    public static string ItemName(string look) => Has("Item." + look.Replace(" ", "")) ? Get("Item." + look.Replace(" ", "")) : look;
+
     public static string Number(long n) => Current.Number(n);
 
     public static string Percent(int n) => Current.Percent(n);

@@ -7,9 +7,6 @@ public sealed class ScreenTextsTests
 {
     static readonly (int, int)[] Windows = [(540, 960), (1600, 900)];
 
-    /// <summary>Names from the game's content, not its code: a shop item's name, from the shop's catalogue.</summary>
-    static readonly string[] ContentNames = ["PreviewName"];
-
     /// <summary>The smallest share of its size a text may be drawn at to fit, before the screen counts as crowded.</summary>
     const float Readable = 0.75f;
 
@@ -18,7 +15,7 @@ public sealed class ScreenTextsTests
     {
         var seen = ScreenTexts.Tour("qps", Windows[0]);
         Assert.Contains(seen, s => s.Screen == "share feed" && s.Name == "Text");
-        var unmarked = seen.Where(s => !ContentNames.Contains(s.Name) && !PseudoText.IsMarked(s.Text))
+        var unmarked = seen.Where(s => !PseudoText.IsMarked(s.Text))
             .Select(s => $"{s.Screen}: {s.Name} \"{s.Text}\"").Distinct().ToList();
         Assert.Empty(unmarked);
     }
