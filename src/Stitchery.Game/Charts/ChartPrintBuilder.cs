@@ -55,7 +55,7 @@ public static class ChartPrintBuilder
     });
 
     /// <summary>
-    /// The line at the foot of the wall, under the page's number: its text, and under it "Open" and Texts.Get("Chart.ShowFolder"),
+    /// The line at the foot of the wall, under the page's number: its text, and under it "Open" and "Show folder",
     /// which show only when there is a chart to open.
     /// </summary>
     static void NoticeLine(SceneObject menu, ChartPrinter printer)

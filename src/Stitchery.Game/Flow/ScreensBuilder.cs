@@ -188,7 +188,7 @@ public static class ScreensBuilder
     }
 
     /// <summary>
-    /// Texts.Get("Restart.Question") over a veil that keeps every press from the controls behind it: the restart acts
+    /// "Start this art again?" over a veil that keeps every press from the controls behind it: the restart acts
     /// only on its yes button; the other button goes back to stitching.
     /// </summary>
     static SceneObject RestartConfirm(UIManager ui)

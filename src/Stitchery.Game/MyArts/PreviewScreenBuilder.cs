@@ -8,7 +8,7 @@ namespace Stitchery.Game.MyArts;
 /// <summary>
 /// The picture card over the wall: a close button and the title where the shop has its own, then a card that
 /// either asks for a picture, or shows the original beside the art as cells with the size, colour and option
-/// choices and "Stitch it". Also the Texts.Get("Wall.AddPicture") button at the foot of the wall's menu.
+/// choices and "Stitch it". Also the "Add your picture" button at the foot of the wall's menu.
 /// </summary>
 public static class PreviewScreenBuilder
 {

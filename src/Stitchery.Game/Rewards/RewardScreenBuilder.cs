@@ -75,11 +75,11 @@ public static class RewardScreenBuilder
         UiKit.Icon(button, Icons.Coin, new Vec2(210f, 0f), 80f, UiKit.White);
     }
 
-    /// <summary>The small way out: Texts.Get("Reward.NoThanksTake") the base amount.</summary>
+    /// <summary>The small way out: "No thanks, take" the base amount.</summary>
     static void BuildPlainButton(RewardScreen screen, SceneObject card, Action plain)
     {
         var button = PlainButton(card, "NormalRewardButton", new Vec2(0f, -36f), new Vec2(560f, 92f), UiKit.Track.WithAlpha(0.6f), plain);
-        var text = UiKit.Label(button, "Label", Texts.Get("Reward.NoThanksTake"), UiKit.Middle, new Vec2(50f, 0f), new Vec2(380f, 80f), 40f, SoftInk, pivot: new Vec2(1f, 0.5f));
+        var text = UiKit.Label(button, "Label", Texts.Get("Reward.NoThanksTake"), UiKit.Middle, new Vec2(50f, 0f), new Vec2(320f, 80f), 40f, SoftInk, pivot: new Vec2(1f, 0.5f));
         text.Alignment = TextAlignment.Right;
         UiKit.Icon(button, Icons.Coin, new Vec2(86f, 0f), 48f, UiKit.White);
         screen.BaseRewardText = UiKit.Label(button, "BaseRewardText", "0", UiKit.Middle, new Vec2(118f, 0f), new Vec2(150f, 80f), 44f, UiKit.Ink, pivot: new Vec2(0f, 0.5f));

@@ -38,7 +38,9 @@ public static class ShopScreenBuilder
         // Opaque: it lies over the gallery's own title.
         var title = UiKit.Panel(panel, "ShopTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
         UiKit.Icon(title.Owner, Icons.Bag, new Vec2(-92f, -4f), 62f, UiKit.Honey);
-        UiKit.Label(title.Owner, "TitleText", Texts.Get("Shop.Title"), UiKit.Middle, new Vec2(30f, 0f), new Vec2(260f, 100f), 58f, UiKit.Ink);
+        // The name starts after the bag: a longer one than "Shop" grows to the right, never under it.
+        var name = UiKit.Label(title.Owner, "TitleText", Texts.Get("Shop.Title"), UiKit.Middle, new Vec2(70f, 0f), new Vec2(230f, 100f), 58f, UiKit.Ink);
+        name.Alignment = TextAlignment.Left;
         var card = UiKit.Panel(panel, "ShopCard", UiKit.Top, new Vec2(0f, 190f), new Vec2(1020f, 1700f), UiKit.Paper, radius: 56f).Owner;
         var tabs = panel.Add<ShopTabs>();
         tabs.DisplayImage = BuildPreview(card);

@@ -27,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData("--max-fps", "-1")]
     [InlineData("--max-fps", "1001")]
     [InlineData("--max-fps", "fast")]
+    [InlineData("--language")]
+    [InlineData("save", "show", "--language", "de")]
     public void Bad_command_lines_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));
 
@@ -113,6 +115,7 @@ public sealed class CommandLineTests
         var photo = GameOptions.Parse(new[] { "author", "cat.jpg", "--out", "cat.json", "--width", "48", "--colours", "16", "--floss", "--bare-background" });
         Assert.Equal(new ArtChoices(48, 16, Floss: true, BareBackground: true), photo.Choices);
         Assert.Equal(Path.GetFullPath("cat.jpg"), GameOptions.Parse(new[] { "--picture", "cat.jpg" }).PicturePath);
+        Assert.Equal(("pt-BR", null), (GameOptions.Parse(["--language", "pt-BR"]).Language, o.Language));
     }
 
     [Fact]

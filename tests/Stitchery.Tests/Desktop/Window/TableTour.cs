@@ -128,8 +128,8 @@ public sealed class TableTour
         game.PressKey(Key.Escape);
         game.Run(5);
         game.Drop(TestPictures.SavePng(TestPictures.Landscape(320, 200), Path.Combine(TempFolder.Create(), "meadow.png")));
-        game.RunUntil(() => GameManager.Instance!.drawing || TableSession.FindObject(PreviewScreenBuilder.PanelName).IsShown);
-        game.Run(90);
+        game.RunUntil(() => GameManager.Instance!.drawing || TableSession.FindObject("ChoiceView").IsShownInScene);
+        game.Run(30);
         shot("0-wall-picture-card");
     }
 
