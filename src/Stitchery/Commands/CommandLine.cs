@@ -2,6 +2,7 @@ using System.Reflection;
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Charts;
+using Stitchery.Game.Kit.Translations;
 using Stitchery.Game.Scenes;
 using Stitchery.Interface;
 using Stitchery.Window;
@@ -18,7 +19,7 @@ public static class CommandLine
     [
         "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--language CODE] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
         "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
-        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]",
+        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono] [--language CODE]",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",
         "stitchery --help | --version",
@@ -55,7 +56,14 @@ public static class CommandLine
         return 0;
     }
 
-    static int Command(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
+    static int Command(GameOptions options, TextWriter output, TextWriter error)
+    {
+        // A command speaks English unless asked; the game itself also weighs the settings and the system.
+        if (options.Command != null && options.Language != null) Texts.Use(LanguageChoice.Resolve(options.Language, null, null));
+        return RunCommand(options, output, error);
+    }
+
+    static int RunCommand(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
     {
         "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error, options.Choices),
         "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,

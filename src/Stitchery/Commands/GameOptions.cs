@@ -41,7 +41,7 @@ public sealed class GameOptions
     /// <summary>The chart command prints black symbols on white cells.</summary>
     public bool Mono { get; private set; }
 
-    /// <summary>--language CODE: the game speaks this language, whatever the settings and the system say.</summary>
+    /// <summary>--language CODE: the game (or a command: a chart's words, the refusals) speaks this language, whatever the settings and the system say.</summary>
     public string? Language { get; private set; }
 
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
@@ -115,7 +115,6 @@ public sealed class GameOptions
                 break;
             default: throw new ArgumentException($"unknown command {Command}");
         }
-        if (Command != null && Language != null) throw new ArgumentException("--language is for playing, not for a command");
         if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
         if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
         if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");

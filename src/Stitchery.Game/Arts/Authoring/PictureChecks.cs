@@ -10,7 +10,8 @@ internal static class PictureChecks
 
     public static void Check(PictureHeader header, long fileLength)
     {
-        string size = Texts.Format("Refusal.Size", Texts.Number(header.Width), Texts.Number(header.Height));
+        // A picture's size in plain digits, as a file's header and an image program give it.
+        string size = Texts.Format("Refusal.Size", Digits(header.Width), Digits(header.Height));
         if (header.Pixels > PictureFile.MaxPixels)
             throw new AuthorException(Texts.Format("Refusal.TooManyPixels", size, Texts.Number(PictureFile.MaxPixels / 1_000_000)));
         if (fileLength < header.LeastBytes)
@@ -23,6 +24,8 @@ internal static class PictureChecks
     public static long MemoryNeeded(PictureHeader header) => header.Pixels * header.HeldBytesPerPixel + 4L * header.Width + KeptBytes;
 
     static long MostPixels(PictureHeader header) => (PictureFile.MemoryBudget - KeptBytes) / Math.Max(1, header.HeldBytesPerPixel);
+
+    static string Digits(long n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static string Name(PictureFormat format) => format.ToString().ToUpperInvariant();
 }

@@ -28,7 +28,6 @@ public sealed class CommandLineTests
     [InlineData("--max-fps", "1001")]
     [InlineData("--max-fps", "fast")]
     [InlineData("--language")]
-    [InlineData("save", "show", "--language", "de")]
     public void Bad_command_lines_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));
 
