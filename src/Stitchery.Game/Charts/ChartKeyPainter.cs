@@ -28,19 +28,24 @@ public static class ChartKeyPainter
     static void Heading(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartInks inks)
     {
         float x = layout.ContentLeft, top = layout.KeyTop;
-        canvas.DrawText(Texts.Get("Chart.Key"), x, top + 9f, SKTextAlign.Left, inks.Font(11f), inks.Text);
+        string key = Texts.Get("Chart.Key");
+        var heading = inks.Font(11f);
+        canvas.DrawText(key, x, top + 9f, SKTextAlign.Left, heading, inks.Text);
         var small = inks.Font(6.6f);
         inks.Text.Color = ChartInks.Soft;
         int skeins = chart.Keys.Sum(k => k.Skeins);
         canvas.DrawText(Texts.Format("Chart.KeyLine", Texts.Count("Chart.Colours", chart.Keys.Count), Texts.Count("Chart.Stitches", chart.Stitches), Texts.Count("Chart.Skeins", skeins)),
-            x + 28f, top + 9f, SKTextAlign.Left, small, inks.Text);
+            x + MathF.Max(28f, heading.MeasureText(key) + 8f), top + 9f, SKTextAlign.Left, small, inks.Text);
         for (int column = 0; column < layout.KeyColumns && column * layout.KeyRows < chart.Keys.Count; column++)
         {
             float cx = x + column * layout.KeyColumnWidth, width = layout.KeyColumnWidth - 10f, y = top + 18f;
             canvas.DrawText(Texts.Get("Chart.Floss"), cx + Columns.Number, y, SKTextAlign.Left, small, inks.Text);
             canvas.DrawText(Texts.Get("Chart.Name"), cx + Columns.Name, y, SKTextAlign.Left, small, inks.Text);
-            canvas.DrawText(Texts.Get("Chart.StitchesHeading"), cx + width - Columns.StitchesFromRight, y, SKTextAlign.Right, small, inks.Text);
-            canvas.DrawText(Texts.Get("Chart.SkeinsHeading"), cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
+            // A long word for skeins pushes the stitches' heading left rather than into it.
+            string skeinsHeading = Texts.Get("Chart.SkeinsHeading");
+            float stitchesRight = MathF.Min(width - Columns.StitchesFromRight, width - Columns.SkeinsFromRight - small.MeasureText(skeinsHeading) - 4f);
+            canvas.DrawText(Texts.Get("Chart.StitchesHeading"), cx + stitchesRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(skeinsHeading, cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
         }
         inks.Text.Color = ChartInks.Ink;
     }
