@@ -136,7 +136,9 @@ public static class PreviewScreenBuilder
     {
         var size = new Vec2(452f, 104f);
         var (face, label) = Pill(view, name, text, at, size, click);
-        label.Rect.Position = new Vec2(30f, 0f);
+        // The label lies between the tick's box and the pill's round end, so a long one never runs over the box.
+        label.Rect.Position = new Vec2(37f, 0f);
+        label.Rect.Size = new Vec2(size.X - 122f, size.Y);
         var box = UiKit.Panel(face.Owner, "Box", UiKit.Middle, new Vec2(-size.X / 2f + 58f, 0f), new Vec2(60f, 60f), UiKit.White, radius: 30f, shadow: false);
         box.BlocksPointer = false;
         var tick = UiKit.Icon(box.Owner, MyArtsPictures.Tick, Vec2.Zero, 46f, UiKit.Sage);
