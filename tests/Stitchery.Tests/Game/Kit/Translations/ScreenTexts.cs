@@ -5,7 +5,7 @@ namespace Stitchery.Tests;
 
 /// <summary>
 /// The texts a player reads on the game's screens: plays the real game headless through the wall, the shop, the
-/// settings, the keys, the quit question, the picture card, the table with its restart question, the comparison,
+/// settings, the keys, the quit question, the picture card, the table with its restart question, the rewarded advert of the auto-fill, the comparison,
 /// the framing, the reward screen and the share feed, and at each stop lays the screen out at every window shape
 /// asked for, collecting the texts shown with their rectangles.
 /// </summary>
@@ -54,7 +54,13 @@ internal static class ScreenTexts
         game.Tap("RestartButton");
         Look("restart question");
         game.Tap("KeepStitchingButton");
-        game.Drawer.StartAuto();
+        // A rewarded advert a second long, watched to its end, then the set fills itself.
+        Host.Current.Ads.Settings = AdSettings.Instant with { AdvertSeconds = 1f, CloseAfterSeconds = 0.5f };
+        game.Tap("AutoButton");
+        game.RunUntil(() => Host.Current.Ads.Showing != null, 300);
+        game.Run(10);
+        Look("advert");
+        game.RunUntil(() => Host.Current.Ads.Showing == null, 1200);
         game.RunUntil(() => game.Screens.ConSetButton!.IsShown, 6000);
         game.Run(30);
         Look("comparison");
@@ -78,6 +84,7 @@ internal static class ScreenTexts
     static IEnumerable<TextWidget> Shown()
     {
         var stack = new Stack<SceneObject>(Host.Current.Roots);
+        if ((Host.Current.Ads.Screen as AdvertScreen)?.Widgets?.Root is SceneObject advert) stack.Push(advert);
         while (stack.Count > 0)
         {
             var obj = stack.Pop();

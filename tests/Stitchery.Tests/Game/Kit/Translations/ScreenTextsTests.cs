@@ -15,6 +15,7 @@ public sealed class ScreenTextsTests
     {
         var seen = ScreenTexts.Tour("qps", Windows[0]);
         Assert.Contains(seen, s => s.Screen == "share feed" && s.Name == "Text");
+        Assert.Contains(seen, s => s.Screen == "advert" && s.Name == "Advert Club");
         var unmarked = seen.Where(s => !PseudoText.IsMarked(s.Text))
             .Select(s => $"{s.Screen}: {s.Name} \"{s.Text}\"").Distinct().ToList();
         Assert.Empty(unmarked);
