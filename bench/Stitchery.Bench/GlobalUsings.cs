@@ -1,5 +1,6 @@
 global using Stitchery.Drawing;
 global using Stitchery.Game.Arts.Authoring;
+global using Stitchery.Game.Arts.Colour;
 global using Stitchery.Game.Arts;
 global using Stitchery.Game.Core;
 global using Stitchery.Game.Flow;

@@ -6,6 +6,7 @@ global using Stitchery.Frames;
 global using Stitchery.Game.Adverts;
 global using Stitchery.Game.Arts.Authoring;
 global using Stitchery.Game.Arts.Colour;
+global using Stitchery.Game.Arts.Patterns;
 global using Stitchery.Game.Arts;
 global using Stitchery.Game.Charts;
 global using Stitchery.Game.Core;

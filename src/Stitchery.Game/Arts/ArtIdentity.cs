@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
-using System.Security.Cryptography;
 
 namespace Stitchery.Game.Arts;
 
@@ -23,7 +22,7 @@ public static class ArtIdentity
         var cells = file.Sets.SelectMany(set => set).OrderBy(cell => cell.Z).ThenBy(cell => cell.X).ToArray();
         var bytes = new byte[cells.Length * BytesPerCell];
         for (int i = 0; i < cells.Length; i++) Write(bytes.AsSpan(i * BytesPerCell, BytesPerCell), cells[i]);
-        return Convert.ToHexStringLower(SHA256.HashData(bytes));
+        return Convert.ToHexStringLower(Sha256.HashData(bytes));
     }
 
     /// <summary>Whether a text has the form of an identity; a record holding anything else is read as naming no art.</summary>

@@ -1,33 +1,28 @@
 namespace Stitchery.Game.Arts;
 
 /// <summary>
-/// A pattern symbol: the shape that marks one colour's cells on the cloth, on its roll and in a printed chart.
-/// Its parts lie in a unit cell (x right, y down, 0 to 1); a drawing scales them to the cell it fills.
+/// A pattern symbol: the mark of one colour's cells on the cloth, on its roll and in a printed chart. It is one
+/// character of the symbol font (<see cref="SymbolFace"/>), so a printed chart holds it as text that a search or a
+/// pattern-keeping app can read. Symbols of one <see cref="Family"/> look alike at a small size; symbols of two
+/// families do not.
 /// </summary>
 public sealed class StitchSymbol
 {
-    /// <summary>The width of every stroke, as a fraction of the cell.</summary>
-    public const float StrokeWidth = 0.12f;
-
-    public StitchSymbol(string name, IReadOnlyList<Vec2[]> fills, IReadOnlyList<Vec2[]> strokes, IReadOnlyList<Vec2[]> closedStrokes)
+    public StitchSymbol(string name, string text, string family)
     {
         Name = name;
-        Fills = fills;
-        Strokes = strokes;
-        ClosedStrokes = closedStrokes;
+        Text = text;
+        Family = family;
     }
 
     /// <summary>A short name for logs and tests, such as "filled circle".</summary>
     public string Name { get; }
 
-    /// <summary>Polygons painted solid.</summary>
-    public IReadOnlyList<Vec2[]> Fills { get; }
+    /// <summary>The character the symbol is written as.</summary>
+    public string Text { get; }
 
-    /// <summary>Open lines drawn <see cref="StrokeWidth"/> wide with round ends.</summary>
-    public IReadOnlyList<Vec2[]> Strokes { get; }
-
-    /// <summary>Outlines drawn <see cref="StrokeWidth"/> wide, each closed back to its first point.</summary>
-    public IReadOnlyList<Vec2[]> ClosedStrokes { get; }
+    /// <summary>The shapes it may be taken for: a ring and a hexagon outline are one family.</summary>
+    public string Family { get; }
 
     public override string ToString() => Name;
 }

@@ -23,11 +23,12 @@ public static class ChartFolder
 
     /// <summary>
     /// Removes the temporary files that printing left in the folder when it was cut short (the game killed while
-    /// a chart was written): only those of the charts the game names ("Heart chart.pdf"), nothing else.
+    /// a chart was written): only those of the charts and patterns the game names ("Heart chart.pdf", "Heart
+    /// pattern.oxs"), nothing else.
     /// </summary>
     public static void RemoveLeftovers(string folder)
     {
-        int removed = AtomicFile.RemoveLeftoversIn(folder, ChartPrinter.IsChartFileName);
+        int removed = AtomicFile.RemoveLeftoversIn(folder, name => ChartPrinter.IsChartFileName(name) || PatternExport.IsPatternFileName(name));
         if (removed > 0) Log.Info($"Removed {removed} temporary files left in {folder} by charts whose printing was cut short.");
     }
 }

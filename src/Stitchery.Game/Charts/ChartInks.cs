@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Stitchery.Game.Arts;
 using Stitchery.Game.Arts.Colour;
 
 namespace Stitchery.Game.Charts;
@@ -10,11 +11,21 @@ public sealed class ChartInks : IDisposable
     public static readonly SKColor Soft = new(0x6b, 0x60, 0x5a);
     public static readonly SKColor ThinLine = new(0x8e, 0x88, 0x84);
 
+    /// <summary>The light edge either side of a ten-line, so the dark line reads on black cells too.</summary>
+    public static readonly SKColor TenLineEdge = new(0xff, 0xff, 0xff);
+
+    /// <summary>The grey of the bars that mark the rows and columns a page shares with the next.</summary>
+    public static readonly SKColor Shared = new(0xb8, 0xb0, 0xaa);
+
     readonly List<IDisposable> owned = new();
 
-    public ChartInks(SKTypeface typeface)
+    readonly Dictionary<(int symbol, float side), SKFont> symbolFonts = new();
+
+    public ChartInks(SKTypeface typeface, SymbolFace symbols)
     {
         Typeface = typeface;
+        Symbols = symbols;
+        SymbolText = Own(new SKPaint { IsAntialias = true });
         Fill = Own(new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill });
         Stroke = Own(new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round });
         Line = Own(new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Square });
@@ -22,6 +33,20 @@ public sealed class ChartInks : IDisposable
     }
 
     public SKTypeface Typeface { get; }
+
+    /// <summary>The symbols' font and their places in a cell.</summary>
+    public SymbolFace Symbols { get; }
+
+    /// <summary>The symbols' text; set its colour before use.</summary>
+    public SKPaint SymbolText { get; }
+
+    /// <summary>The font that writes a symbol into a square of this side, made once per symbol and side.</summary>
+    public SKFont SymbolFont(int symbol, float side)
+    {
+        if (!symbolFonts.TryGetValue((symbol, side), out var font))
+            symbolFonts[(symbol, side)] = font = Own(new SKFont(Symbols.Typeface, Symbols.Of(symbol).Size * side) { Subpixel = true });
+        return font;
+    }
 
     /// <summary>Solid shapes; set its colour before use.</summary>
     public SKPaint Fill { get; }
@@ -60,5 +85,6 @@ public sealed class ChartInks : IDisposable
     {
         foreach (var item in owned) item.Dispose();
         owned.Clear();
+        symbolFonts.Clear();
     }
 }

@@ -3,7 +3,7 @@ using Stitchery.Game.Arts;
 
 namespace Stitchery.Game.Charts;
 
-/// <summary>One line of a chart's key: a colour of the art, its symbol, its floss and how much of it to buy.</summary>
+/// <summary>One line of a chart's key: a colour of the chart, its symbol, its floss and how many stitches it takes.</summary>
 public sealed class ChartKey
 {
     public ChartKey(RgbaColor colour, int symbolIndex, FlossMatch floss, int stitches)
@@ -14,10 +14,10 @@ public sealed class ChartKey
         Stitches = stitches;
     }
 
-    /// <summary>The art's own colour.</summary>
+    /// <summary>The chart's own colour.</summary>
     public RgbaColor Colour { get; }
 
-    /// <summary>The index into <see cref="StitchSymbols.All"/>: the symbol the table shows for this colour.</summary>
+    /// <summary>The index into <see cref="StitchSymbols.All"/>: for an art, the symbol the table shows for this colour.</summary>
     public int SymbolIndex { get; }
 
     public StitchSymbol Symbol => StitchSymbols.All[SymbolIndex];
@@ -25,8 +25,4 @@ public sealed class ChartKey
     public FlossMatch Floss { get; }
 
     public int Stitches { get; }
-
-    public double StrandMetres => ThreadUse.StrandMetres(Stitches);
-
-    public int Skeins => ThreadUse.Skeins(Stitches);
 }

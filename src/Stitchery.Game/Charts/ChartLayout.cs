@@ -17,9 +17,9 @@ public sealed class ChartLayout
     public const float KeyRowHeight = 13f;
     public const float DenseKeyRowHeight = 10.5f;
     const int DenseKeyRows = 12;
-    public const float FooterHeight = 66f;
+    public const float FooterHeight = 84f;
     public const float Gap = 14f;
-    const float OuterBand = ArrowLength + ArrowGap + 1f;
+    public const float OuterBand = ArrowLength + ArrowGap + 1f;
 
     public ChartLayout(ChartModel chart, ChartPaper paper)
     {
@@ -57,15 +57,17 @@ public sealed class ChartLayout
     public float GridRight => GridLeft + Cell * Columns;
     public float GridBottom => GridTop + Cell * Rows;
 
-    /// <summary>The middle of the design, where the arrows point: a stitcher starts there.</summary>
-    public float CentreX => GridLeft + Cell * Columns / 2f;
-    public float CentreY => GridTop + Cell * Rows / 2f;
+    /// <summary>The whole grid on this page.</summary>
+    public GridArea Grid => new(GridLeft, GridTop, Cell, 0, 0, Columns, Rows, Columns, Rows);
 
     /// <summary>The point of each centre arrow, just outside the grid and its cell numbers.</summary>
-    public (float X, float Y) TopArrowTip => (CentreX, GridTop - NumberBand - ArrowGap);
-    public (float X, float Y) BottomArrowTip => (CentreX, GridBottom + ArrowGap);
-    public (float X, float Y) LeftArrowTip => (GridLeft - NumberBand - ArrowGap, CentreY);
-    public (float X, float Y) RightArrowTip => (GridRight + ArrowGap, CentreY);
+    public (float X, float Y) TopArrowTip => Grid.TopArrowTip;
+    public (float X, float Y) BottomArrowTip => Grid.BottomArrowTip;
+    public (float X, float Y) LeftArrowTip => Grid.LeftArrowTip;
+    public (float X, float Y) RightArrowTip => Grid.RightArrowTip;
+
+    /// <summary>Whether the whole chart reads on this one page: its squares at least <see cref="ChartSplit.MinCell"/>.</summary>
+    public bool FitsOnePage => Cell >= ChartSplit.MinCell - 0.001f;
 
     public int KeyColumns { get; }
     public int KeyRows { get; }

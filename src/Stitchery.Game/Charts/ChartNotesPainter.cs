@@ -1,32 +1,27 @@
 using SkiaSharp;
-using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 
 /// <summary>The foot of a chart: the finished size and the cloth to cut at each count, and the notes on the key.</summary>
 public static class ChartNotesPainter
 {
-    public static string ColourNote => Texts.Get("Chart.ColourNote");
-
-    public static string MarkNote => Texts.Format("Chart.MarkNote", ChartKeyPainter.VisibleMark);
-
-    public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, ChartInks inks)
+    public static void Draw(SKCanvas canvas, ChartModel chart, ChartLayout layout, ThreadUse thread, bool split, ChartInks inks)
     {
         float top = layout.FooterTop, left = layout.ContentLeft, half = layout.ContentWidth / 2f;
         inks.Line.Color = ChartInks.ThinLine;
         inks.Line.StrokeWidth = 0.5f;
         canvas.DrawLine(left, top - ChartLayout.Gap / 2f, left + layout.ContentWidth, top - ChartLayout.Gap / 2f, inks.Line);
         Sizes(canvas, chart, left, top, half - 12f, inks);
-        Notes(canvas, chart, left + half + 6f, top, half - 6f, inks);
+        Notes(canvas, chart, thread, split, left + half + 6f, top, half - 6f, inks);
     }
 
     static void Sizes(SKCanvas canvas, ChartModel chart, float left, float top, float width, ChartInks inks)
     {
-        string heading = Texts.Get("Chart.FinishedSize");
+        string heading = ChartTexts.FinishedSize;
         var headingFont = inks.Font(9f);
         canvas.DrawText(heading, left, top + 8f, SKTextAlign.Left, headingFont, inks.Text);
         inks.Text.Color = ChartInks.Soft;
-        string squares = Texts.Format("Chart.Squares", Texts.Number(chart.Columns), Texts.Number(chart.Rows), Texts.Decimal(FinishedSize.MarginCm, "0"));
+        string squares = ChartTexts.Squares(chart.Columns, chart.Rows);
         float after = MathF.Max(66f, headingFont.MeasureText(heading) + 6f);
         canvas.DrawText(squares, left + after, top + 8f, SKTextAlign.Left, Fitting(squares, 6.6f, width - after, inks), inks.Text);
         inks.Text.Color = ChartInks.Ink;
@@ -34,32 +29,33 @@ public static class ChartNotesPainter
         float y = top + 20f;
         foreach (var size in chart.Sizes)
         {
-            canvas.DrawText(Texts.Format("Chart.ClothCount", Texts.Number(size.Count)), left, y, SKTextAlign.Left, font, inks.Text);
-            canvas.DrawText(Centimetres(size.WidthCm, size.HeightCm), left + 92f, y, SKTextAlign.Right, font, inks.Text);
+            canvas.DrawText(ChartTexts.CountName(size.Count), left, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(ChartTexts.Centimetres(size.WidthCm, size.HeightCm), left + 92f, y, SKTextAlign.Right, font, inks.Text);
             inks.Text.Color = ChartInks.Soft;
-            canvas.DrawText(Texts.Format("Chart.Inches", Texts.Decimal(size.WidthCm / 2.54, "0.0"), Texts.Decimal(size.HeightCm / 2.54, "0.0")), left + 96f, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(ChartTexts.Inches(size.WidthCm, size.HeightCm), left + 96f, y, SKTextAlign.Left, font, inks.Text);
             inks.Text.Color = ChartInks.Ink;
-            canvas.DrawText(Texts.Format("Chart.Cut", Texts.Decimal(size.ClothWidthCm, "0.0"), Texts.Decimal(size.ClothHeightCm, "0.0")), left + 160f, y, SKTextAlign.Left, font, inks.Text);
+            canvas.DrawText(ChartTexts.Cut(size.ClothWidthCm, size.ClothHeightCm), left + 160f, y, SKTextAlign.Left, font, inks.Text);
             y += 10.5f;
         }
     }
 
-    static void Notes(SKCanvas canvas, ChartModel chart, float left, float top, float width, ChartInks inks)
+    static void Notes(SKCanvas canvas, ChartModel chart, ThreadUse thread, bool split, float left, float top, float width, ChartInks inks)
     {
-        var font = inks.Font(6.8f);
+        var font = inks.Font(6.4f);
         inks.Text.Color = ChartInks.Soft;
         float y = top + 8f;
-        var notes = new List<string> { ThreadUse.Assumptions, ColourNote };
-        if (chart.Keys.Any(k => k.Floss.DiffersVisibly)) notes.Add(MarkNote);
-        notes.Add(Texts.Get("Chart.EachSquare"));
+        var notes = new List<string> { ChartTexts.Assumptions(thread) + " " + ChartTexts.MetresNote, ChartTexts.ColourNote };
+        if (chart.Keys.Any(k => k.Floss.DiffersVisibly)) notes.Add(ChartTexts.MarkNote);
+        notes.Add(ChartTexts.GridNote);
+        if (split) notes.Add(ChartTexts.OverlapNote);
         foreach (string note in notes)
         {
             foreach (string line in Wrap(note, width, font))
             {
                 canvas.DrawText(line, left, y, SKTextAlign.Left, font, inks.Text);
-                y += 8.6f;
+                y += 7.8f;
             }
-            y += 2.4f;
+            y += 2f;
         }
         inks.Text.Color = ChartInks.Ink;
     }
@@ -90,6 +86,4 @@ public static class ChartNotesPainter
         float width = font.MeasureText(text);
         return width <= room ? font : inks.Font(size * room / width);
     }
-
-    static string Centimetres(double width, double height) => Texts.Decimal(width, "0.0") + " × " + Texts.Decimal(height, "0.0") + " cm";
 }

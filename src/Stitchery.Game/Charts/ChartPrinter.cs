@@ -5,8 +5,9 @@ using Stitchery.Game.Kit.Translations;
 namespace Stitchery.Game.Charts;
 
 /// <summary>
-/// Prints the chart of a finished art from the wall: the chart is written as a one-page PDF, ready to print at
-/// its true size, into the player's charts folder; the log names the file, and a line on screen says where it went,
+/// Prints the chart of a finished art from the wall: the chart is written as a PDF (over several pages when its
+/// squares would be too small on one), ready to print at its true size, into the player's charts folder; the log
+/// names the file, and a line on screen says where it went,
 /// with a button that opens the chart in the desktop's own viewer and one that shows its folder. (A PDF takes a few
 /// hundredths of a second; the 300 dpi picture would hold the wall up for a quarter of one.)
 /// </summary>
@@ -39,10 +40,11 @@ public sealed class ChartPrinter : Behaviour
     /// <summary>The arts whose charts it prints; set when the wall is built.</summary>
     public ArtData? arts;
 
-    /// <summary>The print button that each display wears; set when the wall is built.</summary>
+    /// <summary>The print button that each display wears, and the export button beside it; set when the wall is built.</summary>
     public Template? ButtonTemplate;
+    public Template? ExportTemplate;
 
-    /// <summary>The file the last chart was written to, or null.</summary>
+    /// <summary>The file the last chart (or pattern) was written to, or null.</summary>
     public string? LastChart { get; private set; }
 
     protected override void OnCreate() => Instance = this;
@@ -71,6 +73,30 @@ public sealed class ChartPrinter : Behaviour
         }
     }
 
+    /// <summary>Saves the art at <paramref name="artIndex"/> as a pattern file beside its chart, and says where it went as the chart's line does.</summary>
+    public void Export(int artIndex)
+    {
+        var arts = this.arts?.artSets;
+        if (arts == null || artIndex < 0 || artIndex >= arts.Count || arts[artIndex].file is not ArtFile art) return;
+        string path = Path.Combine(Folder, PatternExport.FileNameOf(art));
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            export ??= new ChartExport(AssetsFolder);
+            PatternExport.Write(art, export.Catalogue, path);
+            LastChart = path;
+            Application.MayOpen(path);
+            Application.MayOpen(Folder);
+            Log.Info($"The pattern of {art.Name} was written to {path}");
+            Show(Texts.Format("Pattern.Saved", Shown(path)), offerOpening: true);
+        }
+        catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The pattern of {art.Name} could not be written to {path}: {e.Message}");
+            Show(Texts.Get("Pattern.NotSaved"), offerOpening: false);
+        }
+    }
+
     /// <summary>The line's "Open": the chart just saved, in the desktop's viewer for it.</summary>
     public void OpenChart()
     {
@@ -92,6 +118,12 @@ public sealed class ChartPrinter : Behaviour
         print.display = display;
         print.printer = this;
         display.PrintButton = button;
+        if (ExportTemplate == null) return;
+        var exportButton = SceneObject.Create(ExportTemplate, display.Transform);
+        var exporter = exportButton.Get<ExportPatternButton>()!;
+        exporter.display = display;
+        exporter.printer = this;
+        display.ExportButton = exportButton;
     }
 
     const string ChartEnding = " chart.pdf";

@@ -1,5 +1,6 @@
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Arts.Patterns;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Core;
 using Stitchery.Game.Wall;
@@ -10,7 +11,7 @@ namespace Stitchery.Game.MyArts;
 /// <summary>
 /// Makes the player's own picture an art: a picture dropped on the window (or asked for with "Add your
 /// picture") opens the preview, which shows the art as cells beside the original with the size and colour
-/// choices; "Stitch it" keeps the art in the data folder, hangs it on "My arts" and starts it. A picture
+/// choices (a pattern file keeps its own stitches and threads, and only a large one offers sizes); "Stitch it" keeps the art in the data folder, hangs it on "My arts" and starts it. A picture
 /// that cannot be used gives one line on the card and changes nothing.
 /// </summary>
 public sealed class PicturePreview : Behaviour
@@ -28,6 +29,9 @@ public sealed class PicturePreview : Behaviour
     public FlossCatalogue? floss;
     public ArtChoices choices = ArtChoices.GameDefault;
     public Picture? source;
+
+    /// <summary>The pattern the card shows, when the file was a pattern (its picture is <see cref="source"/>).</summary>
+    public Pattern? pattern;
     public string sourceName = "";
     public ArtFile? art;
 
@@ -84,7 +88,7 @@ public sealed class PicturePreview : Behaviour
         Release();
         Panel?.Show();
         look?.Ask(Texts.Format("Picture.Reading", Path.GetFileName(path)), problem: "");
-        reading = PictureReading.Start(path, ReadBudget);
+        reading = PictureReading.Start(path, ReadBudget, headerOnly: false, OxsReader.IsPatternPath(path) ? PatternFloss() : null);
         readingPath = path;
     }
 
@@ -97,6 +101,7 @@ public sealed class PicturePreview : Behaviour
         var done = reading;
         reading = null;
         if (done.Picture is { } picture) Show(picture, readingPath);
+        else if (done.Pattern is { } read) ShowPattern(read, readingPath);
         else Refuse(readingPath, done.Refusal ?? "");
     }
 
@@ -112,8 +117,34 @@ public sealed class PicturePreview : Behaviour
         Log.FileOnly($"A picture was opened: {Path.GetFileName(path)}.");
         sourceName = ArtAuthor.ArtName(path);
         if (sourceName.Length == 0) sourceName = Texts.Get("Picture.DefaultName");
-        choices = ArtChoices.GameDefault;
+        choices = ArtChoices.GameDefault with { MinStitches = PictureKind.IsPhoto(picture) ? ArtChoices.SpeckStitches : 0 };
         look?.ShowOriginal(source);
+        Rebuild();
+    }
+
+    /// <summary>The floss table for a pattern's threads that have no colour in the file; without it they show magenta.</summary>
+    FlossCatalogue? PatternFloss()
+    {
+        try
+        {
+            return floss ??= ArtAuthor.FlossFrom(AssetsFolder);
+        }
+        catch (AuthorException e)
+        {
+            Log.Error($"A pattern's threads are read without the floss table: {e.Message}");
+            return null;
+        }
+    }
+
+    void ShowPattern(Pattern read, string path)
+    {
+        pattern = read;
+        source = PatternArt.PictureOf(read);
+        Log.FileOnly($"A pattern was opened: {Path.GetFileName(path)}; {PatternLines.LogLine(read)}.");
+        sourceName = ArtAuthor.PatternName(read, path);
+        if (sourceName.Length == 0) sourceName = "pattern";
+        choices = PatternArt.IsLarge(read) ? new ArtChoices(Width: PatternArt.LargeWidth) : default;
+        look?.ShowPatternOriginal(source);
         Rebuild();
     }
 
@@ -123,6 +154,12 @@ public sealed class PicturePreview : Behaviour
         if (source == null) return;
         try
         {
+            if (pattern != null)
+            {
+                art = PatternArt.Make(pattern, sourceName, choices.Width);
+                look?.ShowPatternArt(art, choices, PatternArt.IsLarge(pattern), PatternLines.Of(pattern, art, choices.Width));
+                return;
+            }
             art = PictureArt.Make(source, sourceName, choices, choices.Floss ? floss : null);
             look?.ShowArt(art, choices);
             if (choices.BareBackground && !PictureArt.HasPlainBackground(source, choices)) look?.SayNote(NoPlainBackground);
@@ -176,6 +213,13 @@ public sealed class PicturePreview : Behaviour
         Rebuild();
     }
 
+    /// <summary>"Clean up specks": colours of fewer than <see cref="ArtChoices.SpeckStitches"/> stitches, and lone stitches, fold into their neighbours.</summary>
+    public void ToggleSpecks()
+    {
+        choices = choices with { MinStitches = choices.CleansSpecks ? 0 : ArtChoices.SpeckStitches };
+        Rebuild();
+    }
+
     /// <summary>Keeps the art, hangs it on "My arts" and goes to the table with it.</summary>
     public void StitchIt()
     {
@@ -220,6 +264,7 @@ public sealed class PicturePreview : Behaviour
         reading?.Abandon();
         reading = null;
         source = null;
+        pattern = null;
         art = null;
         look?.Clear();
     }

@@ -14,7 +14,7 @@ public sealed class PreviewLook : Behaviour
 {
     public static string AskText => Texts.Get("Picture.Ask");
     public static readonly Vec2 AskCardSize = new(1020f, 1000f);
-    public static readonly Vec2 ChoiceCardSize = new(1020f, 1380f);
+    public static readonly Vec2 ChoiceCardSize = new(1020f, 1510f);
 
     public UiRect? Card;
 
@@ -39,6 +39,16 @@ public sealed class PreviewLook : Behaviour
     public ImageWidget? BareToggle;
     public TextWidget? BareLabel;
     public ImageWidget? BareTick;
+    public ImageWidget? SpeckToggle;
+    public TextWidget? SpeckLabel;
+    public ImageWidget? SpeckTick;
+
+    /// <summary>The size row, and the rows that only a picture has (its colours and options): a pattern keeps its own threads.</summary>
+    public SceneObject[] SizeChoices = Array.Empty<SceneObject>();
+    public SceneObject[] PictureChoices = Array.Empty<SceneObject>();
+
+    /// <summary>What became of a pattern's stitches and threads, in the picture's choices' place.</summary>
+    public TextWidget? PatternNotes;
 
     /// <summary>The largest side of the original as shown, in pixels.</summary>
     public const int OriginalSide = 480;
@@ -64,8 +74,35 @@ public sealed class PreviewLook : Behaviour
         Original.Picture = shown;
     }
 
+    /// <summary>A pattern's art: the size row only for a pattern larger than an art, and the lines that say what changed.</summary>
+    public void ShowPatternArt(ArtFile art, ArtChoices choices, bool offerSizes, string notes)
+    {
+        ShowArt(art, choices);
+        foreach (var row in PictureChoices) row.Hide();
+        foreach (var row in SizeChoices) row.SetShown(offerSizes);
+        if (PatternNotes != null)
+        {
+            PatternNotes.Text = string.Join("\n", notes.Split('\n').Select(line => Wrap(line, LineLength)));
+            PatternNotes.Rect.Position = new Vec2(PatternNotes.Rect.Position.X, offerSizes ? NotesTop + NotesStep : NotesTop);
+            PatternNotes.Owner.Show();
+        }
+    }
+
+    /// <summary>Where the pattern's lines start in the choices: at the top, or a row lower under the size row.</summary>
+    public float NotesTop, NotesStep;
+
+    /// <summary>A pattern as its stitches: crisp squares while it fits the bed at one pixel a stitch or more, else scaled down as a picture is.</summary>
+    public void ShowPatternOriginal(Picture stitches)
+    {
+        if (Math.Max(stitches.Width, stitches.Height) > OriginalSide) ShowOriginal(stitches);
+        else if (Original != null) Original.Picture = stitches;
+    }
+
     public void ShowArt(ArtFile art, ArtChoices choices)
     {
+        foreach (var row in PictureChoices) row.Show();
+        foreach (var row in SizeChoices) row.Show();
+        PatternNotes?.Owner.Hide();
         if (Card != null) Card.Size = ChoiceSize;
         AskView?.Hide();
         ChoiceView?.Show();
@@ -80,8 +117,10 @@ public sealed class PreviewLook : Behaviour
         if (More != null) More.Interactable = colours < ArtChoices.MaxColours;
         Paint(FlossToggle, FlossLabel, choices.Floss, UiKit.Sage);
         Paint(BareToggle, BareLabel, choices.BareBackground, UiKit.Sage);
+        Paint(SpeckToggle, SpeckLabel, choices.CleansSpecks, UiKit.Sage);
         FlossTick?.Owner.SetShown(choices.Floss);
         BareTick?.Owner.SetShown(choices.BareBackground);
+        SpeckTick?.Owner.SetShown(choices.CleansSpecks);
     }
 
     public static readonly RgbaColor ProblemInk = new(0.72f, 0.2f, 0.22f, 1f);

@@ -81,7 +81,9 @@ public static class PreviewScreenBuilder
         BuildWidths(choices, look, preview);
         BuildColours(choices, look, preview);
         BuildOptions(choices, look, preview);
-        look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 3 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
+        look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 4 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
+        look.PatternNotes = UiKit.Label(choices, "PatternNotes", "", UiKit.Top, new Vec2(0f, RowTop), new Vec2(940f, 2 * RowStep - 20f), 38f, Muted);
+        (look.NotesTop, look.NotesStep) = (RowTop, RowStep);
         UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, Texts.Get("Picture.StitchIt"), preview.StitchIt);
         look.ChoiceView = view;
         return (UiRect.Of(pictures), UiRect.Of(choices));
@@ -102,7 +104,7 @@ public static class PreviewScreenBuilder
 
     static void BuildWidths(SceneObject view, PreviewLook look, PicturePreview preview)
     {
-        RowLabel(view, "Size", Texts.Get("Picture.Size"), RowTop);
+        var sizeLabel = RowLabel(view, "Size", Texts.Get("Picture.Size"), RowTop);
         int n = ArtChoices.Widths.Length;
         look.WidthTabs = new ImageWidget[n];
         look.WidthLabels = new TextWidget[n];
@@ -113,15 +115,17 @@ public static class PreviewScreenBuilder
             look.WidthTabs[i] = tab;
             look.WidthLabels[i] = label;
         }
+        look.SizeChoices = [sizeLabel.Owner, .. look.WidthTabs.Select(t => t.Owner)];
     }
 
     static void BuildColours(SceneObject view, PreviewLook look, PicturePreview preview)
     {
         float y = RowTop + RowStep;
-        RowLabel(view, "Colours", Texts.Get("Picture.Colours"), y);
+        var coloursLabel = RowLabel(view, "Colours", Texts.Get("Picture.Colours"), y);
         look.Fewer = UiKit.Button(view, "FewerColours", UiKit.Top, new Vec2(-150f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Minus, null, preview.FewerColours);
         look.ColourCount = UiKit.Label(view, "ColourCount", "12", UiKit.Top, new Vec2(24f, y + 2f), new Vec2(200f, 100f), 64f, UiKit.Ink);
         look.More = UiKit.Button(view, "MoreColours", UiKit.Top, new Vec2(198f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Plus, null, preview.MoreColours);
+        look.PictureChoices = [coloursLabel.Owner, look.Fewer.Owner, look.ColourCount.Owner, look.More.Owner];
     }
 
     static void BuildOptions(SceneObject view, PreviewLook look, PicturePreview preview)
@@ -129,6 +133,8 @@ public static class PreviewScreenBuilder
         float y = RowTop + 2 * RowStep;
         (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", Texts.Get("Picture.Floss"), new Vec2(-236f, y), preview.ToggleFloss);
         (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", Texts.Get("Picture.Bare"), new Vec2(236f, y), preview.ToggleBareBackground);
+        (look.SpeckToggle, look.SpeckLabel, look.SpeckTick) = Toggle(view, "SpeckToggle", Texts.Get("Picture.Specks"), new Vec2(-236f, y + RowStep), preview.ToggleSpecks);
+        look.PictureChoices = [.. look.PictureChoices, look.FlossToggle.Owner, look.BareToggle.Owner, look.SpeckToggle.Owner];
     }
 
     /// <summary>An option that is on or off: a pill with a round tick box before its label.</summary>

@@ -26,6 +26,7 @@ public static class HelpScreenBuilder
         ([Texts.Get("Key.Esc")], Texts.Get("Keys.Back")),
         (["←", "↑", "↓", "→"], Texts.Get("Keys.Choose")),
         (["P"], Texts.Get("Keys.Print")),
+        (["E"], Texts.Get("Keys.Export")),
         (["F11"], Texts.Get("Keys.Fullscreen")),
         (["M"], Texts.Get("Keys.Sound")),
         (["S"], Texts.Get("Keys.Settings")),

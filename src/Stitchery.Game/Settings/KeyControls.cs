@@ -103,6 +103,14 @@ public sealed class KeyControls : Behaviour
         if (display.PrintButton is { IsShownInScene: true } button) button.Get<PrintChartButton>()?.Press();
     }
 
+    /// <summary>E on the wall: the chosen frame's export button, when its art is finished.</summary>
+    void ExportSelected()
+    {
+        if (selection?.Selected is not Display display) return;
+        selection.Use();
+        if (display.ExportButton is { IsShownInScene: true } button) button.Get<ExportPatternButton>()?.Press();
+    }
+
     void ToggleHelp()
     {
         if (HelpPanel == null) return;
@@ -134,6 +142,7 @@ public sealed class KeyControls : Behaviour
         if (Keys.WasPressed(Key.Up)) selection.Move(0, -1);
         if (Keys.WasPressed(Key.Down)) selection.Move(0, 1);
         if (Keys.WasPressed(Key.P)) PrintSelected();
+        if (Keys.WasPressed(Key.E)) ExportSelected();
     }
 
     /// <summary>The player is at the wall with nothing open over it: no art on its way, no shop, no card.</summary>

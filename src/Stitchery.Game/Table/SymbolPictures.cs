@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Kit.Pictures;
 
@@ -5,7 +6,7 @@ namespace Stitchery.Game.Table;
 
 /// <summary>
 /// The pattern symbols drawn into white pictures, tinted where they are shown: on a colour's markers and on the
-/// badge of its spool. Each is drawn once, from the same parts a printed chart draws.
+/// badge of its spool. Each is drawn once, from the character a printed chart writes, placed as the chart places it.
 /// </summary>
 public static class SymbolPictures
 {
@@ -16,26 +17,30 @@ public static class SymbolPictures
     static Picture? badge;
 
     /// <summary>The picture of symbol <paramref name="index"/> of <see cref="StitchSymbols.All"/>.</summary>
-    public static Picture Of(int index) => drawn[index] ??= Draw(StitchSymbols.All[index]);
+    public static Picture Of(int index) => drawn[index] ??= Draw(index);
 
     /// <summary>The round badge a spool wears its symbol on: a pale disc with a soft rim.</summary>
     public static Picture Badge => badge ??= DrawBadge();
 
-    static Picture Draw(StitchSymbol symbol)
+    /// <summary>The symbol's character in white, placed in the cell as a printed chart places it.</summary>
+    static Picture Draw(int index)
     {
-        var canvas = new PictureCanvas(Size);
-        float half = StitchSymbol.StrokeWidth / 2f;
-        canvas.Paint(p =>
+        var face = SymbolFace.Shared;
+        var place = face.Of(index);
+        var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var surface = SKSurface.Create(info, bitmap.GetPixels(), Size * 4) ?? throw new InvalidOperationException("no surface for a symbol"))
+        using (var font = new SKFont(face.Typeface, place.Size * Size) { Subpixel = true, Edging = SKFontEdging.Antialias })
+        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
-            var cell = new Vec2((p.X + 1f) / 2f, (1f - p.Y) / 2f);
-            float d = float.MaxValue;
-            foreach (var fill in symbol.Fills) d = MathF.Min(d, SignedToPolygon(cell, fill));
-            foreach (var stroke in symbol.Strokes) d = MathF.Min(d, ToLine(cell, stroke, closed: false) - half);
-            foreach (var outline in symbol.ClosedStrokes) d = MathF.Min(d, ToLine(cell, outline, closed: true) - half);
-            // Cell units to picture units: the cell spans two.
-            return new RgbaColor(1f, 1f, 1f, canvas.Cover(d * 2f));
-        });
-        return canvas.ToPicture("symbol " + symbol.Name);
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawText(StitchSymbols.All[index].Text, place.X * Size, place.Y * Size, SKTextAlign.Left, font, paint);
+            surface.Canvas.Flush();
+        }
+        // Drawn premultiplied; the picture is white throughout, its coverage in the alpha alone.
+        var pixels = bitmap.Bytes;
+        for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        return new Picture(Size, Size, pixels, "symbol " + StitchSymbols.All[index].Name);
     }
 
     static Picture DrawBadge()
@@ -45,33 +50,5 @@ public static class SymbolPictures
         canvas.Paint(p => new RgbaColor(0.99f, 0.97f, 0.92f, canvas.Cover(p.Length() - 0.86f)));
         canvas.Paint(p => new RgbaColor(0.86f, 0.8f, 0.72f, canvas.Cover(MathF.Abs(p.Length() - 0.8f) - 0.04f)));
         return canvas.ToPicture("symbol badge");
-    }
-
-    /// <summary>The distance from p to a polygon's edge, negative inside.</summary>
-    static float SignedToPolygon(Vec2 p, Vec2[] polygon)
-    {
-        float edge = ToLine(p, polygon, closed: true);
-        return Inside(p, polygon) ? -edge : edge;
-    }
-
-    static float ToLine(Vec2 p, Vec2[] points, bool closed)
-    {
-        float d = float.MaxValue;
-        int segments = closed ? points.Length : points.Length - 1;
-        for (int i = 0; i < segments; i++) d = MathF.Min(d, PictureCanvas.ToSegment(p, points[i], points[(i + 1) % points.Length]));
-        return d;
-    }
-
-    /// <summary>Even-odd rule: a ray to the right crosses the outline an odd number of times from inside.</summary>
-    static bool Inside(Vec2 p, Vec2[] polygon)
-    {
-        bool inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
     }
 }

@@ -34,6 +34,9 @@ public sealed class Display : Behaviour
     /// <summary>The small button by the frame that prints the art's chart, shown once the art is finished.</summary>
     public SceneObject? PrintButton;
 
+    /// <summary>The small button beside it that saves the art as a pattern file, shown with it.</summary>
+    public SceneObject? ExportButton;
+
     /// <summary>The wall it hangs on; set when the wall is built.</summary>
     public Gallery? gallery;
 
@@ -42,7 +45,9 @@ public sealed class Display : Behaviour
     /// <summary>Rebuilds what the display shows from the saved progress.</summary>
     public void Spawn()
     {
+        artWaits = false;
         PrintButton?.Hide();
+        ExportButton?.Hide();
         if (Art == null) return;
         for (int i = 0; i < Art.ChildCount; i++) SceneObject.Destroy(Art.GetChild(i).Owner);
         var data = Flow?.Arts;
@@ -58,9 +63,35 @@ public sealed class Display : Behaviour
         float k = ClothFit.DisplayTiling / art.scale;
         var entry = ArtRecords.Find(data, ArtIndex);
         var progress = ArtProgress.Of(art, entry);
-        PrintButton?.SetShown(progress == ArtProgressKind.Finished && art.file != null);
-        if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished) ShowStitches(art, entry!, k);
-        else SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
+        bool finished = progress == ArtProgressKind.Finished && art.file != null;
+        PrintButton?.SetShown(finished);
+        ExportButton?.SetShown(finished);
+        if (progress is ArtProgressKind.InProgress or ArtProgressKind.Finished)
+        {
+            ShowStitches(art, entry!, k);
+            return;
+        }
+        artWaits = !OnShownPage;
+        if (!artWaits) SceneObject.Create(art.artTemplate, Art).Transform.LocalScale = new Vec3(art.scale);
+    }
+
+    bool artWaits;
+
+    /// <summary>
+    /// Whether the display's page has been shown: until it is, an art not yet begun is not built in the frame. Such
+    /// an art is shown by every marker of it, thousands of objects over the catalogue's pages that a player may
+    /// never turn to; a begun one shows only its stitches.
+    /// </summary>
+    public bool OnShownPage { get; private set; } = true;
+
+    /// <summary>The display's page is not shown yet: its art is built when it is (see <see cref="PageShown"/>).</summary>
+    public void WaitForPage() => OnShownPage = false;
+
+    /// <summary>The display's page is shown: the art in the frame is built if it waited.</summary>
+    public void PageShown()
+    {
+        OnShownPage = true;
+        if (artWaits) Spawn();
     }
 
     /// <summary>True when the display's art can be played; a refused art's frame and an empty place are not.</summary>

@@ -54,10 +54,14 @@ public sealed class Gallery : Behaviour
 
     protected override void OnStart()
     {
-        foreach (var display in displays) display.Spawn();
         if (GameCore.Instance != null) current = FinishedCount() / PageSize;
-        else foreach (var display in displays) display.Activate();
         if (current >= CataloguePages) current = CataloguePages - 1;
+        for (int i = 0; i < displays.Length; i++)
+        {
+            if (i / PageSize != current) displays[i].WaitForPage();
+            displays[i].Spawn();
+        }
+        if (GameCore.Instance == null) foreach (var display in displays) display.Activate();
         ActivateMyArts();
         if (current != 0)
         {
@@ -301,6 +305,7 @@ public sealed class Gallery : Behaviour
 
     void ShowContent(int page)
     {
+        for (int i = page * PageSize; i < (page + 1) * PageSize && i < displays.Length; i++) displays[i].PageShown();
         var obj = Sets[page].Owner.Transform;
         if (obj.ChildCount > 0) obj.GetChild(0).Owner.Show();
     }

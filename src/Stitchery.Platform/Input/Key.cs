@@ -17,6 +17,7 @@ public enum Key
     Digit6,
     Digit7,
     A,
+    E,
     M,
     P,
     S,

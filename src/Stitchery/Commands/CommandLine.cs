@@ -18,8 +18,10 @@ public static class CommandLine
     public static readonly string[] UsageLines =
     [
         "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--language CODE] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
-        "stitchery author PICTURE --out FILE [--width N] [--colours N] [--floss] [--bare-background]",
-        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono] [--language CODE]",
+        "stitchery author PICTURE|PATTERN.oxs --out FILE [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N]",
+        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono] [--count N] [--strands N] [--language CODE]",
+        "stitchery chart PICTURE --out FILE.pdf|FILE.png [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N] [--paper a4|letter] [--mono] [--count N] [--strands N] [--language CODE]",
+        "stitchery export ART --out FILE.oxs",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",
         "stitchery --help | --version",
@@ -67,7 +69,8 @@ public static class CommandLine
     {
         "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error, options.Choices),
         "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
-            new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono), AssetsFolder.Find(), error),
+            new ChartOptions(options.Paper ?? ChartPaper.ForThisUser(), options.Mono, options.Thread), options.Choices, AssetsFolder.Find(), error),
+        "export" => ExportCommand.Run(options.Operands[0], options.OutPath!, AssetsFolder.Find(), error),
         "save" => SaveShowCommand.Run(options.DataDir, output, error),
         "icon" => IconCommand.Run(options.OutPath!, error),
         _ => Play(options),

@@ -43,6 +43,12 @@ public sealed class GameOptions
 
     /// <summary>--language CODE: the game (or a command: a chart's words, the refusals) speaks this language, whatever the settings and the system say.</summary>
     public string? Language { get; private set; }
+    /// <summary>The chart command's cloth count and strands, for the thread it reckons; null for 14-count and two.</summary>
+    public int? Count { get; private set; }
+    public int? Strands { get; private set; }
+
+    /// <summary>The chart command's thread reckoning.</summary>
+    public ThreadUse Thread => new(Count ?? 14, Strands ?? 2);
 
     /// <summary>The player runs without adverts: rewards are granted at once and interstitials skipped.</summary>
     public bool NoAds { get; private set; }
@@ -79,12 +85,15 @@ public sealed class GameOptions
                 case "--language": o.Language = Value(); break;
                 case "--max-fps": o.MaxFps = ParseRange(a, Value(), 0, MaxFrameRate); break;
                 case "--picture": o.PicturePath = Path.GetFullPath(Value()); break;
-                case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, ArtAuthor.MaxCells) }; break;
+                case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, PictureChart.MaxWidth) }; break;
                 case "--colours": o.Choices = o.Choices with { Colours = ParseRange(a, Value(), ArtChoices.FewestColours, ArtChoices.MaxColours) }; break;
                 case "--floss": o.Choices = o.Choices with { Floss = true }; break;
                 case "--bare-background": o.Choices = o.Choices with { BareBackground = true }; break;
+                case "--min-stitches": o.Choices = o.Choices with { MinStitches = ParseRange(a, Value(), 0, ArtChoices.MostMinStitches) }; break;
                 case "--paper": o.Paper = ChartPaper.Parse(Value()) ?? throw new ArgumentException("--paper takes a4 or letter"); break;
                 case "--mono": o.Mono = true; break;
+                case "--count": o.Count = ParseRange(a, Value(), ThreadUse.FewestCount, ThreadUse.MostCount); break;
+                case "--strands": o.Strands = ParseRange(a, Value(), 1, ThreadUse.MostStrands); break;
                 default:
                     if (a.StartsWith('-')) throw new ArgumentException($"unknown option {a}");
                     if (o.Command == null) o.Command = a;
@@ -105,7 +114,10 @@ public sealed class GameOptions
                 if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("author needs PICTURE and --out FILE");
                 break;
             case "chart":
-                if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("chart needs ART and --out FILE.pdf or FILE.png");
+                if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("chart needs ART or PICTURE and --out FILE.pdf or FILE.png");
+                break;
+            case "export":
+                if (Operands.Count != 1 || OutPath == null) throw new ArgumentException("export needs ART and --out FILE.oxs");
                 break;
             case "save":
                 if (Operands.Count != 1 || Operands[0] != "show") throw new ArgumentException("the save command is: save show");
@@ -116,8 +128,12 @@ public sealed class GameOptions
             default: throw new ArgumentException($"unknown command {Command}");
         }
         if (Command != null && PicturePath != null) throw new ArgumentException("--picture is for playing, not for a command");
-        if (Command != "author" && !Choices.PixelForPixel) throw new ArgumentException("--width, --colours, --floss and --bare-background go with the author command");
-        if ((Paper != null || Mono) && Command != "chart") throw new ArgumentException("--paper and --mono go with the chart command");
+        if (Command is not ("author" or "chart") && !Choices.PixelForPixel)
+            throw new ArgumentException("--width, --colours, --floss, --bare-background and --min-stitches go with the author and chart commands");
+        if (Command == "author" && Choices.Width > ArtAuthor.MaxCells)
+            throw new ArgumentException($"--width takes a whole number from {ArtChoices.MinWidth} to {ArtAuthor.MaxCells} for an art (a chart takes up to {PictureChart.MaxWidth})");
+        if ((Paper != null || Mono || Count != null || Strands != null) && Command != "chart")
+            throw new ArgumentException("--paper, --mono, --count and --strands go with the chart command");
         if (ScreenshotPath != null && Frames <= 0) throw new ArgumentException("--screenshot needs --frames N");
         if (Frames > 0 && ScreenshotPath == null) throw new ArgumentException("--frames needs --screenshot FILE");
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stitchery.Baking;
 using Stitchery.Drawing;
 using Stitchery.Interface;
 using Stitchery.Shading;
@@ -26,11 +27,13 @@ public sealed class FramePresenter : IDisposable
     readonly InterfaceDrawer screens;
     readonly ChangeTracker tracker;
     readonly FrameTargets targets = new();
+    readonly ScratchTiles tiles;
     readonly RoomLayer room;
     readonly CarriedLayer carried;
     readonly MovingLayer moving;
     readonly HopLayer hops;
     readonly List<PixelRect> rects = new();
+    readonly Func<PixelRect, IDrawFilter> everything = _ => DrawEverything.Instance;
     ViewPose lastCamera;
     Camera? lastCameraObject;
     bool lastValid;
@@ -48,10 +51,11 @@ public sealed class FramePresenter : IDisposable
         this.screens = screens;
         tracker = new ChangeTracker(scene);
         var filter = new LayerFilter(tracker);
-        room = new RoomLayer(scene, tracker, filter, targets);
-        carried = new CarriedLayer(scene, tracker, filter, targets);
+        tiles = new ScratchTiles(scene, targets);
+        room = new RoomLayer(tracker, filter, targets, tiles);
+        carried = new CarriedLayer(tracker, filter, targets, tiles);
         moving = new MovingLayer(scene, tracker, filter, targets);
-        hops = new HopLayer(scene, tracker, filter, targets);
+        hops = new HopLayer(tracker, filter, targets, tiles);
     }
 
     /// <summary>How the last frame's picture was made.</summary>
@@ -192,19 +196,12 @@ public sealed class FramePresenter : IDisposable
         return FrameKind.Plain;
     }
 
-    /// <summary>Everything drawn anew into the scratch target from the engine's own camera, and filtered down into the window.</summary>
+    /// <summary>Everything drawn anew from the engine's own camera, a tile at a time through the scratch target, and filtered down into the window.</summary>
     FrameKind DrawFull(Camera camera, in ViewPose engine)
     {
-        var scratch = targets.Scratch2;
-        var vignette = FrameTargets.WindowVignette(targets);
-        Raylib.BeginTextureMode(scratch);
-        Raylib.ClearBackground(SceneDrawer.ToColor(camera.Background));
-        scene.PaintBackground(camera, scratch.Texture.Width, scratch.Texture.Height, vignette);
-        scene.DrawPass(engine, scratch.Texture.Height, vignette, DrawEverything.Instance, intoClearTarget: false);
-        Raylib.EndTextureMode();
-        FrameBlit.BeginReplacing();
-        FrameBlit.Draw(scratch.Texture, Whole.Scaled(FrameTargets.Factor), Whole.ToRectangle());
-        FrameBlit.EndReplacing();
+        rects.Clear();
+        rects.Add(Whole);
+        tiles.Draw(engine, targets.Width, targets.Height, rects, camera, everything, into: null);
         DrawInterface();
         lastValid = false;
         return FrameKind.Full;
@@ -236,6 +233,7 @@ public sealed class FramePresenter : IDisposable
 
     public void Dispose()
     {
+        tiles.Dispose();
         targets.Dispose();
         scene.Dispose();
     }

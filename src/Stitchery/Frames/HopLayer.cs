@@ -1,15 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
-using Stitchery.Drawing;
+using Stitchery.Baking;
 using Stitchery.Shading;
 
 namespace Stitchery.Frames;
 
 /// <summary>
 /// What the camera carries that moves only as a whole, moved and scaled but hardly turned (the held spool, which
-/// hops and swells): drawn once at twice the size into a picture of its own, filtered down, and each frame laid
-/// into the window from that picture, moved and scaled as the thing is, instead of drawn anew at the window's
-/// scale. It keeps the supersampled edges of a still spool and costs one picture laid instead of every part of
+/// hops and swells): drawn once at twice the size into a picture of its own (from its top left, only as large as
+/// it needs), filtered down, and each frame laid into the window from that picture, moved and scaled as the thing
+/// is, instead of drawn anew at the window's scale. It keeps the supersampled edges of a still spool and costs one picture laid instead of every part of
 /// it drawn. A thing that turns, or that the window's edge cuts, is drawn anew into the window; one whose look
 /// changes is drawn into its picture again.
 /// </summary>
@@ -24,10 +24,10 @@ internal sealed class HopLayer
     /// <summary>Window pixels of margin around the picture, for the soft edges of what it holds.</summary>
     const int Margin = 2;
 
-    readonly SceneDrawer scene;
     readonly ChangeTracker tracker;
-    readonly LayerFilter filter;
     readonly FrameTargets targets;
+    readonly ScratchTiles tiles;
+    readonly Func<PixelRect, IDrawFilter> hoppingOver;
     readonly Dictionary<Drawable, Record> records = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<Drawable> refused = new(ReferenceEqualityComparer.Instance);
     readonly List<Drawable> hopping = new();
@@ -38,6 +38,7 @@ internal sealed class HopLayer
     float anchorDepth;
     Vector2 anchorPixel;
     Matrix4x4 hop = Matrix4x4.Identity;
+    Vector3 offset;
 
     sealed class Record
     {
@@ -45,12 +46,12 @@ internal sealed class HopLayer
         public int Look;
     }
 
-    public HopLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
+    public HopLayer(ChangeTracker tracker, LayerFilter filter, FrameTargets targets, ScratchTiles tiles)
     {
-        this.scene = scene;
         this.tracker = tracker;
-        this.filter = filter;
         this.targets = targets;
+        this.tiles = tiles;
+        hoppingOver = rect => filter.Over(rect, offset, DrawLayer.Moving).Hopping(only: true);
     }
 
     /// <summary>Times the picture was drawn.</summary>
@@ -188,18 +189,11 @@ internal sealed class HopLayer
 
     void Draw(in FrameViews views)
     {
-        var hop2 = targets.Scratch2;
-        var r = picture.Scaled(FrameTargets.Factor);
-        Raylib.BeginTextureMode(hop2);
-        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-        Raylib.ClearBackground(Color.Blank);
-        scene.DrawPass(views.Draw, hop2.Texture.Height, FrameTargets.WindowVignette(targets),
-            filter.Over(picture, views.CarriedOffset, DrawLayer.Moving).Hopping(only: true), intoClearTarget: true);
-        Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
         rects.Clear();
         rects.Add(picture);
-        FrameBlit.FilterDown(hop2, targets.Hop1, rects);
+        offset = views.CarriedOffset;
+        var into = targets.HopPicture(picture.Width, picture.Height);
+        tiles.Draw(views.Draw, targets.Width, targets.Height, rects, background: null, hoppingOver, into, (picture.X, picture.Y));
     }
 
     /// <summary>
@@ -215,7 +209,7 @@ internal sealed class HopLayer
         var destination = new Rectangle(pixel.X + (picture.X - anchorPixel.X) * grow, pixel.Y + (picture.Y - anchorPixel.Y) * grow,
             picture.Width * grow, picture.Height * grow);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        FrameBlit.Draw(targets.Hop1.Texture, picture, destination);
+        FrameBlit.Draw(targets.Hop1.Texture, new PixelRect(0, 0, picture.Width, picture.Height), destination);
         Raylib.EndBlendMode();
     }
 

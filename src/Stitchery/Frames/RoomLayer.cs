@@ -1,14 +1,14 @@
 using System.Numerics;
-using Raylib_cs;
 using Stitchery.Baking;
-using Stitchery.Drawing;
 using Stitchery.Shading;
 
 namespace Stitchery.Frames;
 
 /// <summary>
-/// The cached picture of what stays still in the room, drawn at twice the size with a margin around the view
-/// (colour and depth) and filtered down to the window's scale. While the camera only slides sideways, the
+/// The cached picture of what stays still in the room, at the window's scale with a margin around the view
+/// (colour, and a depth that what is drawn straight into the window is tested against): drawn at twice the size
+/// a tile at a time through the scratch target and filtered down, so that no picture at twice the size is kept.
+/// A mend draws only the rectangles marked, with only what lies in them. While the camera only slides sideways, the
 /// picture is slid by whole pixels and the window draws with a camera snapped to those pixels at the room's
 /// depth (less than half a pixel from the engine's), so what is drawn anew lines up with it exactly.
 /// </summary>
@@ -16,21 +16,21 @@ internal sealed class RoomLayer
 {
     const float FallbackDepth = 10f;
 
-    readonly SceneDrawer scene;
     readonly ChangeTracker tracker;
-    readonly LayerFilter filter;
     readonly FrameTargets targets;
+    readonly ScratchTiles tiles;
+    readonly Func<PixelRect, IDrawFilter> stillThingsOver;
     readonly List<PixelRect> rects = new();
     readonly List<float> depths = new();
     readonly RoomDepth depth = new();
     ViewPose reference;
 
-    public RoomLayer(SceneDrawer scene, ChangeTracker tracker, LayerFilter filter, FrameTargets targets)
+    public RoomLayer(ChangeTracker tracker, LayerFilter filter, FrameTargets targets, ScratchTiles tiles)
     {
-        this.scene = scene;
         this.tracker = tracker;
-        this.filter = filter;
         this.targets = targets;
+        this.tiles = tiles;
+        stillThingsOver = rect => filter.Over(rect, Vector3.Zero, DrawLayer.World);
     }
 
     /// <summary>The slide from the view the picture was drawn from, in whole window pixels (x right, y up as the camera moved).</summary>
@@ -97,22 +97,7 @@ internal sealed class RoomLayer
     {
         tracker.WorldDirty.ToRects(rects);
         tracker.WorldDirty.Clear();
-        var world2 = targets.World2;
-        var vignette = Vignette.For(new Vector2(targets.WorldWidth, targets.WorldHeight) * FrameTargets.Factor,
-            new Vector2(targets.Width, targets.Height), FrameTargets.Factor);
-        var background = SceneDrawer.ToColor(camera.Background);
-        Raylib.BeginTextureMode(world2);
-        foreach (var rect in rects)
-        {
-            var r = rect.Scaled(FrameTargets.Factor);
-            Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-            Raylib.ClearBackground(background);
-            scene.PaintBackground(camera, world2.Texture.Width, world2.Texture.Height, vignette);
-            scene.DrawPass(views.World, world2.Texture.Height, vignette, filter.Over(rect, Vector3.Zero, DrawLayer.World), intoClearTarget: false);
-            Raylib.EndScissorMode();
-        }
-        Raylib.EndTextureMode();
-        FrameBlit.FilterDown(world2, targets.World1, rects);
+        tiles.Draw(views.World, targets.WorldWidth, targets.WorldHeight, rects, camera, stillThingsOver, targets.World1);
     }
 
     /// <summary>
@@ -143,16 +128,16 @@ internal sealed class RoomLayer
         FrameBlit.Copy(targets.World1.Id, targets.WorldHeight, InView, FrameBlit.Window, targets.Height, 0, 0);
 
     /// <summary>
-    /// The picture's depth where the window shows it now, for what is drawn straight into the window. A window
-    /// pixel's centre falls between four of the picture's; a quarter pixel back picks one of them surely.
+    /// The picture's depth where the window shows it now, for what is drawn straight into the window: a window
+    /// pixel's centre falls on the centre of the picture's pixel it shows.
     /// </summary>
     public RoomDepth DepthInView()
     {
         var view = InView;
         int bottom = targets.WorldHeight - view.Bottom;
         float w = targets.WorldWidth, h = targets.WorldHeight;
-        depth.Picture = targets.World2.Depth;
-        depth.Map = new Vector4(1f / w, 1f / h, (view.X - 0.25f) / w, (bottom - 0.25f) / h);
+        depth.Picture = targets.World1.Depth;
+        depth.Map = new Vector4(1f / w, 1f / h, view.X / w, bottom / h);
         return depth;
     }
 }

@@ -77,9 +77,8 @@ public sealed class InterfaceDrawer : IDisposable
     {
         if (targetSize != Vector2.Zero) Raylib.UnloadRenderTexture(target);
         targetSize = Vector2.Max(size, Vector2.One);
-        target = Raylib.LoadRenderTexture((int)targetSize.X, (int)targetSize.Y);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        // Colour alone: the interface is drawn flat, and a depth would take as much memory again.
+        target = PictureTargets.LoadColour((int)targetSize.X, (int)targetSize.Y, TextureFilter.Bilinear);
         drawnOnce = false;
     }
 

@@ -61,6 +61,21 @@ internal readonly struct ViewPose
     public ViewPose Widened(float growX, float growY) =>
         new(Position, Rotation, TanHalfHeight * growY, Shift / growY, Aspect * growX / growY, Near, Far, CrossShift / growX);
 
+    /// <summary>
+    /// The same eye seeing only a rectangle of a picture of the given size (from its top left, in that picture's
+    /// pixels, which may reach past its edges): projected over a picture of the rectangle's size, every point lands
+    /// where it lands in the whole picture, less the rectangle's corner. What is drawn in tiles is drawn this way.
+    /// </summary>
+    public ViewPose Tile(PixelRect tile, int width, int height)
+    {
+        float perPixel = 2f * TanHalfHeight / height;
+        float left = (tile.X - width * 0.5f * (1f + CrossShift)) * perPixel;
+        float right = left + tile.Width * perPixel;
+        float top = (height * 0.5f * (1f - Shift) - tile.Y) * perPixel;
+        float tan = tile.Height * perPixel * 0.5f, aspect = (float)tile.Width / tile.Height;
+        return new ViewPose(Position, Rotation, tan, 1f - top / tan, aspect, Near, Far, 1f - right / (tan * aspect));
+    }
+
     /// <summary>Whether two views differ at most by where the eye is.</summary>
     public bool SameLens(in ViewPose other) => Rotation == other.Rotation && SameProjection(other);
 

@@ -73,6 +73,7 @@ internal static class KeyboardFeed
             var key = char.ToLowerInvariant((char)c) switch
             {
                 'a' => Key.A,
+                'e' => Key.E,
                 'm' => Key.M,
                 'p' => Key.P,
                 's' => Key.S,

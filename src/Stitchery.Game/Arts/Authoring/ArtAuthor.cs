@@ -1,5 +1,6 @@
 using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Kit.Translations;
+using Stitchery.Game.Arts.Patterns;
 
 namespace Stitchery.Game.Arts.Authoring;
 
@@ -26,7 +27,8 @@ public static class ArtAuthor
                 error.WriteLine($"stitchery author: {outPath} is the picture itself; the art file needs another name");
                 return BadInput;
             }
-            var art = Author(picturePath, choices, choices.Floss ? FlossFrom(assetsFolder ?? AssetsFolder.Find()) : null);
+            bool needsFloss = choices.Floss || OxsReader.IsPatternPath(picturePath);
+            var art = Author(picturePath, choices, needsFloss ? FlossFrom(assetsFolder ?? AssetsFolder.Find()) : null);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
             AtomicFile.WriteAllBytes(outPath, System.Text.Encoding.UTF8.GetBytes(art.ToJson()));
             return 0;
@@ -60,6 +62,7 @@ public static class ArtAuthor
     /// </summary>
     public static ArtFile Author(string picturePath, ArtChoices choices, FlossCatalogue? floss = null)
     {
+        if (OxsReader.IsPatternPath(picturePath)) return FromPattern(picturePath, choices, floss);
         if (!choices.PixelForPixel) return PictureArt.Make(PictureFile.Read(picturePath), ArtName(picturePath), choices, floss);
         var pic = ReadPixelPicture(picturePath);
         var cells = Generate(pic, out int colourCount);
@@ -68,6 +71,23 @@ public static class ArtAuthor
         if (colourCount > most)
             throw new AuthorException($"the picture has {colourCount} colours after merging; at most {most} fit in an art (try --colours)");
         return Build(pic, cells, ArtName(picturePath));
+    }
+
+    /// <summary>The art of a pattern file, in its own threads; only a width may be chosen, for a pattern larger than an art.</summary>
+    static ArtFile FromPattern(string path, ArtChoices choices, FlossCatalogue? floss)
+    {
+        if (choices.Colours != null || choices.Floss || choices.BareBackground || choices.CleansSpecks)
+            throw new AuthorException("--colours, --floss, --bare-background and --min-stitches are for pictures; a pattern keeps its own threads");
+        var pattern = PictureFile.ReadPattern(path, floss);
+        return PatternArt.Make(pattern, PatternName(pattern, path), choices.Width);
+    }
+
+    /// <summary>A pattern's art takes the pattern's title, else its file's name.</summary>
+    public static string PatternName(Pattern pattern, string path)
+    {
+        string title = new string(pattern.Title.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        if (title.Length > MaxNameLength) title = title[..MaxNameLength].TrimEnd();
+        return title.Length > 0 ? title : ArtName(path);
     }
 
     /// <summary>The floss catalogue in the assets, or an <see cref="AuthorException"/> when it cannot be read.</summary>

@@ -15,11 +15,15 @@ public static class ColourReduction
     {
         var swatches = Swatch.Gather(cells);
         if (swatches.Count <= colours) return cells;
-        var groups = MedianCut(swatches, colours);
-        groups = Settle(swatches, groups);
-        groups = ColourSeparation.Separate(swatches, groups, colours);
+        var groups = ColourSeparation.Separate(swatches, Groups(swatches, colours), colours);
         return Paint(cells, swatches, groups);
     }
+
+    /// <summary>The colours in at most <paramref name="colours"/> groups, by the median cut and the k-means rounds, not yet kept apart.</summary>
+    public static List<SwatchGroup> Groups(List<Swatch> swatches, int colours) =>
+        swatches.Count <= colours
+            ? Enumerable.Range(0, swatches.Count).Select(i => new SwatchGroup(swatches, [i])).ToList()
+            : Settle(swatches, MedianCut(swatches, colours));
 
     /// <summary>Splits the colours into groups: always the group that strays most, along its widest axis, at its middle.</summary>
     static List<SwatchGroup> MedianCut(List<Swatch> swatches, int count)

@@ -1,4 +1,6 @@
 using Stitchery.Game.Kit.Translations;
+using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Arts.Patterns;
 
 namespace Stitchery.Game.Arts.Authoring;
 
@@ -36,6 +38,14 @@ public static class PictureFile
         var reading = PictureReading.Start(path, budget);
         reading.Wait();
         return reading.Picture ?? throw new AuthorException(reading.Refusal!);
+    }
+
+    /// <summary>The pattern in an OXS file, read within the time limit; or an <see cref="AuthorException"/> saying why it cannot be opened.</summary>
+    public static Pattern ReadPattern(string path, FlossCatalogue? floss)
+    {
+        var reading = PictureReading.Start(path, TimeBudget, headerOnly: false, floss);
+        reading.Wait();
+        return reading.Pattern ?? throw new AuthorException(reading.Refusal!);
     }
 
     /// <summary>The picture's size from its header, read and checked before any pixel is decoded.</summary>

@@ -16,7 +16,7 @@ public static class Ciede2000
         // Chroma, and a* stretched to even out the hue scale near the neutral axis.
         double c1 = Math.Sqrt(first.A * first.A + first.B * first.B);
         double c2 = Math.Sqrt(second.A * second.A + second.B * second.B);
-        double meanC7 = Math.Pow((c1 + c2) / 2.0, 7.0);
+        double meanC7 = Pow7((c1 + c2) / 2.0);
         double g = 0.5 * (1.0 - Math.Sqrt(meanC7 / (meanC7 + Pow25To7)));
         double a1 = (1.0 + g) * first.A, a2 = (1.0 + g) * second.A;
         double cp1 = Math.Sqrt(a1 * a1 + first.B * first.B), cp2 = Math.Sqrt(a2 * a2 + second.B * second.B);
@@ -36,9 +36,9 @@ public static class Ciede2000
         double sL = 1.0 + 0.015 * l50 / Math.Sqrt(20.0 + l50);
         double sC = 1.0 + 0.045 * meanC;
         double sH = 1.0 + 0.015 * meanC * t;
-        double meanC7p = Math.Pow(meanC, 7.0);
+        double meanC7p = Pow7(meanC);
         double rotation = -2.0 * Math.Sqrt(meanC7p / (meanC7p + Pow25To7))
-            * Math.Sin(Radians(60.0 * Math.Exp(-Math.Pow((meanH - 275.0) / 25.0, 2.0))));
+            * Math.Sin(Radians(60.0 * Math.Exp(-Square((meanH - 275.0) / 25.0))));
 
         double l = dL / sL, c = dC / sC, h = dH / sH;
         return Math.Sqrt(l * l + c * c + h * h + rotation * c * h);
@@ -68,4 +68,13 @@ public static class Ciede2000
     }
 
     static double Radians(double degrees) => degrees * Math.PI / 180.0;
+
+    // Multiplied out: Math.Pow costs several times as much, and the authoring asks for many differences.
+    static double Pow7(double v)
+    {
+        double v2 = v * v;
+        return v2 * v2 * v2 * v;
+    }
+
+    static double Square(double v) => v * v;
 }

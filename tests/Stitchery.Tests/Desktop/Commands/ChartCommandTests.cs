@@ -72,6 +72,53 @@ public sealed class ChartCommandTests
         Assert.Equal(before, Snapshot());
     }
 
+    [Fact]
+    public void A_picture_charts_up_to_300_wide_with_the_card_s_choices_and_nothing_joins_the_player_s_arts()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "game_save"));
+        string photo = TestPictures.SavePng(TestPictures.Landscape(900, 600), Path.Combine(folder, "12-meadow.png"));
+        string pdf = Path.Combine(folder, "meadow.pdf");
+        var error = new StringWriter();
+        int code = CommandLine.Run(["chart", photo, "--out", pdf, "--width", "300", "--colours", "16", "--floss", "--paper", "a4", "--data-dir", data],
+            new StringWriter(), error);
+
+        Assert.Equal((0, ""), (code, error.ToString()));
+        Assert.Equal([Path.Combine(data, "game_save")], Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories));
+        var pages = PdfText.Pages(File.ReadAllBytes(pdf));
+        Assert.Contains("Meadow", pages[0].Text);
+        var summary = System.Text.RegularExpressions.Regex.Match(pages[0].Text, @"300 × 200 squares · (\d+) colours");
+        Assert.True(summary.Success, pages[0].Text);
+        Assert.InRange(int.Parse(summary.Groups[1].Value), 8, 16);
+        Assert.True(pages.Count > 4, $"{pages.Count} pages");
+        Assert.Contains($"Page {pages.Count} of {pages.Count}", pages[^1].Text);
+
+        // As pictures, one file a page beside the first.
+        string png = Path.Combine(folder, "small meadow.png");
+        Assert.Equal(0, CommandLine.Run(["chart", photo, "--out", png, "--width", "100", "--colours", "8", "--paper", "a4"], new StringWriter(), error));
+        // 100 × 67 squares: the cover and two pages side by side.
+        Assert.Equal(["12-meadow.png", "meadow.pdf", "small meadow-2.png", "small meadow-3.png", "small meadow.png"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(300, PngDensity.DpiOf(File.ReadAllBytes(Path.Combine(folder, "small meadow-3.png"))));
+    }
+
+    [Fact]
+    public void The_picture_s_choices_and_the_thread_s_count_and_strands_are_read_and_checked()
+    {
+        var o = GameOptions.Parse(["chart", "cat.jpg", "--out", "cat.pdf", "--width", "300", "--colours", "20", "--floss", "--bare-background", "--count", "18", "--strands", "1"]);
+        Assert.Equal((300, 20, true, true), (o.Choices.Width, o.Choices.Colours, o.Choices.Floss, o.Choices.BareBackground));
+        Assert.Equal(new ThreadUse(18, 1), o.Thread);
+        Assert.Equal(new ThreadUse(14, 2), GameOptions.Parse(["chart", "3", "--out", "a.pdf"]).Thread);
+        Assert.Throws<ArgumentException>(() => GameOptions.Parse(["chart", "cat.jpg", "--out", "cat.pdf", "--width", "301"]));
+        Assert.Throws<ArgumentException>(() => GameOptions.Parse(["author", "cat.jpg", "--out", "cat.json", "--width", "100"]));
+        Assert.Throws<ArgumentException>(() => GameOptions.Parse(["author", "cat.jpg", "--out", "cat.json", "--count", "16"]));
+        Assert.Throws<ArgumentException>(() => GameOptions.Parse(["chart", "3", "--out", "a.pdf", "--strands", "7"]));
+        var error = new StringWriter();
+        Assert.Equal(2, ChartCommand.Run("3", Path.Combine(folder, "a.pdf"), A4, new ArtChoices(Width: 100), Assets, error));
+        Assert.Contains("take a picture, not an art", error.ToString());
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
     /// <summary>Every file under the folder with its length and time, so any write shows.</summary>
     List<string> Snapshot() =>
         Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order()
@@ -89,6 +136,7 @@ public sealed class ChartCommandTests
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(["chart", "3", "--out", "a.png", "--paper", "a5"]));
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(["--mono"]));
         Assert.Contains("stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono]", CommandLine.Usage);
+        Assert.Contains("stitchery chart PICTURE --out FILE.pdf|FILE.png [--width N] [--colours N] [--floss] [--bare-background]", CommandLine.Usage);
     }
 
     [Theory]

@@ -22,6 +22,9 @@ public sealed class CommandLineTests
     [InlineData("author", "a.png", "--out", "a.json", "--colours", "twelve")]
     [InlineData("--width", "32")]
     [InlineData("--floss")]
+    [InlineData("--min-stitches", "10")]
+    [InlineData("author", "a.png", "--out", "a.json", "--min-stitches", "-1")]
+    [InlineData("author", "a.png", "--out", "a.json", "--min-stitches", "4097")]
     [InlineData("save", "show", "--bare-background")]
     [InlineData("save", "show", "--picture", "a.png")]
     [InlineData("--max-fps", "-1")]
@@ -113,6 +116,8 @@ public sealed class CommandLineTests
         Assert.True(author.Choices.PixelForPixel);
         var photo = GameOptions.Parse(new[] { "author", "cat.jpg", "--out", "cat.json", "--width", "48", "--colours", "16", "--floss", "--bare-background" });
         Assert.Equal(new ArtChoices(48, 16, Floss: true, BareBackground: true), photo.Choices);
+        var cleaned = GameOptions.Parse(new[] { "author", "cat.jpg", "--out", "cat.json", "--min-stitches", "12" });
+        Assert.Equal((12, false), (cleaned.Choices.MinStitches, cleaned.Choices.PixelForPixel));
         Assert.Equal(Path.GetFullPath("cat.jpg"), GameOptions.Parse(new[] { "--picture", "cat.jpg" }).PicturePath);
         Assert.Equal(("pt-BR", null), (GameOptions.Parse(["--language", "pt-BR"]).Language, o.Language));
     }

@@ -68,6 +68,25 @@ public sealed class ViewPoseTests : IDisposable
         }
     }
 
+    /// <summary>Tiles inside the picture, at its corner, reaching past its edges, and not square, as the scratch target's pieces are.</summary>
+    [Theory]
+    [InlineData(0, 0, 512, 512)]
+    [InlineData(300, 700, 512, 512)]
+    [InlineData(-120, 880, 512, 512)]
+    [InlineData(410, -64, 256, 128)]
+    public void A_tile_of_the_view_puts_every_point_where_the_whole_picture_has_it_less_the_tiles_corner(int x, int y, int w, int h)
+    {
+        var view = ViewPose.Of(camera, Width, Height);
+        var tile = view.Tile(new PixelRect(x, y, w, h), Width, Height);
+        foreach (var p in Points())
+        {
+            Assert.Equal(view.Project(p, Width, Height, out var whole), tile.Project(p, w, h, out var inTile));
+            Near.Equal(whole - new Vector2(x, y), inTile, 1e-2f);
+        }
+        // The same pixels a unit of depth away: a thread drawn as a line is as wide in a tile as in the whole picture.
+        Assert.Equal(view.FocalPixels(Height), tile.FocalPixels(h), 3);
+    }
+
     [Fact]
     public void A_camera_that_slid_sideways_is_followed_in_whole_pixels_at_the_rooms_depth()
     {

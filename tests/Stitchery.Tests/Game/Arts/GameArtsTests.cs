@@ -78,7 +78,16 @@ public sealed class GameArtsTests
         // Five pages of the catalogue, then the player's own "My arts".
         Assert.Equal(5, gallery.myArtsPage);
         Assert.Equal(6, gallery.Sets.Length);
-        Assert.All(gallery.displays.Take(40), d => Assert.True(d.Art!.ChildCount > 0, $"display {d.ArtIndex} shows its art"));
         Assert.Equal("1/5", gallery.index!.Text);
+        // A page's frames are filled when it is first shown: the first at once, the others as they are turned to.
+        Assert.All(gallery.displays.Take(8), d => Assert.True(d.Art!.ChildCount > 0, $"display {d.ArtIndex} shows its art"));
+        Assert.All(gallery.displays.Skip(8).Take(32), d => Assert.Equal(0, d.Art!.ChildCount));
+        for (int page = 1; page < 5; page++)
+        {
+            gallery.Next();
+            game.Run();
+        }
+        Assert.All(gallery.displays.Take(40), d => Assert.True(d.Art!.ChildCount > 0, $"display {d.ArtIndex} shows its art"));
+        Assert.Equal("5/5", gallery.index.Text);
     }
 }

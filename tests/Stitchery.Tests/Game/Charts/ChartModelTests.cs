@@ -27,7 +27,7 @@ public sealed class ChartModelTests
     }
 
     [Fact]
-    public void The_grid_reads_from_the_top_row_down_and_counts_each_colour_s_stitches()
+    public void The_grid_reads_from_the_top_row_down_counts_each_colour_s_stitches_and_keys_the_most_used_first()
     {
         var art = Fixtures.Drawn("little-flag", new Dictionary<char, RgbaColor> { ['r'] = Red, ['k'] = Black, ['w'] = White },
             "rrk.",
@@ -35,12 +35,13 @@ public sealed class ChartModelTests
             "...k");
         var chart = ChartModel.Of(art, Floss);
         Assert.Equal(("Little flag", 4, 3), (chart.Title, chart.Columns, chart.Rows));
-        Assert.Equal(["321", "310", "B5200"], chart.Keys.Select(k => k.Floss.Floss.Number));
-        Assert.Equal([2, 3, 2], chart.Keys.Select(k => k.Stitches));
+        // Black marks the most cells and comes first; red and white mark two each, red seen first.
+        Assert.Equal(["310", "321", "B5200"], chart.Keys.Select(k => k.Floss.Floss.Number));
+        Assert.Equal([3, 2, 2], chart.Keys.Select(k => k.Stitches));
         int[] top = Enumerable.Range(0, 4).Select(c => chart.KeyAt(c, 0)).ToArray();
         int[] bottom = Enumerable.Range(0, 4).Select(c => chart.KeyAt(c, 2)).ToArray();
-        Assert.Equal([0, 0, 1, -1], top);
-        Assert.Equal([-1, -1, -1, 1], bottom);
+        Assert.Equal([1, 1, 0, -1], top);
+        Assert.Equal([-1, -1, -1, 0], bottom);
         Assert.All(chart.Keys, k => Assert.False(k.Floss.DiffersVisibly));
     }
 
@@ -56,28 +57,45 @@ public sealed class ChartModelTests
     }
 
     [Theory]
-    [InlineData(0, 0.0, 0)]
-    [InlineData(1, 0.011, 1)]
-    [InlineData(100, 1.1, 1)]
-    [InlineData(4363, 47.993, 1)] // just under one skein's 48 m of single strand
-    [InlineData(4364, 48.004, 2)]
-    [InlineData(10000, 110.0, 3)]
-    public void Thread_is_five_millimetres_a_cross_per_strand_on_two_strands_with_a_tenth_more_in_skeins_of_48_metres(int stitches, double metres, int skeins)
+    [InlineData(14, 2, 0, 0.0, 0)]
+    [InlineData(14, 2, 1, 0.020148, 1)]
+    [InlineData(14, 2, 100, 2.014834, 1)]
+    [InlineData(14, 2, 2382, 47.993338, 1)] // just under one skein's 48 m of single strand
+    [InlineData(14, 2, 2383, 48.013486, 2)]
+    [InlineData(14, 2, 10000, 201.483366, 5)]
+    [InlineData(11, 3, 1248, 48.004328, 2)] // coarser cloth, more strands: under 1,250 a skein
+    [InlineData(18, 1, 6125, 47.992218, 1)]
+    public void Thread_follows_the_cross_s_path_on_the_cloth_with_a_share_for_starting_and_ending(int count, int strands, int stitches, double metres, int skeins)
     {
-        Assert.Equal(metres, ThreadUse.StrandMetres(stitches), 6);
-        Assert.Equal(skeins, ThreadUse.Skeins(stitches));
+        var thread = new ThreadUse(count, strands);
+        Assert.Equal(metres, thread.StrandMetres(stitches), 5);
+        Assert.Equal(skeins, thread.Skeins(stitches));
+        Assert.Equal(thread.StrandMetres(stitches) / 6, thread.FlossMetres(stitches), 9);
     }
 
     [Fact]
-    public void The_key_states_the_thread_assumptions_and_a_small_art_s_lines_add_up_by_hand()
+    public void A_cross_at_14_count_takes_two_diagonals_and_two_sides_behind_so_a_skein_stitches_about_2400()
     {
-        Assert.Equal("Thread estimate: 14-count aida, 2 strands, about 5 mm per cross per strand plus 10% waste; a skein is 8 m of 6 strands.",
-            ThreadUse.Assumptions);
+        var thread = new ThreadUse();
+        // A square is 25.4 / 14 = 1.814 mm; the diagonals 2 × 1.414 × 1.814 = 5.131 mm, the back 2 × 1.814 = 3.629 mm.
+        Assert.Equal(8.7601, thread.MillimetresPerCross, 4);
+        // 48 m over (8.7601 mm × 2 strands × 1.15) = 2,382: inside the 960 to 2,500 stitchers reckon.
+        Assert.Equal(2382, thread.StitchesPerSkein);
+        Assert.InRange(new ThreadUse(11, 3).StitchesPerSkein, 960, 2500);
+        Assert.Equal("Thread for 14-count aida, 2 strands: a cross's two diagonals and its travel behind the cloth, 8.8 mm a strand, plus 15% for starting and ending; a skein is 8 m of 6 strands, about 2382 stitches.",
+            ChartTexts.Assumptions(thread));
+    }
+
+    [Fact]
+    public void A_small_art_s_key_lines_add_up_by_hand()
+    {
         var art = Fixtures.Drawn("dots", new Dictionary<char, RgbaColor> { ['r'] = Red, ['k'] = Black }, "rrrr", "rrrr", "rk..");
         var keys = ChartModel.Of(art, Floss).Keys;
-        // Nine red crosses: 9 × 5 mm × 2 strands × 1.1 = 99 mm of single strand, one skein.
-        Assert.Equal((9, 0.099, 1), (keys[0].Stitches, Math.Round(keys[0].StrandMetres, 6), keys[0].Skeins));
-        Assert.Equal((1, 0.011, 1), (keys[1].Stitches, Math.Round(keys[1].StrandMetres, 6), keys[1].Skeins));
+        var thread = new ThreadUse();
+        // Nine red crosses: 9 × 8.7601 mm × 2 strands × 1.15 = 181.3 mm of single strand, 30.2 mm of floss off the skein.
+        Assert.Equal((9, 0.18134, 0.03022, 1), (keys[0].Stitches, Math.Round(thread.StrandMetres(keys[0].Stitches), 5),
+            Math.Round(thread.FlossMetres(keys[0].Stitches), 5), thread.Skeins(keys[0].Stitches)));
+        Assert.Equal((1, 1), (keys[1].Stitches, thread.Skeins(keys[1].Stitches)));
     }
 
     [Fact]
@@ -93,12 +111,24 @@ public sealed class ChartModelTests
     }
 
     [Fact]
-    public void An_art_wider_than_a_page_holds_or_without_stitches_has_no_chart()
+    public void A_chart_takes_any_art_and_grids_up_to_its_largest_side_but_none_without_stitches()
     {
         var wide = Fixtures.Drawn("wide", new Dictionary<char, RgbaColor> { ['r'] = Red }, new string('r', 65));
-        Assert.Contains("at most 64", Assert.Throws<InvalidDataException>(() => ChartModel.Of(wide, Floss)).Message);
+        Assert.Equal(65, ChartModel.Of(wide, Floss).Columns);
         Assert.Throws<InvalidDataException>(() => ChartModel.Of(new ArtFile { Name = "empty", Sets = { new List<ArtCell>() } }, Floss));
-        var widest = Fixtures.Drawn("widest", new Dictionary<char, RgbaColor> { ['r'] = Red }, new string('r', 64));
-        Assert.Equal(64, ChartModel.Of(widest, Floss).Columns);
+        int side = ChartModel.MaxSide;
+        var largest = new ChartGrid("largest", side, 1, new int[side], [Red]);
+        Assert.Equal(side, ChartModel.Of(largest, Floss).Columns);
+        var tooLarge = new ChartGrid("too large", side + 1, 1, new int[side + 1], [Red]);
+        Assert.Contains($"at most {side}", Assert.Throws<InvalidDataException>(() => ChartModel.Of(tooLarge, Floss)).Message);
+        var bare = new ChartGrid("bare", 2, 1, [-1, -1], [Red]);
+        Assert.Throws<InvalidDataException>(() => ChartModel.Of(bare, Floss));
+        // One colour more than there are symbols: two colours would wear one symbol, so no chart.
+        int most = StitchSymbols.All.Count;
+        var greys = Enumerable.Range(0, most + 1).Select(i => new RgbaColor(i / (float)most, i / (float)most, 0.5f)).ToList();
+        var crowded = new ChartGrid("crowded", most + 1, 1, Enumerable.Range(0, most + 1).ToArray(), greys);
+        Assert.Contains($"at most {most} apart", Assert.Throws<InvalidDataException>(() => ChartModel.Of(crowded, Floss)).Message);
+        var full = ChartModel.Of(crowded with { Cells = Enumerable.Range(0, most + 1).Select(i => i % most).ToArray() }, Floss);
+        Assert.Equal(most, full.Keys.Select(k => k.SymbolIndex).Distinct().Count());
     }
 }

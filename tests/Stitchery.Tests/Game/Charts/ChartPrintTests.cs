@@ -11,6 +11,7 @@ public sealed class ChartPrintTests
 {
     static readonly FlossCatalogue Floss = FlossCatalogue.LoadFromAssets(AssetsFolder.Find());
     static readonly SKTypeface Typeface = ChartInks.LoadTypeface(AssetsFolder.Find());
+    static readonly SymbolFace Symbols = SymbolFace.Load(AssetsFolder.Find());
     static readonly RgbaColor Red = new(199 / 255f, 43 / 255f, 59 / 255f);
     static readonly RgbaColor Yellow = new(1f, 214 / 255f, 0f);
 
@@ -64,7 +65,7 @@ public sealed class ChartPrintTests
     [InlineData(true)]
     public void The_picture_s_grid_has_a_bold_line_every_tenth_cell_and_thin_lines_between(bool mono)
     {
-        var page = new Page(new ChartDocument(ChartModel.Of(Block(), Floss), new ChartOptions(ChartPaper.A4, mono), Typeface), mono);
+        var page = new Page(new ChartDocument(ChartModel.Of(Block(), Floss), new ChartOptions(ChartPaper.A4, mono), Typeface, Symbols), mono);
         var layout = page.Layout;
         Assert.Equal((2480, 3508), (page.Width, page.Height));
         int cell = Page.Px(layout.Cell);
@@ -89,9 +90,31 @@ public sealed class ChartPrintTests
     }
 
     [Fact]
+    public void Ten_lines_keep_a_light_edge_either_side_so_they_read_on_black_thread()
+    {
+        var black = new RgbaColor(0f, 0f, 0f);
+        var art = Fixtures.Drawn("night", new Dictionary<char, RgbaColor> { ['k'] = black }, Enumerable.Repeat(new string('k', 25), 5).ToArray());
+        var page = new Page(new ChartDocument(ChartModel.Of(art, Floss), new ChartOptions(ChartPaper.A4), Typeface, Symbols), mono: false);
+        var layout = page.Layout;
+        Assert.Equal("310", ChartModel.Of(art, Floss).Keys[0].Floss.Floss.Number);
+        int y = Clear(layout.GridTop, 1, layout.Cell);
+        for (int c = 1; c < 25; c++)
+        {
+            int x = Page.Px(layout.GridLeft + c * layout.Cell);
+            var light = Enumerable.Range(x - 5, 11).Where(px => page.Grey(px, y) > 200).ToList();
+            if (c % 10 == 0)
+            {
+                Assert.True(light.Any(px => px < x) && light.Any(px => px > x), $"the ten-line at column {c} has a light edge either side");
+                Assert.True(page.Grey(x, y) < 80, $"the ten-line at column {c} is dark at its core");
+            }
+            else Assert.Empty(light);
+        }
+    }
+
+    [Fact]
     public void Coloured_cells_wear_their_floss_and_the_arrows_mark_the_centre_found_between_the_grid_s_edges()
     {
-        var page = new Page(new ChartDocument(ChartModel.Of(Block(), Floss), new ChartOptions(ChartPaper.Letter), Typeface), mono: false);
+        var page = new Page(new ChartDocument(ChartModel.Of(Block(), Floss), new ChartOptions(ChartPaper.Letter), Typeface, Symbols), mono: false);
         var layout = page.Layout;
         Assert.Equal((2550, 3300), (page.Width, page.Height));
         int cell = Page.Px(layout.Cell);
@@ -104,7 +127,7 @@ public sealed class ChartPrintTests
         var edges = page.DarkRuns(midRow, 0, page.Width, 80).Where(r => r.length >= 4).ToList();
         float centreX = (edges[0].start + edges[^1].start + edges[^1].length) / 2f;
         int midColumn = Clear(layout.GridLeft, 1, layout.Cell);
-        var edgesDown = page.DarkRunsDown(midColumn, Page.Px(layout.GridTop) - 8, page.Height, 80).Where(r => r.length >= 4).ToList();
+        var edgesDown = page.DarkRunsDown(midColumn, Page.Px(layout.GridTop) - 8, Page.Px(layout.GridBottom) + 9, 80).Where(r => r.length >= 4).ToList();
         float centreY = (edgesDown[0].start + edgesDown[edgesDown.Count - 1].start + edgesDown[^1].length) / 2f;
         Assert.Equal(centreX, Page.Px(layout.GridLeft + 12.5f * layout.Cell), 2.0);
 
@@ -133,9 +156,10 @@ public sealed class ChartPrintTests
     [Theory]
     [InlineData("a4")]
     [InlineData("letter")]
-    public void The_largest_art_with_the_most_colours_fits_one_page_with_its_key_and_notes(string paper)
+    public void The_largest_art_with_the_most_colours_goes_over_pages_with_its_key_and_notes_on_the_cover(string paper)
     {
-        // 64 × 64 cells in 56 colours, eight sets of seven: the most an art can hold.
+        // 64 × 64 cells in 56 colours, eight sets of seven: the most an art can hold. On one page its squares would
+        // come out under 2.5 mm, so it takes a cover and pages of 3 mm squares or more.
         var sets = Enumerable.Range(0, 8).Select(set => Enumerable.Range(0, 64 * 8).Select(i =>
         {
             int row = set * 8 + i / 64, column = i % 64, colour = set * 7 + column % 7;
@@ -143,33 +167,37 @@ public sealed class ChartPrintTests
         }).ToList()).ToList();
         var art = new ArtFile { Name = "sampler", Width = 64, Height = 64, Sets = sets };
         Assert.Null(art.Problem());
-        var layout = new ChartLayout(ChartModel.Of(art, Floss), ChartPaper.Parse(paper)!);
+        var document = new ChartDocument(ChartModel.Of(art, Floss), new ChartOptions(ChartPaper.Parse(paper)!), Typeface, Symbols);
+        var layout = document.Layout;
         Assert.Equal((3, 19), (layout.KeyColumns, layout.KeyRows));
-        Assert.True(layout.Cell >= 5f, $"cells of {layout.Cell} points");
+        Assert.False(layout.FitsOnePage);
+        Assert.True(document.Split!.Cell >= ChartSplit.PreferredCell - 0.01f, $"squares of {document.Split.Cell} points");
         Assert.True(layout.GridLeft - ChartLayout.NumberBand - ChartLayout.ArrowGap - ChartLayout.ArrowLength >= ChartLayout.Margin - 0.01f);
         Assert.True(layout.RightArrowTip.X + ChartLayout.ArrowLength <= layout.PageWidth - ChartLayout.Margin + 0.01f);
         Assert.True(layout.KeyTop > layout.GridBottom + ChartLayout.ArrowLength);
         Assert.True(layout.FooterTop + ChartLayout.FooterHeight <= layout.PageHeight - ChartLayout.Margin + 0.01f);
+        Assert.Equal(document.PageCount, PdfInfo.Read(document.Pdf()).Pages);
     }
 
     [Fact]
     public void The_picture_says_it_is_300_dpi_so_it_prints_at_the_page_s_size()
     {
-        byte[] png = new ChartDocument(ChartModel.Of(Fixtures.Heart(), Floss), new ChartOptions(ChartPaper.A4), Typeface).Png();
+        byte[] png = new ChartDocument(ChartModel.Of(Fixtures.Heart(), Floss), new ChartOptions(ChartPaper.A4), Typeface, Symbols).Png();
         Assert.Equal(300, PngDensity.DpiOf(png));
         Assert.Equal(2480, ImageResult.FromMemory(png, ColorComponents.RedGreenBlue).Width);
     }
 
     [Fact]
-    public void Every_shipped_art_prints_as_a_one_page_pdf_that_opens_on_either_paper()
+    public void Every_shipped_art_prints_as_a_pdf_that_opens_on_either_paper_on_one_page_when_its_squares_read()
     {
         var arts = Fixtures.ShippedArts();
         for (int i = 0; i < arts.Count; i++)
         {
             var paper = i % 2 == 0 ? ChartPaper.A4 : ChartPaper.Letter;
-            byte[] pdf = new ChartDocument(ChartModel.Of(arts[i], Floss), new ChartOptions(paper, Mono: i % 3 == 0), Typeface).Pdf();
-            var info = PdfInfo.Read(pdf);
-            Assert.Equal(1, info.Pages);
+            var document = new ChartDocument(ChartModel.Of(arts[i], Floss), new ChartOptions(paper, Mono: i % 3 == 0), Typeface, Symbols);
+            var info = PdfInfo.Read(document.Pdf());
+            Assert.Equal(document.Layout.FitsOnePage ? 1 : document.PageCount, info.Pages);
+            Assert.True(document.Layout.FitsOnePage ? document.Layout.Cell >= ChartSplit.MinCell : document.Split!.Cell >= ChartSplit.MinCell, arts[i].Name);
             Assert.Equal(paper.Width, info.Width, 0.5);
             Assert.Equal(paper.Height, info.Height, 0.5);
         }
@@ -182,7 +210,7 @@ public sealed class ChartPrintTests
         var green = new RgbaColor(0f, 1f, 0f);
         var chart = ChartModel.Of(Fixtures.Drawn("lime", new Dictionary<char, RgbaColor> { ['g'] = green }, "gg"), Floss);
         Assert.True(chart.Keys[0].Floss.DiffersVisibly);
-        string text = PdfInfo.Text(new ChartDocument(chart, new ChartOptions(ChartPaper.A4), Typeface).Pdf());
+        string text = PdfInfo.Text(new ChartDocument(chart, new ChartOptions(ChartPaper.A4), Typeface, Symbols).Pdf());
         Assert.Contains("/Title (Lime: cross-stitch chart)", text);
     }
 

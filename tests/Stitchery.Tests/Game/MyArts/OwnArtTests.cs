@@ -44,6 +44,10 @@ public sealed class OwnArtTests
             game.Tap("Width24");
             game.Tap("FewerColours");
             Assert.Equal((24, 16), (Preview.art!.Width, Preview.art.Height));
+            // A photo opens with its specks cleaned up, which leaves fewer colours than asked on so few stitches.
+            Assert.True(Look.SpeckTick!.Owner.IsShown);
+            Assert.Contains("8 colours", Look.Facts!.Text);
+            game.Tap("SpeckToggle");
             Assert.Contains("11 colours", Look.Facts!.Text);
 
             game.Tap("StitchItButton");
@@ -88,7 +92,10 @@ public sealed class OwnArtTests
             Assert.Equal(gallery.myArtsPage * Gallery.PageSize, Array.IndexOf(gallery.displays, display));
             Assert.Equal(24 * 16, display.Art!.ChildCount);
             Assert.Equal("garden", flow.artSet.artSets[catalogue + 7].name);
-            // The catalogue's new arts have no progress: they show their template in grey, not the own art's stitches.
+            // The catalogue's new arts have no progress: they show their template in grey, not the own art's stitches,
+            // once their page is turned to.
+            gallery.TurnTo(catalogue / Gallery.PageSize);
+            again.Run();
             Assert.Equal(gallery.displays[catalogue].Art!.GetChild(0).Owner.Name, flow.artSet.artSets[catalogue].artTemplate.Name);
             Assert.Equal(Fixtures.Heart().CellCount, gallery.displays[0].Art!.ChildCount);
             // The house adverts and the next art's mark keep to the catalogue's arts.
@@ -126,6 +133,14 @@ public sealed class OwnArtTests
         Assert.All(ArtFile.DistinctColors(Preview.art!.Sets.SelectMany(s => s)), c => Assert.Contains(shades, f => f.Colour.ExactlyEquals(c)));
         game.Tap("FlossToggle");
         Assert.False(Look.FlossTick.Owner.IsShown);
+
+        // A drawing opens with its lone stitches kept; "Clean up specks" folds them and the colours of few stitches.
+        Assert.False(Look.SpeckTick!.Owner.IsShown);
+        game.Tap("SpeckToggle");
+        Assert.Equal((ArtChoices.SpeckStitches, true), (Preview.choices.MinStitches, Look.SpeckTick.Owner.IsShown));
+        Assert.All(Preview.art!.Sets.SelectMany(s => s).GroupBy(c => c.Color.ToString()), g => Assert.True(g.Count() >= ArtChoices.SpeckStitches));
+        game.Tap("SpeckToggle");
+        Assert.False(Look.SpeckTick.Owner.IsShown);
 
         string before = Preview.art!.ToJson();
         game.Tap("BareToggle");

@@ -1,15 +1,20 @@
-using Stitchery.Game.Arts.Colour;
+using Stitchery.Platform;
 
-namespace Stitchery.Game.Arts.Authoring;
+namespace Stitchery.Bench;
 
 /// <summary>
+/// The way floss colours were chosen before they were chosen while reducing, kept to measure against: the
+/// picture's colours reduced first (<see cref="ColourReduction"/>), then each snapped to a floss afterwards.
 /// Snaps every colour of a picture's cells to a real floss shade by CIEDE2000, each colour to a shade of its
 /// own that the art can tell from the others' (two shades the authoring would merge count as one). Every
 /// colour asks for its nearest shade; when two ask for clashing shades, the nearer keeps its shade and the
 /// farther asks for its next nearest, as the chart's key does for equal shades.
 /// </summary>
-public static class FlossSnap
+public static class LateFlossSnap
 {
+    /// <summary>The cells reduced to <paramref name="colours"/> colours, then snapped to floss.</summary>
+    public static Picture Reduce(Picture cells, int colours, FlossCatalogue floss) => Apply(ColourReduction.Reduce(cells, colours), floss);
+
     public static Picture Apply(Picture cells, FlossCatalogue floss)
     {
         var swatches = Swatch.Gather(cells);
