@@ -29,7 +29,7 @@ internal sealed class OxsContent(OxsLimits limits)
         width = Side(reader, "chartwidth");
         height = Side(reader, "chartheight");
         if (width > limits.Side || height > limits.Side)
-            throw new PatternException(Texts.Format("Refusal.PatternTooLarge", Texts.Number(width), Texts.Number(height), Texts.Number(limits.Side)));
+            throw new PatternException(Texts.Format("Refusal.PatternTooLarge", width, height, Texts.Number(limits.Side)));
         title = OxsText.Clean(reader.GetAttribute("charttitle") ?? "", OxsText.MaxTitle);
         if (double.TryParse(reader.GetAttribute("stitchesperinch"), NumberStyles.Float, CultureInfo.InvariantCulture, out double spi) && spi is > 0 and < 1000)
             count = spi;

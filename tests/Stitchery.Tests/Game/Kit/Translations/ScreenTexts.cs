@@ -5,8 +5,9 @@ namespace Stitchery.Tests;
 
 /// <summary>
 /// The texts a player reads on the game's screens: plays the real game headless through the wall, the shop, the
-/// settings, the keys, the quit question, the picture card, the table with its restart question, the rewarded advert of the auto-fill, the comparison,
-/// the framing, the reward screen and the share feed, and at each stop lays the screen out at every window shape
+/// settings, the keys, the quit question, the picture card (of a picture and of a pattern), the table with its restart question, the rewarded
+/// advert of the auto-fill, the comparison,
+/// the framing, the reward screen, the share feed and the wall with a pattern saved, and at each stop lays the screen out at every window shape
 /// asked for, collecting the texts shown with their rectangles.
 /// </summary>
 internal static class ScreenTexts
@@ -48,6 +49,9 @@ internal static class ScreenTexts
         game.Drop(TestPictures.SavePng(TestPictures.Landscape(320, 200), Path.Combine(TempFolder.Create(), "meadow.png")));
         game.RunUntil(() => TableSession.FindObject("ChoiceView").IsShownInScene, 600);
         Look("picture card");
+        game.Drop(PatternFiles.Fixture("tulip.oxs"));
+        game.RunUntil(() => TableSession.FindObject("PatternNotes").IsShownInScene, 600);
+        Look("picture card with a pattern");
         game.Tap(PreviewScreenBuilder.CloseName);
         game.StartFromWall(0);
         Look("table");
@@ -78,6 +82,14 @@ internal static class ScreenTexts
         game.Tap("NormalRewardButton");
         game.RunUntil(() => game.Screens.Con2Button!.IsShownInScene, 2000);
         Look("share feed");
+        game.Tap("Con2Button");
+        game.RunUntil(() => game.Screens.MenuPanel!.IsShownInScene && !GameManager.Instance!.drawing, 2000);
+        // A folder as long as a player's "~/Documents/Stitchery" and more, not the tests' long temporary one.
+        string folder = Path.Combine(Path.GetTempPath(), $"st{Environment.ProcessId}{language}");
+        ChartPrinter.Instance!.Folder = Path.Combine(folder, "Documents", "Stitchery");
+        game.TapOn(game.Gallery.displays[0].ExportButton!.Transform);
+        Look("wall's pattern line");
+        Directory.Delete(folder, recursive: true);
         return seen;
     }
 

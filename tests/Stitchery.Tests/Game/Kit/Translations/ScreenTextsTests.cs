@@ -16,6 +16,8 @@ public sealed class ScreenTextsTests
         var seen = ScreenTexts.Tour("qps", Windows[0]);
         Assert.Contains(seen, s => s.Screen == "share feed" && s.Name == "Text");
         Assert.Contains(seen, s => s.Screen == "advert" && s.Name == "Advert Club");
+        Assert.Contains(seen, s => s.Screen == "picture card with a pattern" && s.Name == "PatternNotes");
+        Assert.Contains(seen, s => s.Screen == "wall's pattern line" && s.Name == "ChartNoticeText");
         var unmarked = seen.Where(s => !PseudoText.IsMarked(s.Text))
             .Select(s => $"{s.Screen}: {s.Name} \"{s.Text}\"").Distinct().ToList();
         Assert.Empty(unmarked);
