@@ -106,6 +106,15 @@ public sealed class TableTour
         game.RunUntil(() => game.Screens.Con2Button!.IsShownInScene, 2000);
         game.Run(10);
         shot("5-share-feed");
+        game.Tap("Con2Button");
+        game.RunUntil(() => game.Screens.MenuPanel!.IsShownInScene && !GameManager.Instance!.drawing, 2000);
+        // A folder about as long as a player's "~/Documents/Stitchery", where the tests' own would crowd the line.
+        string folder = Path.Combine(Path.GetTempPath(), $"tour{Environment.ProcessId}");
+        ChartPrinter.Instance!.Folder = Path.Combine(folder, "Documents", "Stitchery");
+        game.TapOn(game.Gallery.displays[0].ExportButton!.Transform);
+        game.Run(30);
+        shot("6-wall-pattern-saved");
+        Directory.Delete(folder, recursive: true);
     }
 
     static void LookAtTheWall(int width, int height, Action<string> shot)
@@ -131,6 +140,10 @@ public sealed class TableTour
         game.RunUntil(() => GameManager.Instance!.drawing || TableSession.FindObject("ChoiceView").IsShownInScene);
         game.Run(30);
         shot("0-wall-picture-card");
+        game.Drop(PatternFiles.Fixture("tulip.oxs"));
+        game.RunUntil(() => TableSession.FindObject("PatternNotes").IsShownInScene, 600);
+        game.Run(30);
+        shot("0-wall-pattern-card");
     }
 
     /// <summary>Copies the save files the tour wrote into the tour's folder, to compare them across builds.</summary>
