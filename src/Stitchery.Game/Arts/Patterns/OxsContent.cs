@@ -39,7 +39,7 @@ internal sealed class OxsContent(OxsLimits limits)
     {
         if (items.Count >= limits.PaletteItems)
             throw new PatternException(Texts.Format("Refusal.PaletteTooLarge", Texts.Number(limits.PaletteItems)));
-        int index = reader.GetAttribute("index") is string text ? (int)Whole(text, "a palette item's index", int.MinValue, int.MaxValue) : items.Count;
+        int index = reader.GetAttribute("index") is string text ? (int)Whole(text, Texts.Get("Refusal.PaletteIndex"), int.MinValue, int.MaxValue) : items.Count;
         items.Add((index, OxsItem.Of(reader)));
     }
 
@@ -47,8 +47,8 @@ internal sealed class OxsContent(OxsLimits limits)
     {
         if (stitches.Count >= limits.Stitches)
             throw new PatternException(Texts.Format("Refusal.TooManyStitches", Texts.Number(limits.Stitches)));
-        stitches.Add((Whole(reader.GetAttribute("x"), "a stitch's x"), Whole(reader.GetAttribute("y"), "a stitch's y"),
-            Whole(reader.GetAttribute("palindex"), "a stitch's palindex")));
+        stitches.Add((Whole(reader.GetAttribute("x"), Texts.Get("Refusal.StitchX")), Whole(reader.GetAttribute("y"), Texts.Get("Refusal.StitchY")),
+            Whole(reader.GetAttribute("palindex"), Texts.Get("Refusal.StitchPalindex"))));
     }
 
     public void CheckCounts()
