@@ -81,6 +81,16 @@ public sealed class ChartPagesTests
         Assert.Contains(range, text[1].Text);
     }
 
+    [Theory]
+    [InlineData("en", "Polar bear"), InlineData("de", "Eisbär"), InlineData("pl", "Niedźwiedź polarny")]
+    public void A_catalogue_art_s_chart_is_titled_with_its_name_in_the_language_in_use(string code, string title)
+    {
+        Texts.Use(Language.Find(code)!);
+        string name = ChartModel.Of(Fixtures.Drawn("polar-bear", new Dictionary<char, RgbaColor> { ['w'] = new(1f, 1f, 1f) }, "ww"), Floss).Title;
+        Texts.Use(Language.English);
+        Assert.Equal(title, name);
+    }
+
     [Fact]
     public void Every_grid_page_holds_each_cell_s_symbol_as_text_row_by_row_as_the_grid_has_it()
     {
