@@ -11,6 +11,7 @@ global using Stitchery.Game.Arts;
 global using Stitchery.Game.Charts;
 global using Stitchery.Game.Core;
 global using Stitchery.Game.Flow;
+global using Stitchery.Game.Kit.Translations;
 global using Stitchery.Game.Kit.Models;
 global using Stitchery.Game.Kit.Music;
 global using Stitchery.Game.Kit.Pictures;

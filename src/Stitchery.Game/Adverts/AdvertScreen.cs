@@ -1,6 +1,6 @@
-using System.Globalization;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Flow;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Adverts;
 
@@ -11,12 +11,7 @@ namespace Stitchery.Game.Adverts;
 /// </summary>
 public sealed class AdvertScreen : IAdvertScreen
 {
-    static readonly string[] Taglines =
-    {
-        "Ready to stitch on your wall",
-        "A cosy pattern for your next evening",
-        "Thread your needle: it's waiting for you",
-    };
+    static readonly string[] Taglines = { "Advert.Tagline1", "Advert.Tagline2", "Advert.Tagline3" };
 
     readonly Dictionary<ArtFile, Picture?> pictures = new();
     AdvertWidgets? widgets;
@@ -40,7 +35,7 @@ public sealed class AdvertScreen : IAdvertScreen
         AdvertisedArt = HouseAdverts.Pick(flow, n);
         var arts = flow?.artSet.artSets;
         var art = AdvertisedArt >= 0 && arts != null ? arts[AdvertisedArt] : null;
-        string tagline = art != null && !HouseAdverts.IsOpen(flow, AdvertisedArt) ? "Coming soon to your wall" : Taglines[n % Taglines.Length];
+        string tagline = art != null && !HouseAdverts.IsOpen(flow, AdvertisedArt) ? Texts.Get("Advert.ComingSoon") : Texts.Get(Taglines[n % Taglines.Length]);
         widgets = AdvertWidgets.Build(art, PictureOf(art), tagline, advert.IsRewarded, CloseClicked, ActionClicked);
         look = -1;
         return widgets.Canvas;
@@ -58,7 +53,7 @@ public sealed class AdvertScreen : IAdvertScreen
         bool closable = advert.IsRewarded ? advert.Watched : advert.CanClose;
         w.Close.Owner.SetShown(closable);
         w.Countdown.SetShown(!closable);
-        w.CountdownText.Text = Math.Max(1, advert.SecondsLeft).ToString(CultureInfo.InvariantCulture);
+        w.CountdownText.Text = Texts.Number(Math.Max(1, advert.SecondsLeft));
         w.Skip?.Owner.SetShown(advert.CanClose && !advert.Watched);
         w.Reward?.SetShown(advert.Watched);
         w.Status.Text = StatusOf(advert);
@@ -91,8 +86,8 @@ public sealed class AdvertScreen : IAdvertScreen
 
     static string StatusOf(ShowingAdvert ad)
     {
-        string seconds = ad.SecondsLeft.ToString(CultureInfo.InvariantCulture);
-        if (ad.IsRewarded) return ad.Watched ? "Thank you for watching!" : $"Watch to the end for your reward · {seconds} s";
-        return ad.CanClose ? "Thank you for watching!" : $"You can close this in {seconds} s";
+        string seconds = Texts.Number(ad.SecondsLeft);
+        if (ad.IsRewarded) return ad.Watched ? Texts.Get("Advert.Thanks") : Texts.Format("Advert.WatchToEnd", seconds);
+        return ad.CanClose ? Texts.Get("Advert.Thanks") : Texts.Format("Advert.CanCloseIn", seconds);
     }
 }

@@ -1,6 +1,7 @@
 using Stitchery.Game.Arts;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Adverts;
 
@@ -11,8 +12,9 @@ namespace Stitchery.Game.Adverts;
 /// </summary>
 public sealed class AdvertWidgets
 {
-    public const string ActionLabel = "See it on my wall";
-    public const string ActionTakenLabel = "It waits on your wall";
+    public static string ActionLabel => Texts.Get("Advert.Action");
+
+    public static string ActionTakenLabel => Texts.Get("Advert.ActionTaken");
 
     public static readonly RgbaColor Backdrop = new(0.22f, 0.15f, 0.14f, 1f);
 
@@ -73,7 +75,7 @@ public sealed class AdvertWidgets
     void BuildTopBar(bool rewarded, Action close)
     {
         var tag = UiKit.Panel(Root, "Advert Tag", UiKit.TopLeft, new Vec2(48f, 56f), new Vec2(rewarded ? 330f : 200f, 76f), UiKit.Honey, radius: 38f, shadow: false, pivot: UiKit.TopLeft);
-        UiKit.Label(tag.Owner, "Label", rewarded ? "Rewarded advert" : "Advert", UiKit.Middle, Vec2.Zero, new Vec2(320f, 76f), 36f, UiKit.White).Shadow = UiShadow.UnderText;
+        UiKit.Label(tag.Owner, "Label", Texts.Get(rewarded ? "Advert.Rewarded" : "Advert.Plain"), UiKit.Middle, Vec2.Zero, new Vec2(320f, 76f), 36f, UiKit.White).Shadow = UiShadow.UnderText;
         var badge = UiKit.Panel(Root, "Advert Countdown", UiKit.TopRight, new Vec2(-48f, 40f), new Vec2(124f, 124f), UiKit.Paper, radius: 62f, pivot: UiKit.TopRight);
         Countdown = badge.Owner;
         CountdownText = UiKit.Label(badge.Owner, "Seconds", "", UiKit.Middle, Vec2.Zero, new Vec2(124f, 124f), 58f, UiKit.Ink);
@@ -84,7 +86,7 @@ public sealed class AdvertWidgets
     void BuildCard(ArtSet? art, Picture? picture, string tagline, Action action)
     {
         var card = UiKit.Panel(Root, "Advert Card", UiKit.Middle, new Vec2(0f, -70f), new Vec2(900f, 1250f), UiKit.Paper, radius: 60f).Owner;
-        UiKit.Label(card, "Advert Club", "Stitchery pattern club", UiKit.Top, new Vec2(0f, 64f), new Vec2(820f, 64f), 46f, UiKit.Rose, pivot: UiKit.Top);
+        UiKit.Label(card, "Advert Club", Texts.Get("Advert.Club"), UiKit.Top, new Vec2(0f, 64f), new Vec2(820f, 64f), 46f, UiKit.Rose, pivot: UiKit.Top);
         var frame = UiKit.Panel(card, "Advert Frame", UiKit.Top, new Vec2(0f, 160f), new Vec2(660f, 660f), Wood, radius: 30f, pivot: UiKit.Top).Owner;
         var aida = UiKit.Panel(frame, "Advert Aida", UiKit.Middle, Vec2.Zero, new Vec2(596f, 596f), Aida, radius: 14f, shadow: false).Owner;
         if (picture != null)
@@ -93,7 +95,7 @@ public sealed class AdvertWidgets
             image.Picture = picture;
             image.PreserveAspect = true;
         }
-        UiKit.Label(card, "Advert Name", art == null ? "A new pattern" : TitleOf(art.name), UiKit.Top, new Vec2(0f, 860f), new Vec2(820f, 110f), 92f, UiKit.Ink, pivot: UiKit.Top);
+        UiKit.Label(card, "Advert Name", art == null ? Texts.Get("Advert.NewPattern") : TitleOf(art.name), UiKit.Top, new Vec2(0f, 860f), new Vec2(820f, 110f), 92f, UiKit.Ink, pivot: UiKit.Top);
         UiKit.Label(card, "Advert Tagline", tagline, UiKit.Top, new Vec2(0f, 975f), new Vec2(820f, 60f), 44f, SoftInk, pivot: UiKit.Top);
         if (art == null) return;
         Action = UiKit.Button(card, "Advert Action", UiKit.Bottom, new Vec2(0f, -56f), new Vec2(640f, 128f), UiKit.Sage, Icons.Home, ActionLabel, action, pivot: UiKit.Bottom);
@@ -107,19 +109,19 @@ public sealed class AdvertWidgets
         BarFill = UiKit.Panel(track, "Advert Bar Fill", UiKit.Middle, Vec2.Zero, new Vec2(880f, 30f), UiKit.Honey, radius: 15f, shadow: false);
         BarFill.FillMethod = FillMethod.Horizontal;
         if (!rewarded) return;
-        Skip = UiKit.Button(Root, "Advert Skip", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(560f, 100f), Cocoa, Icons.Close, "Close – no reward", close, pivot: UiKit.Bottom);
+        Skip = UiKit.Button(Root, "Advert Skip", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(560f, 100f), Cocoa, Icons.Close, Texts.Get("Advert.Skip"), close, pivot: UiKit.Bottom);
         Skip.Owner.Hide();
         var reward = UiKit.Panel(Root, "Advert Reward", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(560f, 100f), UiKit.Honey, radius: 50f, pivot: UiKit.Bottom).Owner;
         UiKit.Icon(reward, Icons.Star, new Vec2(-200f, 0f), 60f, UiKit.White);
-        UiKit.Label(reward, "Label", "Reward earned!", UiKit.Middle, new Vec2(30f, 0f), new Vec2(440f, 100f), 44f, UiKit.White).Shadow = UiShadow.UnderText;
+        UiKit.Label(reward, "Label", Texts.Get("Advert.Earned"), UiKit.Middle, new Vec2(30f, 0f), new Vec2(440f, 100f), 44f, UiKit.White).Shadow = UiShadow.UnderText;
         Reward = reward;
         Reward.Hide();
     }
 
-    /// <summary>"sailboat" reads "Sailboat", "teddy-bear" reads "Teddy bear".</summary>
+    /// <summary>"sailboat" reads "Sailboat", "teddy-bear" reads "Teddy bear", each in the language in use.</summary>
     public static string TitleOf(string name)
     {
-        string words = name.Replace('-', ' ').Replace('_', ' ').Trim();
-        return words.Length == 0 ? "A new pattern" : char.ToUpperInvariant(words[0]) + words[1..];
+        string words = Texts.ArtName(name).Replace('_', ' ').Trim();
+        return words.Length == 0 ? Texts.Get("Advert.NewPattern") : char.ToUpperInvariant(words[0]) + words[1..];
     }
 }

@@ -27,19 +27,26 @@ public static class ChartKeyPainter
     static void Heading(SKCanvas canvas, ChartModel chart, ChartLayout layout, ThreadUse thread, ChartInks inks)
     {
         float x = layout.ContentLeft, top = layout.KeyTop;
-        canvas.DrawText(ChartTexts.Key, x, top + 9f, SKTextAlign.Left, inks.Font(11f), inks.Text);
+        string key = ChartTexts.Key;
+        var heading = inks.Font(11f);
+        canvas.DrawText(key, x, top + 9f, SKTextAlign.Left, heading, inks.Text);
         var small = inks.Font(6.4f);
         inks.Text.Color = ChartInks.Soft;
         int skeins = chart.Keys.Sum(k => thread.Skeins(k.Stitches));
-        canvas.DrawText(ChartTexts.KeySummary(chart.Keys.Count, chart.Stitches, skeins), x + 28f, top + 9f, SKTextAlign.Left, small, inks.Text);
+        canvas.DrawText(ChartTexts.KeySummary(chart.Keys.Count, chart.Stitches, skeins),
+            x + MathF.Max(28f, heading.MeasureText(key) + 8f), top + 9f, SKTextAlign.Left, small, inks.Text);
         for (int column = 0; column < layout.KeyColumns && column * layout.KeyRows < chart.Keys.Count; column++)
         {
             float cx = x + column * layout.KeyColumnWidth, width = layout.KeyColumnWidth - 10f, y = top + 18f;
             canvas.DrawText(ChartTexts.Floss, cx + Columns.Number, y, SKTextAlign.Left, small, inks.Text);
             canvas.DrawText(ChartTexts.Name, cx + Columns.Name, y, SKTextAlign.Left, small, inks.Text);
-            canvas.DrawText(ChartTexts.Stitches, cx + width - Columns.StitchesFromRight, y, SKTextAlign.Right, small, inks.Text);
-            canvas.DrawText(ChartTexts.Metres, cx + width - Columns.MetresFromRight, y, SKTextAlign.Right, small, inks.Text);
-            canvas.DrawText(ChartTexts.Skeins, cx + width - Columns.SkeinsFromRight, y, SKTextAlign.Right, small, inks.Text);
+            // A long word for skeins or metres pushes the headings before it left rather than into it.
+            float skeinsRight = width - Columns.SkeinsFromRight;
+            float metresRight = MathF.Min(width - Columns.MetresFromRight, skeinsRight - small.MeasureText(ChartTexts.Skeins) - 4f);
+            float stitchesRight = MathF.Min(width - Columns.StitchesFromRight, metresRight - small.MeasureText(ChartTexts.Metres) - 4f);
+            canvas.DrawText(ChartTexts.Stitches, cx + stitchesRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(ChartTexts.Metres, cx + metresRight, y, SKTextAlign.Right, small, inks.Text);
+            canvas.DrawText(ChartTexts.Skeins, cx + skeinsRight, y, SKTextAlign.Right, small, inks.Text);
         }
         inks.Text.Color = ChartInks.Ink;
     }

@@ -1,5 +1,6 @@
 using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Arts;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 
@@ -48,7 +49,7 @@ public sealed class ChartModel
         Array.Fill(grid, -1);
         // An art's cells lie with +z up; a chart reads from the top row down. A cell laid twice keeps its last colour.
         foreach (var cell in all) grid[(top - cell.Z) * columns + (cell.X - left)] = IndexOf(symbols.Colours, cell.Color);
-        var chart = new ChartGrid(TitleOf(art.Name), columns, rows, grid, symbols.Colours);
+        var chart = new ChartGrid(TitleOf(Texts.ArtName(art.Name)), columns, rows, grid, symbols.Colours);
         var flosses = DistinctFloss.Match(symbols.Colours.Select(CieLab.From).ToList(), catalogue);
         return Of(chart, flosses, symbols.Colours.Select(symbols.IndexOf).ToArray());
     }

@@ -11,17 +11,19 @@ public static class ChartNotesPainter
         inks.Line.Color = ChartInks.ThinLine;
         inks.Line.StrokeWidth = 0.5f;
         canvas.DrawLine(left, top - ChartLayout.Gap / 2f, left + layout.ContentWidth, top - ChartLayout.Gap / 2f, inks.Line);
-        Sizes(canvas, chart, left, top, inks);
+        Sizes(canvas, chart, left, top, half - 12f, inks);
         Notes(canvas, chart, thread, split, left + half + 6f, top, half - 6f, inks);
     }
 
-    static void Sizes(SKCanvas canvas, ChartModel chart, float left, float top, ChartInks inks)
+    static void Sizes(SKCanvas canvas, ChartModel chart, float left, float top, float width, ChartInks inks)
     {
-        canvas.DrawText(ChartTexts.FinishedSize, left, top + 8f, SKTextAlign.Left, inks.Font(9f), inks.Text);
-        var small = inks.Font(6.6f);
+        string heading = ChartTexts.FinishedSize;
+        var headingFont = inks.Font(9f);
+        canvas.DrawText(heading, left, top + 8f, SKTextAlign.Left, headingFont, inks.Text);
         inks.Text.Color = ChartInks.Soft;
-        canvas.DrawText(ChartTexts.Squares(chart.Columns, chart.Rows),
-            left + 66f, top + 8f, SKTextAlign.Left, small, inks.Text);
+        string squares = ChartTexts.Squares(chart.Columns, chart.Rows);
+        float after = MathF.Max(66f, headingFont.MeasureText(heading) + 6f);
+        canvas.DrawText(squares, left + after, top + 8f, SKTextAlign.Left, Fitting(squares, 6.6f, width - after, inks), inks.Text);
         inks.Text.Color = ChartInks.Ink;
         var font = inks.Font(7.4f);
         float y = top + 20f;
@@ -75,5 +77,13 @@ public static class ChartNotesPainter
         }
         if (line.Length > 0) lines.Add(line);
         return lines;
+    }
+
+    /// <summary>The font of <paramref name="size"/>, smaller where the text would run past <paramref name="room"/>, as a longer language's may.</summary>
+    static SKFont Fitting(string text, float size, float room, ChartInks inks)
+    {
+        var font = inks.Font(size);
+        float width = font.MeasureText(text);
+        return width <= room ? font : inks.Font(size * room / width);
     }
 }

@@ -3,6 +3,7 @@ using Stitchery.Game.Kit.Models;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 
@@ -79,8 +80,8 @@ public static class ChartPrintBuilder
         printer.Notice = card.Owner;
         printer.NoticeText = UiKit.Label(card.Owner, "ChartNoticeText", "", UiKit.Top, new Vec2(0f, 1f), new Vec2(960f, 90f), 38f, UiKit.Ink);
         var size = new Vec2(300f, 72f);
-        printer.OpenButton = UiKit.Button(card.Owner, "OpenChartButton", UiKit.Bottom, new Vec2(-165f, -18f), size, UiKit.Sage, null, "Open", printer.OpenChart).Owner;
-        printer.FolderButton = UiKit.Button(card.Owner, "ChartFolderButton", UiKit.Bottom, new Vec2(165f, -18f), size, UiKit.Sky, null, "Show folder", printer.ShowFolder).Owner;
+        printer.OpenButton = UiKit.Button(card.Owner, "OpenChartButton", UiKit.Bottom, new Vec2(-165f, -18f), size, UiKit.Sage, null, Texts.Get("Chart.Open"), printer.OpenChart).Owner;
+        printer.FolderButton = UiKit.Button(card.Owner, "ChartFolderButton", UiKit.Bottom, new Vec2(165f, -18f), size, UiKit.Sky, null, Texts.Get("Chart.ShowFolder"), printer.ShowFolder).Owner;
         card.Owner.Hide();
     }
 }

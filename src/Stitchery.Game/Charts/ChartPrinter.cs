@@ -1,5 +1,6 @@
 using Stitchery.Game.Arts;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Charts;
 
@@ -63,12 +64,12 @@ public sealed class ChartPrinter : Behaviour
             Application.MayOpen(path);
             Application.MayOpen(Folder);
             Log.Info($"The chart of {art.Name} was written to {path}");
-            Show($"Chart saved: {Shown(path)}", offerOpening: true);
+            Show(Texts.Format("Chart.Saved", Shown(path)), offerOpening: true);
         }
         catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The chart of {art.Name} could not be written to {path}: {e.Message}");
-            Show("The chart could not be saved", offerOpening: false);
+            Show(Texts.Get("Chart.NotSaved"), offerOpening: false);
         }
     }
 
@@ -87,12 +88,12 @@ public sealed class ChartPrinter : Behaviour
             Application.MayOpen(path);
             Application.MayOpen(Folder);
             Log.Info($"The pattern of {art.Name} was written to {path}");
-            Show($"Pattern saved: {Shown(path)}", offerOpening: true);
+            Show(Texts.Format("Pattern.Saved", Shown(path)), offerOpening: true);
         }
         catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The pattern of {art.Name} could not be written to {path}: {e.Message}");
-            Show("The pattern could not be saved", offerOpening: false);
+            Show(Texts.Get("Pattern.NotSaved"), offerOpening: false);
         }
     }
 

@@ -1,9 +1,11 @@
+using Stitchery.Game.Kit.Translations;
+
 namespace Stitchery.Game.Core;
 
 /// <summary>
 /// The player's choices from the settings panel, kept in the settings file beside the progress: the volumes of
-/// the sound effects and of the music in percent, mute, fullscreen and the key hints. A key the file does not
-/// have reads as the game was before it had the choice: full effects, no mute, a window, no hints; the music,
+/// the sound effects and of the music in percent, mute, fullscreen, the key hints and the language. A key the file does not
+/// have reads as the game was before it had the choice: full effects, no mute, a window, no hints, the system's language; the music,
 /// which is new, starts at a soft <see cref="DefaultMusicVolume"/>.
 /// </summary>
 public sealed record PlayerSettings
@@ -13,6 +15,7 @@ public sealed record PlayerSettings
     public const string MutedKey = "Muted";
     public const string FullscreenKey = "Fullscreen";
     public const string KeyHintsKey = "KeyHints";
+    public const string LanguageKey = LanguageChoice.SettingsKey;
     public const int DefaultSoundVolume = 100;
     public const int DefaultMusicVolume = 70;
 
@@ -28,6 +31,9 @@ public sealed record PlayerSettings
     public bool Fullscreen { get; init; }
     public bool KeyHints { get; init; }
 
+    /// <summary>The code of the language chosen ("de", "pt-BR"); empty follows the system's.</summary>
+    public string Language { get; init; } = "";
+
     /// <summary>The settings in the store; a volume out of range is brought into it, a flag is on when it is not 0.</summary>
     public static PlayerSettings Read(KeyValueStore store) => new()
     {
@@ -36,6 +42,7 @@ public sealed record PlayerSettings
         Muted = store.GetInt(MutedKey, 0) != 0,
         Fullscreen = store.GetInt(FullscreenKey, 0) != 0,
         KeyHints = store.GetInt(KeyHintsKey, 0) != 0,
+        Language = LanguageChoice.Chosen(store.GetString(LanguageKey))?.Code ?? "",
     };
 
     /// <summary>Writes the values that differ from <paramref name="before"/>, so an unchanged setting is never rewritten.</summary>
@@ -46,6 +53,7 @@ public sealed record PlayerSettings
         if (Muted != before.Muted) store.SetInt(MutedKey, Muted ? 1 : 0);
         if (Fullscreen != before.Fullscreen) store.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
         if (KeyHints != before.KeyHints) store.SetInt(KeyHintsKey, KeyHints ? 1 : 0);
+        if (Language != before.Language) store.SetString(LanguageKey, Language);
     }
 
     /// <summary>Hands the volumes, mute and fullscreen to the running host's sound and window.</summary>

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Shop;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 
@@ -14,7 +14,7 @@ public sealed partial class GameManager
     public void UpdateCoin(int value)
     {
         Coin += value;
-        if (UIManager.Instance?.CoinText is TextWidget coins) coins.Text = Coin.ToString(CultureInfo.InvariantCulture);
+        if (UIManager.Instance?.CoinText is TextWidget coins) coins.Text = Texts.Number(Coin);
         GameCore.Instance?.UpdateCoin(Coin);
     }
 

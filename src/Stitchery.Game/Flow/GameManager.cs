@@ -4,6 +4,7 @@ using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Table.Rope;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 
@@ -81,7 +82,7 @@ public sealed partial class GameManager : Behaviour
             ShowChosenItems();
             if (!core.menu) StartFirstRun();
         }
-        if (UIManager.Instance?.CoinText is TextWidget coins) coins.Text = Coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (UIManager.Instance?.CoinText is TextWidget coins) coins.Text = Texts.Number(Coin);
     }
 
     void ShowChosenItems()

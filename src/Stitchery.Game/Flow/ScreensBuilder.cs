@@ -4,6 +4,7 @@ using Stitchery.Game.Rewards;
 using Stitchery.Game.Share;
 using Stitchery.Game.Shop;
 using Stitchery.Game.Table;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 
@@ -104,7 +105,7 @@ public static class ScreensBuilder
     {
         var menu = ui.MenuPanel!;
         var title = UiKit.Panel(menu, "Title", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper, radius: 56f);
-        UiKit.Label(title.Owner, "TitleText", "My Gallery", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
+        UiKit.Label(title.Owner, "TitleText", Texts.Get("Wall.Title"), UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
         UiKit.Button(menu, "ShopButton", UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Honey, Icons.Bag, null, ui.Shop);
     }
 
@@ -195,12 +196,12 @@ public static class ScreensBuilder
         var veil = UiKit.Panel(ui.GamePanel!, "RestartConfirm", UiKit.Middle, Vec2.Zero, Vec2.Zero, UiKit.Ink.WithAlpha(0f), radius: 0f, shadow: false);
         veil.Rect.Stretch = UiStretch.Both;
         veil.BlocksPointer = true;
-        var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(860f, 420f), UiKit.Paper, radius: 56f);
-        UiKit.Label(card.Owner, "Question", "Start this art again?", UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);
-        UiKit.Label(card.Owner, "Note", "Its stitches come out.", UiKit.Top, new Vec2(0f, 140f), new Vec2(800f, 60f), 40f, UiKit.Ink.WithAlpha(0.7f));
-        var size = new Vec2(360f, 116f);
-        UiKit.Button(card.Owner, "KeepStitchingButton", UiKit.Bottom, new Vec2(-195f, -50f), size, UiKit.Sage, Icons.Play, "Keep going", ui.KeepStitching);
-        UiKit.Button(card.Owner, "ConfirmRestartButton", UiKit.Bottom, new Vec2(195f, -50f), size, UiKit.Honey, Icons.Restart, "Start again", ui.ConfirmRestart);
+        var card = UiKit.Panel(veil.Owner, "Card", UiKit.Middle, new Vec2(0f, -80f), new Vec2(920f, 420f), UiKit.Paper, radius: 56f);
+        UiKit.Label(card.Owner, "Question", Texts.Get("Restart.Question"), UiKit.Top, new Vec2(0f, 50f), new Vec2(800f, 90f), 62f, UiKit.Ink);
+        UiKit.Label(card.Owner, "Note", Texts.Get("Restart.Note"), UiKit.Top, new Vec2(0f, 140f), new Vec2(800f, 60f), 40f, UiKit.Ink.WithAlpha(0.7f));
+        var size = new Vec2(410f, 116f);
+        UiKit.Button(card.Owner, "KeepStitchingButton", UiKit.Bottom, new Vec2(-220f, -50f), size, UiKit.Sage, Icons.Play, Texts.Get("Restart.Keep"), ui.KeepStitching);
+        UiKit.Button(card.Owner, "ConfirmRestartButton", UiKit.Bottom, new Vec2(220f, -50f), size, UiKit.Honey, Icons.Restart, Texts.Get("Restart.Confirm"), ui.ConfirmRestart);
         veil.Owner.Hide();
         return veil.Owner;
     }
@@ -208,16 +209,16 @@ public static class ScreensBuilder
     static void BuildComparison(UIManager ui)
     {
         var card = ui.ComparePanel!;
-        ui.CompareTitle = UiKit.Label(card, "Title", UIManager.CompareTitleText, UiKit.Top, new Vec2(0f, 28f), new Vec2(860f, 76f), 54f, UiKit.Ink);
-        ui.MatchText = UiKit.Label(card, "MatchText", "0% Match", UiKit.Top, new Vec2(0f, 98f), new Vec2(800f, 104f), 88f, UIManager.FailRed);
+        ui.CompareTitle = UiKit.Label(card, "Title", Texts.Get("Compare.Title"), UiKit.Top, new Vec2(0f, 28f), new Vec2(860f, 76f), 54f, UiKit.Ink);
+        ui.MatchText = UiKit.Label(card, "MatchText", Texts.Format("Compare.Match", Texts.Percent(0)), UiKit.Top, new Vec2(0f, 98f), new Vec2(800f, 104f), 88f, UIManager.FailRed);
         var bar = UiKit.Node(card, "MatchBar", UiKit.Top, new Vec2(0f, 208f), new Vec2(760f, 48f));
         ui.MatchBar = bar.Add<SliderWidget>();
         var buttons = new Vec2(0f, -36f);
         var size = new Vec2(460f, 116f);
-        ui.ConSetButton = UiKit.Button(card, "ConSetButton", UiKit.Bottom, buttons, size, UiKit.Rose, Icons.Play, "Next set", ui.NextSet).Owner;
-        ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, "Hang it up", ui.Reward).Owner;
+        ui.ConSetButton = UiKit.Button(card, "ConSetButton", UiKit.Bottom, buttons, size, UiKit.Rose, Icons.Play, Texts.Get("Compare.NextSet"), ui.NextSet).Owner;
+        ui.ShareButton = UiKit.Button(card, "ShareButton", UiKit.Bottom, buttons, size, UiKit.Sage, Icons.Play, Texts.Get("Compare.HangUp"), ui.Reward).Owner;
         // A deep rose, so that white letters read clearly on it against the pale card.
-        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, RetryRose, Icons.Restart, "Try again", () => ui.Restart(true)).Owner;
+        ui.RetryButton = UiKit.Button(card, "RetryButton", UiKit.Bottom, buttons, size, RetryRose, Icons.Restart, Texts.Get("Compare.TryAgain"), () => ui.Restart(true)).Owner;
         ui.ConSetButton.Hide();
         ui.ShareButton.Hide();
         ui.RetryButton.Hide();

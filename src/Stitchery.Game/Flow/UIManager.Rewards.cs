@@ -1,6 +1,6 @@
-using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Rewards;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 
@@ -226,5 +226,5 @@ public sealed partial class UIManager
         if (MulRewardText != null) MulRewardText.Text = "+" + Digits(MulReward);
     }
 
-    static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Digits(int value) => Texts.Number(value);
 }

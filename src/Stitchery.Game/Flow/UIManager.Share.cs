@@ -1,5 +1,5 @@
-using System.Globalization;
 using Stitchery.Game.Share;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 
@@ -10,7 +10,6 @@ namespace Stitchery.Game.Flow;
 public sealed partial class UIManager
 {
     public const float FeedTime = 2.5f;
-    public const string LikesSuffix = " Likes";
 
     public SceneObject? SharePanel;
     public SceneObject? Con2Button;
@@ -35,7 +34,7 @@ public sealed partial class UIManager
         Con2Button?.Hide();
         SharePanel?.Show();
         PlaySound(MobileClip);
-        if (Likes != null) Likes.Text = "0" + LikesSuffix;
+        if (Likes != null) Likes.Text = Texts.Count("Share.Likes", 0);
         effect?.Show();
         for (int k = 0; k < 3 && k < Effects.Length; k++) Effects[k].SetShown(k == ComRate - 1);
         StartRoutine(ShareCo());
@@ -59,7 +58,7 @@ public sealed partial class UIManager
             int added = ComRate * (int)(t * r) * ComRate;
             l += added;
             // The text is only rebuilt when the count moves.
-            if (added != 0 && Likes != null) Likes.Text = l.ToString(CultureInfo.InvariantCulture) + LikesSuffix;
+            if (added != 0 && Likes != null) Likes.Text = Texts.Count("Share.Likes", l);
             if (c > 1f && pool.Count > 0)
             {
                 c = Rng.Float(0.25f, 0.75f);
@@ -82,7 +81,7 @@ public sealed partial class UIManager
         if (CommentPref != null && Comments != null)
         {
             var line = SceneObject.Create(CommentPref, Comments.Transform);
-            if (line.Get<Comment>()?.com is TextWidget text) text.Text = pool[i];
+            if (line.Get<Comment>()?.com is TextWidget text) text.Text = Texts.Get(pool[i]);
         }
         pool.RemoveAt(i);
     }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Flow;
 
@@ -47,8 +47,9 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
     public static readonly RgbaColor FailRed = new(1f, 0f, 0f, 1f);
     public static readonly RgbaColor PassGreen = new(0f, 0.5f, 0f, 1f);
 
-    public const string CompareTitleText = "How your stitches match";
-    public const string FailedTitleText = "So close! Try again to hang it";
+    public static string CompareTitleText => Texts.Get("Compare.Title");
+
+    public static string FailedTitleText => Texts.Get("Compare.FailedTitle");
 
     /// <summary>The match bar's fill: a soft red up to the pass mark, a leafy green above it, as the text turns.</summary>
     public static readonly RgbaColor BarFailRed = new(0.87f, 0.36f, 0.36f, 1f);
@@ -282,7 +283,7 @@ public sealed partial class UIManager : Behaviour, IBoardScreens
             MatchBar.FillColor = t <= GameManager.PassMark ? BarFailRed : BarPassGreen;
         }
         if (MatchText == null) return;
-        MatchText.Text = ((int)(t * 100f)).ToString(CultureInfo.InvariantCulture) + "% Match";
+        MatchText.Text = Texts.Format("Compare.Match", Texts.Percent((int)(t * 100f)));
         MatchText.Color = t <= GameManager.PassMark ? FailRed : PassGreen;
     }
 }

@@ -67,6 +67,21 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A card's heading with its icon in front: the icon at the left of a <paramref name="width"/> wide strip
+    /// centred at <paramref name="offset"/> from the top, the text after it, read from the left, so a long word
+    /// in any language never runs under the icon.
+    /// </summary>
+    public static TextWidget IconTitle(SceneObject card, string text, Picture icon, float iconSide, RgbaColor iconColor, Vec2 offset, float width, float fontSize)
+    {
+        var strip = Node(card, "Title", Top, offset, new Vec2(width, 100f));
+        Icon(strip, icon, new Vec2(-width / 2f + iconSide / 2f, 0f), iconSide, iconColor);
+        float textLeft = iconSide + 20f;
+        var label = Label(strip, "Text", text, Middle, new Vec2(textLeft / 2f, 0f), new Vec2(width - textLeft, 100f), fontSize, Ink);
+        label.Alignment = TextAlignment.Left;
+        return label;
+    }
+
     public static ImageWidget Icon(SceneObject parent, Picture picture, Vec2 offset, float side, RgbaColor color)
     {
         var icon = Node(parent, "Icon", Middle, offset, new Vec2(side, side)).Add<ImageWidget>();
@@ -91,8 +106,9 @@ public static class UiKit
         }
         if (label != null)
         {
-            float shift = icon != null ? size.Y * 0.3f : 0f;
-            var text = Label(panel.Owner, "Label", label, Middle, new Vec2(shift, 0f), new Vec2(size.X - size.Y * 0.6f, size.Y), size.Y * 0.4f, White);
+            // The label keeps clear of the icon and of the pill's round ends, where a long one would be cut.
+            float left = icon != null ? size.Y * 0.85f : size.Y * 0.3f, right = size.Y * 0.25f;
+            var text = Label(panel.Owner, "Label", label, Middle, new Vec2((left - right) / 2f, 0f), new Vec2(size.X - left - right, size.Y), size.Y * 0.4f, White);
             text.Shadow = UiShadow.UnderText;
         }
         return button;

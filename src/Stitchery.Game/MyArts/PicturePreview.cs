@@ -4,6 +4,7 @@ using Stitchery.Game.Arts.Patterns;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Core;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.MyArts;
 
@@ -41,7 +42,7 @@ public sealed class PicturePreview : Behaviour
     PictureReading? reading;
     string readingPath = "";
 
-    public const string NoPlainBackground = "This picture has no plain background to leave bare.";
+    public static string NoPlainBackground => Texts.Get("Picture.NoPlainBackground");
 
     /// <summary>The level flow that starts a kept art, the wall it hangs on, and the wall's menu; set when the room is built.</summary>
     public IWallFlow? flow;
@@ -86,7 +87,7 @@ public sealed class PicturePreview : Behaviour
     {
         Release();
         Panel?.Show();
-        look?.Ask($"Reading {Path.GetFileName(path)}…", problem: "");
+        look?.Ask(Texts.Format("Picture.Reading", Path.GetFileName(path)), problem: "");
         reading = PictureReading.Start(path, ReadBudget, headerOnly: false, OxsReader.IsPatternPath(path) ? PatternFloss() : null);
         readingPath = path;
     }
@@ -106,7 +107,7 @@ public sealed class PicturePreview : Behaviour
 
     void Refuse(string path, string reason)
     {
-        look?.Ask(PreviewLook.AskText, problem: $"{Path.GetFileName(path)}: {reason}.");
+        look?.Ask(PreviewLook.AskText, problem: Texts.Format("Picture.Refused", Path.GetFileName(path), reason));
         Log.Info($"A picture was refused: {Path.GetFileName(path)}: {reason}.");
     }
 
@@ -115,7 +116,7 @@ public sealed class PicturePreview : Behaviour
         source = picture;
         Log.FileOnly($"A picture was opened: {Path.GetFileName(path)}.");
         sourceName = ArtAuthor.ArtName(path);
-        if (sourceName.Length == 0) sourceName = "picture";
+        if (sourceName.Length == 0) sourceName = Texts.Get("Picture.DefaultName");
         choices = ArtChoices.GameDefault with { MinStitches = PictureKind.IsPhoto(picture) ? ArtChoices.SpeckStitches : 0 };
         look?.ShowOriginal(source);
         Rebuild();
@@ -166,7 +167,7 @@ public sealed class PicturePreview : Behaviour
         catch (AuthorException e)
         {
             art = null;
-            look?.Ask(PreviewLook.AskText, problem: $"{sourceName}: {e.Message}.");
+            look?.Ask(PreviewLook.AskText, problem: Texts.Format("Picture.Refused", sourceName, e.Message));
             Log.Info($"A picture was refused: {sourceName}: {e.Message}.");
         }
     }
@@ -198,7 +199,7 @@ public sealed class PicturePreview : Behaviour
             catch (AuthorException e)
             {
                 Log.Error($"Floss colours are not offered: {e.Message}");
-                look?.SayProblem("Floss colours are not at hand: " + e.Message);
+                look?.SayProblem(Texts.Format("Picture.FlossMissing", e.Message));
                 return;
             }
         }
@@ -232,7 +233,7 @@ public sealed class PicturePreview : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"An own art could not be kept: {e.Message}");
-            look?.SayProblem("Your art could not be kept: " + e.Message);
+            look?.SayProblem(Texts.Format("Picture.NotKept", e.Message));
             return;
         }
         int index = flow.Arts.artSets.Count;

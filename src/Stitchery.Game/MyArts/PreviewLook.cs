@@ -2,6 +2,7 @@ using System.Globalization;
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.MyArts;
 
@@ -11,7 +12,7 @@ namespace Stitchery.Game.MyArts;
 /// </summary>
 public sealed class PreviewLook : Behaviour
 {
-    public const string AskText = "Drop a photo or a drawing\non this window";
+    public static string AskText => Texts.Get("Picture.Ask");
     public static readonly Vec2 AskCardSize = new(1020f, 1000f);
     public static readonly Vec2 ChoiceCardSize = new(1020f, 1510f);
 
@@ -178,8 +179,8 @@ public sealed class PreviewLook : Behaviour
     public static string FactsOf(ArtFile art)
     {
         int colours = ArtFile.DistinctColors(art.Sets.SelectMany(s => s)).Count;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{art.Width} × {art.Height} · {art.CellCount} stitches · {colours} colours · {art.Sets.Count} {(art.Sets.Count == 1 ? "set" : "sets")}");
+        return Texts.Format("Picture.Facts", Texts.Number(art.Width), Texts.Number(art.Height), Texts.Count("Picture.Stitches", art.CellCount),
+            Texts.Count("Picture.ColourCount", colours), Texts.Count("Picture.Sets", art.Sets.Count));
     }
 
     static void Paint(ImageWidget? face, TextWidget? label, bool chosen, RgbaColor chosenColour)

@@ -1,6 +1,7 @@
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.MyArts;
 
@@ -36,7 +37,7 @@ public static class PreviewScreenBuilder
         veil.BlocksPointer = true;
         UiKit.Button(panel, CloseName, UiKit.TopLeft, new Vec2(40f, 40f), new Vec2(120f, 120f), UiKit.Rose, Icons.Close, null, preview.Close);
         var title = UiKit.Panel(panel, "PictureTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
-        UiKit.Label(title.Owner, "TitleText", "Your picture", UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
+        UiKit.Label(title.Owner, "TitleText", Texts.Get("Picture.Title"), UiKit.Middle, Vec2.Zero, new Vec2(400f, 100f), 58f, UiKit.Ink);
         var card = UiKit.Panel(panel, "PictureCard", UiKit.Top, new Vec2(0f, 190f), PreviewLook.ChoiceCardSize, UiKit.Paper, radius: 56f);
         var look = panel.Add<PreviewLook>();
         look.Card = card.Rect;
@@ -51,7 +52,7 @@ public static class PreviewScreenBuilder
 
     /// <summary>A pill at the foot of the wall that asks for a picture.</summary>
     public static ButtonWidget AddButton(SceneObject menu, PicturePreview preview) =>
-        UiKit.Button(menu, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, "Add your picture", preview.OpenAddCard);
+        UiKit.Button(menu, "AddPictureButton", UiKit.Bottom, new Vec2(0f, -64f), new Vec2(500f, 104f), UiKit.Rose, MyArtsPictures.Plus, Texts.Get("Wall.AddPicture"), preview.OpenAddCard);
 
     static void BuildAskView(SceneObject card, PreviewLook look)
     {
@@ -61,7 +62,7 @@ public static class PreviewScreenBuilder
         picture.PreserveAspect = true;
         picture.BlocksPointer = false;
         look.AskLabel = UiKit.Label(view, "AskText", PreviewLook.AskText, UiKit.Top, new Vec2(0f, 540f), new Vec2(940f, 150f), 58f, UiKit.Ink);
-        UiKit.Label(view, "AskFormats", "PNG, JPEG, BMP, GIF, TGA or an OXS pattern", UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
+        UiKit.Label(view, "AskFormats", Texts.Get("Picture.Formats"), UiKit.Top, new Vec2(0f, 712f), new Vec2(940f, 60f), 42f, Muted);
         look.AskProblem = UiKit.Label(view, "AskProblem", "", UiKit.Top, new Vec2(0f, 820f), new Vec2(960f, 120f), 38f, ProblemInk);
         look.AskView = view;
     }
@@ -73,8 +74,8 @@ public static class PreviewScreenBuilder
         view.Hide();
         var size = PreviewLook.ChoiceCardSize;
         var pictures = UiKit.Node(view, "Pictures", UiKit.Top, Vec2.Zero, new Vec2(size.X, PicturesHeight));
-        look.Original = PictureBed(pictures, "OriginalBed", -318f, 320f, "Original");
-        look.Stitched = PictureBed(pictures, "StitchedBed", 164f, 628f, "Stitched");
+        look.Original = PictureBed(pictures, "OriginalBed", -318f, 320f, Texts.Get("Picture.Original"));
+        look.Stitched = PictureBed(pictures, "StitchedBed", 164f, 628f, Texts.Get("Picture.Stitched"));
         look.Facts = UiKit.Label(pictures, "Facts", "", UiKit.Top, new Vec2(0f, BedTop + BedHeight + 14f), new Vec2(960f, 70f), 42f, Muted);
         var choices = UiKit.Node(view, "Choices", UiKit.Top, new Vec2(0f, PicturesHeight), new Vec2(size.X, size.Y - PicturesHeight));
         BuildWidths(choices, look, preview);
@@ -83,7 +84,7 @@ public static class PreviewScreenBuilder
         look.Problem = UiKit.Label(choices, "Problem", "", UiKit.Top, new Vec2(0f, RowTop + 4 * RowStep - 8f), new Vec2(960f, 80f), 34f, ProblemInk);
         look.PatternNotes = UiKit.Label(choices, "PatternNotes", "", UiKit.Top, new Vec2(0f, RowTop), new Vec2(940f, 2 * RowStep - 20f), 38f, Muted);
         (look.NotesTop, look.NotesStep) = (RowTop, RowStep);
-        UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, "Stitch it", preview.StitchIt);
+        UiKit.Button(choices, StitchItName, UiKit.Bottom, new Vec2(0f, -44f), new Vec2(560f, 136f), UiKit.Sage, Icons.Play, Texts.Get("Picture.StitchIt"), preview.StitchIt);
         look.ChoiceView = view;
         return (UiRect.Of(pictures), UiRect.Of(choices));
     }
@@ -98,12 +99,12 @@ public static class PreviewScreenBuilder
         return image;
     }
 
-    static TextWidget RowLabel(SceneObject view, string text, float y) =>
-        UiKit.Label(view, text + "Label", text, UiKit.Top, new Vec2(-380f, y + 8f), new Vec2(200f, 90f), 46f, UiKit.Ink);
+    static TextWidget RowLabel(SceneObject view, string name, string text, float y) =>
+        UiKit.Label(view, name + "Label", text, UiKit.Top, new Vec2(-380f, y + 8f), new Vec2(200f, 90f), 46f, UiKit.Ink);
 
     static void BuildWidths(SceneObject view, PreviewLook look, PicturePreview preview)
     {
-        var sizeLabel = RowLabel(view, "Size", RowTop);
+        var sizeLabel = RowLabel(view, "Size", Texts.Get("Picture.Size"), RowTop);
         int n = ArtChoices.Widths.Length;
         look.WidthTabs = new ImageWidget[n];
         look.WidthLabels = new TextWidget[n];
@@ -120,7 +121,7 @@ public static class PreviewScreenBuilder
     static void BuildColours(SceneObject view, PreviewLook look, PicturePreview preview)
     {
         float y = RowTop + RowStep;
-        var coloursLabel = RowLabel(view, "Colours", y);
+        var coloursLabel = RowLabel(view, "Colours", Texts.Get("Picture.Colours"), y);
         look.Fewer = UiKit.Button(view, "FewerColours", UiKit.Top, new Vec2(-150f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Minus, null, preview.FewerColours);
         look.ColourCount = UiKit.Label(view, "ColourCount", "12", UiKit.Top, new Vec2(24f, y + 2f), new Vec2(200f, 100f), 64f, UiKit.Ink);
         look.More = UiKit.Button(view, "MoreColours", UiKit.Top, new Vec2(198f, y), new Vec2(104f, 104f), UiKit.Honey, MyArtsPictures.Plus, null, preview.MoreColours);
@@ -130,9 +131,9 @@ public static class PreviewScreenBuilder
     static void BuildOptions(SceneObject view, PreviewLook look, PicturePreview preview)
     {
         float y = RowTop + 2 * RowStep;
-        (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", "Floss colours", new Vec2(-236f, y), preview.ToggleFloss);
-        (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", "Bare background", new Vec2(236f, y), preview.ToggleBareBackground);
-        (look.SpeckToggle, look.SpeckLabel, look.SpeckTick) = Toggle(view, "SpeckToggle", "Clean up specks", new Vec2(-236f, y + RowStep), preview.ToggleSpecks);
+        (look.FlossToggle, look.FlossLabel, look.FlossTick) = Toggle(view, "FlossToggle", Texts.Get("Picture.Floss"), new Vec2(-236f, y), preview.ToggleFloss);
+        (look.BareToggle, look.BareLabel, look.BareTick) = Toggle(view, "BareToggle", Texts.Get("Picture.Bare"), new Vec2(236f, y), preview.ToggleBareBackground);
+        (look.SpeckToggle, look.SpeckLabel, look.SpeckTick) = Toggle(view, "SpeckToggle", Texts.Get("Picture.Specks"), new Vec2(-236f, y + RowStep), preview.ToggleSpecks);
         look.PictureChoices = [.. look.PictureChoices, look.FlossToggle.Owner, look.BareToggle.Owner, look.SpeckToggle.Owner];
     }
 
@@ -141,7 +142,9 @@ public static class PreviewScreenBuilder
     {
         var size = new Vec2(452f, 104f);
         var (face, label) = Pill(view, name, text, at, size, click);
-        label.Rect.Position = new Vec2(30f, 0f);
+        // The label lies between the tick's box and the pill's round end, so a long one never runs over the box.
+        label.Rect.Position = new Vec2(37f, 0f);
+        label.Rect.Size = new Vec2(size.X - 122f, size.Y);
         var box = UiKit.Panel(face.Owner, "Box", UiKit.Middle, new Vec2(-size.X / 2f + 58f, 0f), new Vec2(60f, 60f), UiKit.White, radius: 30f, shadow: false);
         box.BlocksPointer = false;
         var tick = UiKit.Icon(box.Owner, MyArtsPictures.Tick, Vec2.Zero, 46f, UiKit.Sage);

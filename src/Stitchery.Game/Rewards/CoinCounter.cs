@@ -1,5 +1,5 @@
-using System.Globalization;
 using Stitchery.Game.Core;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Rewards;
 
@@ -20,6 +20,6 @@ public sealed class CoinCounter : Behaviour
     {
         if (wallet == null || wallet.Coin == shown || Text == null) return;
         shown = wallet.Coin;
-        Text.Text = shown.ToString(CultureInfo.InvariantCulture);
+        Text.Text = Texts.Number(shown);
     }
 }

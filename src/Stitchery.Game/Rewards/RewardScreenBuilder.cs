@@ -1,5 +1,6 @@
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Rewards;
 
@@ -30,8 +31,8 @@ public static class RewardScreenBuilder
     {
         var card = UiKit.Panel(canvas, "RewardPanel", UiKit.Bottom, new Vec2(0f, -60f), new Vec2(960f, 1010f), UiKit.Paper, radius: 56f).Owner;
         screen.Panel = card;
-        UiKit.Label(card, "Title", "Lovely work!", UiKit.Top, new Vec2(0f, 40f), new Vec2(880f, 90f), 72f, UiKit.Ink);
-        UiKit.Label(card, "Hint", "Stop the needle on a big number", UiKit.Top, new Vec2(0f, 130f), new Vec2(880f, 60f), 40f, SoftInk);
+        UiKit.Label(card, "Title", Texts.Get("Reward.Title"), UiKit.Top, new Vec2(0f, 40f), new Vec2(880f, 90f), 72f, UiKit.Ink);
+        UiKit.Label(card, "Hint", Texts.Get("Reward.Hint"), UiKit.Top, new Vec2(0f, 130f), new Vec2(880f, 60f), 40f, SoftInk);
         BuildDial(screen, card);
         BuildMultiplyButton(screen, card, multiply);
         BuildPlainButton(screen, card, plain);
@@ -78,7 +79,7 @@ public static class RewardScreenBuilder
     static void BuildPlainButton(RewardScreen screen, SceneObject card, Action plain)
     {
         var button = PlainButton(card, "NormalRewardButton", new Vec2(0f, -36f), new Vec2(560f, 92f), UiKit.Track.WithAlpha(0.6f), plain);
-        var text = UiKit.Label(button, "Label", "No thanks, take", UiKit.Middle, new Vec2(50f, 0f), new Vec2(380f, 80f), 40f, SoftInk, pivot: new Vec2(1f, 0.5f));
+        var text = UiKit.Label(button, "Label", Texts.Get("Reward.NoThanksTake"), UiKit.Middle, new Vec2(50f, 0f), new Vec2(320f, 80f), 40f, SoftInk, pivot: new Vec2(1f, 0.5f));
         text.Alignment = TextAlignment.Right;
         UiKit.Icon(button, Icons.Coin, new Vec2(86f, 0f), 48f, UiKit.White);
         screen.BaseRewardText = UiKit.Label(button, "BaseRewardText", "0", UiKit.Middle, new Vec2(118f, 0f), new Vec2(150f, 80f), 44f, UiKit.Ink, pivot: new Vec2(0f, 0.5f));
@@ -93,17 +94,17 @@ public static class RewardScreenBuilder
     {
         var card = UiKit.Panel(canvas, "BonusPanel", UiKit.Middle, new Vec2(0f, 80f), new Vec2(860f, 1000f), UiKit.Paper, radius: 56f).Owner;
         screen.BonusPanel = card;
-        UiKit.Label(card, "Title", "Free needle!", UiKit.Top, new Vec2(0f, 50f), new Vec2(780f, 100f), 80f, UiKit.Ink);
-        UiKit.Label(card, "Hint", "A little gift for your sewing box", UiKit.Top, new Vec2(0f, 150f), new Vec2(780f, 60f), 40f, SoftInk);
+        UiKit.Label(card, "Title", Texts.Get("Bonus.Title"), UiKit.Top, new Vec2(0f, 50f), new Vec2(780f, 100f), 80f, UiKit.Ink);
+        UiKit.Label(card, "Hint", Texts.Get("Bonus.Hint"), UiKit.Top, new Vec2(0f, 150f), new Vec2(780f, 60f), 40f, SoftInk);
         UiKit.Panel(card, "Glow", UiKit.Middle, new Vec2(0f, -40f), new Vec2(420f, 420f), UiKit.Honey.WithAlpha(0.3f), radius: 210f, shadow: false);
         screen.BonusImage = UiKit.Icon(card, RewardPictures.Needle, new Vec2(0f, -40f), 360f, UiKit.White);
         screen.BonusImage.Owner.Name = "BonusImage";
         Sparkles(card, new Vec2(0f, -40f), 230f, 5);
         var get = PlainButton(card, "GetBonusButton", new Vec2(0f, -150f), new Vec2(560f, 140f), UiKit.Sage, getBonus);
         UiKit.Icon(get, RewardPictures.Advert, new Vec2(-170f, 0f), 72f, UiKit.White);
-        UiKit.Label(get, "Label", "Get it", UiKit.Middle, new Vec2(30f, 0f), new Vec2(300f, 130f), 64f, UiKit.White).Shadow = UiShadow.UnderText;
+        UiKit.Label(get, "Label", Texts.Get("Bonus.Get"), UiKit.Middle, new Vec2(30f, 0f), new Vec2(300f, 130f), 64f, UiKit.White).Shadow = UiShadow.UnderText;
         var skip = PlainButton(card, "SkipBonusButton", new Vec2(0f, -40f), new Vec2(400f, 86f), UiKit.Track.WithAlpha(0.6f), skipBonus);
-        UiKit.Label(skip, "Label", "No thanks", UiKit.Middle, Vec2.Zero, new Vec2(380f, 80f), 40f, SoftInk);
+        UiKit.Label(skip, "Label", Texts.Get("Bonus.NoThanks"), UiKit.Middle, Vec2.Zero, new Vec2(380f, 80f), 40f, SoftInk);
         card.Hide();
     }
 

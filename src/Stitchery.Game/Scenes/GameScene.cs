@@ -13,6 +13,7 @@ using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Table.Rope;
 using Stitchery.Game.Table;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Scenes;
 
@@ -68,9 +69,9 @@ public static class GameScene
         // The line that says where a chart went sits in the same place: the newer message shows.
         manager.gallery.LockedHint.YieldsTo = ChartPrintBuilder.Build(manager.gallery, ui.MenuPanel!, content.Arts, content.AssetsFolder).Notice;
         (manager.FinalCompleteEffect, manager.FinalCompleteEffects) = FlowBuilder.FinalEffects(camera.Transform);
-        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", "Hold a spool to stitch", Canvas.ReferenceHeight / 2f - TableLayout.AidButtonUp, 620f);
+        manager.TutUI = ScreensBuilder.Hint(ui.Owner, "Table Hint", Texts.Get("Table.HoldSpool"), Canvas.ReferenceHeight / 2f - TableLayout.AidButtonUp, 620f);
         if (ui.Owner.Get<TableScreenLayout>() is TableScreenLayout screen) screen.hint = UiRect.Of(manager.TutUI);
-        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", "Tap a picture to stitch it", ScreensBuilder.WallHintFromCentre);
+        manager.Tut2 = ScreensBuilder.Hint(ui.Owner, "Wall Hint", Texts.Get("Wall.TapPicture"), ScreensBuilder.WallHintFromCentre);
         var pictures = MyArtsBuilder.Build(room, ui.Owner, ui.MenuPanel!, manager.gallery, manager, content.AssetsFolder, frame.Material,
             manager.Tut2, manager.gallery.LockedHint.Owner, manager.gallery.LockedHint.YieldsTo);
         manager.threads = PaletteBuilder.Build(camera.Transform);

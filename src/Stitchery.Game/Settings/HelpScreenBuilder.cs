@@ -1,5 +1,6 @@
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Settings;
 
@@ -13,23 +14,23 @@ public static class HelpScreenBuilder
     public static readonly RgbaColor CapColor = new(0.93f, 0.88f, 0.81f, 1f);
     const float RowHeight = 98f, FirstRow = 175f, CapGap = 16f, CapsRoom = 350f;
 
-    /// <summary>Each row: its key caps, and what the keys do.</summary>
-    public static readonly (string[] Caps, string Does)[] Rows =
+    /// <summary>Each row: its key caps, and what the keys do, in the language in use.</summary>
+    public static (string[] Caps, string Does)[] Rows() =>
     [
-        (["1 – 7"], "Hold or slide spools"),
-        (["Z"], "Undo (or Ctrl+Z)"),
-        (["A"], "Auto-fill the set"),
-        (["+", "-"], "Zoom in or out (or the wheel)"),
-        (["0"], "See the whole art"),
-        (["Space", "Enter"], "Open, next, go on, take it"),
-        (["Esc"], "Close, no thanks, back, quit"),
-        (["←", "↑", "↓", "→"], "Choose a picture, turn pages"),
-        (["P"], "Print the picture's chart"),
-        (["E"], "Save the picture's pattern"),
-        (["F11"], "Fullscreen (Alt+Enter)"),
-        (["M"], "Sound off or on"),
-        (["S"], "Settings"),
-        (["?", "F1"], "These keys"),
+        (["1 – 7"], Texts.Get("Keys.Spools")),
+        (["Z"], Texts.Get("Keys.Undo")),
+        (["A"], Texts.Get("Keys.AutoFill")),
+        (["+", "-"], Texts.Get("Keys.Zoom")),
+        (["0"], Texts.Get("Keys.WholeArt")),
+        ([Texts.Get("Key.Space"), Texts.Get("Key.Enter")], Texts.Get("Keys.Main")),
+        ([Texts.Get("Key.Esc")], Texts.Get("Keys.Back")),
+        (["←", "↑", "↓", "→"], Texts.Get("Keys.Choose")),
+        (["P"], Texts.Get("Keys.Print")),
+        (["E"], Texts.Get("Keys.Export")),
+        (["F11"], Texts.Get("Keys.Fullscreen")),
+        (["M"], Texts.Get("Keys.Sound")),
+        (["S"], Texts.Get("Keys.Settings")),
+        (["?", "F1"], Texts.Get("Keys.Help")),
     ];
 
     /// <summary>The help, hidden, and its close button.</summary>
@@ -38,12 +39,12 @@ public static class HelpScreenBuilder
         var panel = UiKit.Layer(canvas, "HelpPanel");
         panel.Hide();
         UiKit.Veil(panel, Veil);
-        float height = FirstRow + Rows.Length * RowHeight + 50f;
+        var rows = Rows();
+        float height = FirstRow + rows.Length * RowHeight + 50f;
         var card = UiKit.Panel(panel, "HelpCard", UiKit.Middle, Vec2.Zero, new Vec2(960f, height), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
-        var title = UiKit.Label(card, "Title", "Keys", UiKit.Top, new Vec2(30f, 40f), new Vec2(300f, 100f), 66f, UiKit.Ink);
-        UiKit.Icon(title.Owner, SettingsIcons.Keyboard, new Vec2(-120f, 0f), 76f, UiKit.Sky);
+        UiKit.IconTitle(card, Texts.Get("Keys.Title"), SettingsIcons.Keyboard, 76f, UiKit.Sky, new Vec2(-40f, 40f), 640f, 66f);
         var close = UiKit.Button(card, "CloseHelp", UiKit.TopRight, new Vec2(-30f, 30f), new Vec2(110f, 110f), UiKit.Rose, Icons.Close, null, panel.Hide);
-        for (int i = 0; i < Rows.Length; i++) Row(card, i, Rows[i].Caps, Rows[i].Does);
+        for (int i = 0; i < rows.Length; i++) Row(card, i, rows[i].Caps, rows[i].Does);
         return (panel, close);
     }
 

@@ -3,6 +3,7 @@ using Stitchery.Game.Kit;
 using Stitchery.Game.MyArts;
 using Stitchery.Game.Table.Palette;
 using Stitchery.Game.Wall;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Settings;
 
@@ -48,13 +49,13 @@ public static class KeysBuilder
         canvas.Add<RollKeys>().threads = threads;
         var hinted = new List<(ButtonWidget, string)>
         {
-            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (keys.WholeArtButton!, "0"), (stay, "Esc"), (leave, "Enter"), (startAgain, "Enter"),
+            (keys.UndoButton!, "Z"), (keys.AutoButton!, "A"), (keys.WholeArtButton!, "0"), (stay, Texts.Get("Key.Esc")), (leave, Texts.Get("Key.Enter")), (startAgain, Texts.Get("Key.Enter")),
             (Button(settings.MuteSwitch?.Owner), "M"), (Button(settings.FullscreenSwitch?.Owner), "F11"),
         };
         hinted.AddRange(keys.SettingsButtons.Select(b => (b, "S")));
         // A button both keys press shows the main key's cap.
-        hinted.AddRange(keys.BackButtons.Skip(2).Where(b => b != plainCoins).Select(b => (b, "Esc")));
-        hinted.AddRange(keys.MainButtons.Skip(3).Select(b => (b, "Space")));
+        hinted.AddRange(keys.BackButtons.Skip(2).Where(b => b != plainCoins).Select(b => (b, Texts.Get("Key.Esc"))));
+        hinted.AddRange(keys.MainButtons.Skip(3).Select(b => (b, Texts.Get("Key.Space"))));
         KeyHintsBuilder.Build(canvas, hintLayer, hinted.ToArray(), threads, gallery);
         return keys;
     }

@@ -1,20 +1,20 @@
-using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Kit.Pictures;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Settings;
 
 /// <summary>
 /// The settings panel behind the gear on the wall and on the table: the volumes of the sound effects and of
-/// the music, mute, fullscreen and the key hints. Every change is heard or seen at once; it is written to the
+/// the music, mute, fullscreen, the key hints and the language. Every change is heard or seen at once; it is written to the
 /// settings file through the game core (without one it lasts for the run), a dragged volume once the press ends.
 /// The keys can work it too: up and down choose a row, left and right turn a volume or a switch, Space or
 /// Enter flips a switch.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
-    public const int SoundRow = 0, MusicRow = 1, MuteRow = 2, FullscreenRow = 3, HintsRow = 4, RowCount = 5;
+    public const int SoundRow = 0, MusicRow = 1, MuteRow = 2, FullscreenRow = 3, HintsRow = 4, LanguageRow = 5, RowCount = 6;
 
     /// <summary>A dragged volume moves in steps of this many percent, a key in twice as many.</summary>
     public const int DragStep = 5, KeyStep = 10;
@@ -31,6 +31,7 @@ public sealed class SettingsPanel : Behaviour
     public SwitchLook? MuteSwitch;
     public SwitchLook? FullscreenSwitch;
     public SwitchLook? HintsSwitch;
+    public TextWidget? LanguageText;
     public UiRect[] Rows = Array.Empty<UiRect>();
     public UiRect? Focus;
 
@@ -38,7 +39,9 @@ public sealed class SettingsPanel : Behaviour
     public TimedHint? MuteNote;
     public ImageWidget? MuteNoteIcon;
 
-    public const string SoundOffText = "Sound off", SoundOnText = "Sound on";
+    public static string SoundOffText => Texts.Get("Sound.Off");
+
+    public static string SoundOnText => Texts.Get("Sound.On");
 
     PlayerSettings current = PlayerSettings.Default;
     bool unsaved;
@@ -123,6 +126,7 @@ public sealed class SettingsPanel : Behaviour
         switch (selected)
         {
             case SoundRow: SetSoundVolume(Stepped(current.SoundVolume, direction)); break;
+            case LanguageRow: TurnLanguage(direction); break;
             case MusicRow: SetMusicVolume(Stepped(current.MusicVolume, direction)); break;
             default:
                 if (SwitchOf(selected) is { } look && look.IsOn != direction > 0) Activate();
@@ -139,8 +143,33 @@ public sealed class SettingsPanel : Behaviour
             case MuteRow: ToggleMute(); break;
             case FullscreenRow: ToggleFullscreen(); break;
             case HintsRow: ToggleHints(); break;
+            case LanguageRow: NextLanguage(); break;
         }
     }
+
+    public void NextLanguage() => TurnLanguage(1);
+
+    /// <summary>
+    /// The next (+1) or the previous (−1) of the system's language and the ones offered, kept at once; the game's
+    /// screens are built anew in it, as at a start.
+    /// </summary>
+    public void TurnLanguage(int direction)
+    {
+        var codes = LanguageCodes();
+        int at = Math.Max(0, Array.IndexOf(codes, current.Language));
+        string next = codes[((at + direction) % codes.Length + codes.Length) % codes.Length];
+        Change(current with { Language = next }, write: true);
+        var language = LanguageChoice.Chosen(next) ?? LanguageChoice.System;
+        if (language == Texts.Current) return;
+        Texts.Use(language);
+        GameCore.Instance?.LoadScene();
+    }
+
+    /// <summary>"" for the system's, then every language offered.</summary>
+    static string[] LanguageCodes() => [.. Language.Offered.Select(l => l.Code).Prepend("")];
+
+    static string LanguageName(string code) =>
+        LanguageChoice.Chosen(code)?.Name ?? Texts.Format("Settings.SystemLanguage", LanguageChoice.System.Name);
 
     void Change(PlayerSettings next, bool write)
     {
@@ -169,6 +198,7 @@ public sealed class SettingsPanel : Behaviour
         MuteSwitch?.Show(current.Muted);
         FullscreenSwitch?.Show(current.Fullscreen);
         HintsSwitch?.Show(current.KeyHints);
+        if (LanguageText != null) LanguageText.Text = LanguageName(current.Language);
     }
 
     static void ShowVolume(SliderWidget? slider, UiRect? knob, TextWidget? text, int percent, bool muted)
@@ -179,7 +209,7 @@ public sealed class SettingsPanel : Behaviour
             slider.FillColor = muted ? MutedFill : UiKit.Rose;
             if (knob != null) knob.Position = new Vec2(slider.Rect.Size.X * slider.Value, 0f);
         }
-        if (text != null) text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        if (text != null) text.Text = Texts.Percent(percent);
     }
 
     void ShowFocus()

@@ -2,12 +2,13 @@ using Stitchery.Game.Flow;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Table;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Settings;
 
 /// <summary>
 /// The settings panel over a soft veil: a card with the two volumes (a speaker and a note beside their names,
-/// a bar with a knob to drag, the percent), then the switches for mute, fullscreen and the key hints; and the
+/// a bar with a knob to drag, the percent), then the switches for mute, fullscreen and the key hints, and the language; and the
 /// two gears that open it, on the wall beside the shop's bag and at the top right of the table.
 /// </summary>
 public static class SettingsScreenBuilder
@@ -25,20 +26,20 @@ public static class SettingsScreenBuilder
         panel.Hide();
         settings.Panel = panel;
         UiKit.Veil(panel, Veil);
-        var card = UiKit.Panel(panel, "SettingsCard", UiKit.Middle, Vec2.Zero, new Vec2(900f, 1000f), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
-        var title = UiKit.Label(card, "Title", "Settings", UiKit.Top, new Vec2(30f, 40f), new Vec2(420f, 100f), 66f, UiKit.Ink);
-        UiKit.Icon(title.Owner, SettingsIcons.Gear, new Vec2(-170f, 0f), 70f, UiKit.Sky);
+        var card = UiKit.Panel(panel, "SettingsCard", UiKit.Middle, Vec2.Zero, new Vec2(900f, 1120f), UiKit.Paper.WithAlpha(1f), radius: 56f).Owner;
+        UiKit.IconTitle(card, Texts.Get("Settings.Title"), SettingsIcons.Gear, 70f, UiKit.Sky, new Vec2(-40f, 40f), 620f, 66f);
         UiKit.Button(card, "CloseSettings", UiKit.TopRight, new Vec2(-30f, 30f), new Vec2(110f, 110f), UiKit.Rose, Icons.Close, null, settings.Close);
         var focus = UiKit.Panel(card, "Focus", UiKit.Top, Vec2.Zero, RowSize, FocusColor, radius: 34f, shadow: false, pivot: UiKit.Top);
         focus.BlocksPointer = false;
         focus.Owner.Hide();
         settings.Focus = focus.Rect;
         var rows = new UiRect[SettingsPanel.RowCount];
-        (rows[0], settings.SoundSlider, settings.SoundKnob, settings.SoundText) = VolumeRow(card, "SoundRow", 170f, SettingsIcons.Speaker, "Sound effects");
-        (rows[1], settings.MusicSlider, settings.MusicKnob, settings.MusicText) = VolumeRow(card, "MusicRow", 390f, SettingsIcons.Note, "Music");
-        (rows[2], settings.MuteSwitch) = SwitchRow(card, "Mute", 620f, "Mute", settings.ToggleMute);
-        (rows[3], settings.FullscreenSwitch) = SwitchRow(card, "Fullscreen", 740f, "Fullscreen", settings.ToggleFullscreen);
-        (rows[4], settings.HintsSwitch) = SwitchRow(card, "Hints", 860f, "Show key hints", settings.ToggleHints);
+        (rows[0], settings.SoundSlider, settings.SoundKnob, settings.SoundText) = VolumeRow(card, "SoundRow", 170f, SettingsIcons.Speaker, Texts.Get("Settings.Sound"));
+        (rows[1], settings.MusicSlider, settings.MusicKnob, settings.MusicText) = VolumeRow(card, "MusicRow", 390f, SettingsIcons.Note, Texts.Get("Settings.Music"));
+        (rows[2], settings.MuteSwitch) = SwitchRow(card, "Mute", 620f, Texts.Get("Settings.Mute"), settings.ToggleMute);
+        (rows[3], settings.FullscreenSwitch) = SwitchRow(card, "Fullscreen", 740f, Texts.Get("Settings.Fullscreen"), settings.ToggleFullscreen);
+        (rows[4], settings.HintsSwitch) = SwitchRow(card, "Hints", 860f, Texts.Get("Settings.KeyHints"), settings.ToggleHints);
+        (rows[5], settings.LanguageText) = LanguageRow(card, 980f, settings.NextLanguage);
         settings.Rows = rows;
         Gears(ui, settings);
         return settings;
@@ -72,7 +73,7 @@ public static class SettingsScreenBuilder
         var row = UiKit.Node(card, name, UiKit.Top, new Vec2(0f, top), VolumeRowSize, pivot: UiKit.Top);
         UiKit.Icon(row, icon, new Vec2(-365f, -48f), 66f, UiKit.Ink);
         Name(row, label, new Vec2(90f, 6f));
-        var value = UiKit.Label(row, "Value", "100%", UiKit.TopRight, new Vec2(-10f, 6f), new Vec2(200f, 80f), 50f, UiKit.Ink);
+        var value = UiKit.Label(row, "Value", Texts.Percent(100), UiKit.TopRight, new Vec2(-10f, 6f), new Vec2(200f, 80f), 50f, UiKit.Ink);
         value.Alignment = TextAlignment.Right;
         var bar = UiKit.Node(row, "Slider", UiKit.Bottom, new Vec2(0f, -36f), new Vec2(SliderWidth, 44f));
         var slider = bar.Add<SliderWidget>();
@@ -99,9 +100,19 @@ public static class SettingsScreenBuilder
         return (UiRect.Of(row), look);
     }
 
-    static void Name(SceneObject row, string text, Vec2 at)
+    /// <summary>The language row: its name, and a pill naming the language in use, which turns to the next one.</summary>
+    static (UiRect, TextWidget) LanguageRow(SceneObject card, float top, Action next)
     {
-        var name = UiKit.Label(row, "Name", text, UiKit.TopLeft, at, new Vec2(520f, 80f), 52f, UiKit.Ink);
+        var row = UiKit.Node(card, "LanguageRow", UiKit.Top, new Vec2(0f, top), RowSize, pivot: UiKit.Top);
+        Name(row, Texts.Get("Settings.Language"), new Vec2(10f, 15f), 400f);
+        var button = UiKit.Button(row, "LanguageButton", UiKit.TopRight, new Vec2(-10f, 13f), new Vec2(400f, 84f), UiKit.Sky, null, "", next);
+        var text = button.Owner.GetInChildren<TextWidget>()!;
+        return (UiRect.Of(row), text);
+    }
+
+    static void Name(SceneObject row, string text, Vec2 at, float width = 600f)
+    {
+        var name = UiKit.Label(row, "Name", text, UiKit.TopLeft, at, new Vec2(width, 80f), 52f, UiKit.Ink);
         name.Alignment = TextAlignment.Left;
     }
 }

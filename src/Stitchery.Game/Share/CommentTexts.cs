@@ -1,57 +1,60 @@
 namespace Stitchery.Game.Share;
 
-/// <summary>What friends write under a shared art: kind words for a modest result, admiring ones, delighted ones.</summary>
+/// <summary>
+/// What friends write under a shared art, as the keys of its texts: kind words for a modest result, admiring
+/// ones, delighted ones.
+/// </summary>
 public static class CommentTexts
 {
     /// <summary>For an art that passed with a modest match.</summary>
     public static readonly string[] Kind =
     {
-        "What a sweet start!",
-        "Every stitch counts, keep going!",
-        "I can see the picture, lovely!",
-        "So cosy, well done you",
-        "Practice makes pretty!",
-        "Love the colours you picked",
-        "That took patience, bravo",
-        "Next one will be even better",
-        "Cute! Hang it up with pride",
-        "Handmade is always special",
-        "A little gem for the wall",
-        "You're getting the hang of it!",
+        "Comment.Kind1",
+        "Comment.Kind2",
+        "Comment.Kind3",
+        "Comment.Kind4",
+        "Comment.Kind5",
+        "Comment.Kind6",
+        "Comment.Kind7",
+        "Comment.Kind8",
+        "Comment.Kind9",
+        "Comment.Kind10",
+        "Comment.Kind11",
+        "Comment.Kind12",
     };
 
     /// <summary>For a good match.</summary>
     public static readonly string[] Admiring =
     {
-        "Wow, such neat stitches!",
-        "This is really lovely work",
-        "Those crosses are so even!",
-        "I'd frame that in a heartbeat",
-        "The colours just sing",
-        "You have a steady hand!",
-        "Beautiful, how long did it take?",
-        "Looks like it came from a shop",
-        "So tidy, I'm impressed",
-        "That's going on my wish list",
-        "Gorgeous little piece!",
-        "Your stitching keeps improving",
+        "Comment.Admiring1",
+        "Comment.Admiring2",
+        "Comment.Admiring3",
+        "Comment.Admiring4",
+        "Comment.Admiring5",
+        "Comment.Admiring6",
+        "Comment.Admiring7",
+        "Comment.Admiring8",
+        "Comment.Admiring9",
+        "Comment.Admiring10",
+        "Comment.Admiring11",
+        "Comment.Admiring12",
     };
 
     /// <summary>For a near-perfect match.</summary>
     public static readonly string[] Delighted =
     {
-        "Absolutely perfect!!",
-        "Not a single stitch astray!",
-        "This made my whole day",
-        "Stunning, a true masterpiece",
-        "Can you teach me your ways?",
-        "I gasped out loud, wow!",
-        "Pure magic in thread",
-        "Flawless, I'm in awe",
-        "Museum-worthy, honestly",
-        "This deserves a golden frame",
-        "My jaw is on the floor!",
-        "Ten out of ten, no notes",
-        "So proud of this one!",
+        "Comment.Delighted1",
+        "Comment.Delighted2",
+        "Comment.Delighted3",
+        "Comment.Delighted4",
+        "Comment.Delighted5",
+        "Comment.Delighted6",
+        "Comment.Delighted7",
+        "Comment.Delighted8",
+        "Comment.Delighted9",
+        "Comment.Delighted10",
+        "Comment.Delighted11",
+        "Comment.Delighted12",
+        "Comment.Delighted13",
     };
 }

@@ -1,4 +1,5 @@
 using Stitchery.Game.Table;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Share;
 
@@ -21,7 +22,7 @@ public sealed class PostPhoto : Behaviour
         var flow = drawer?.flow;
         if (flow == null) return;
         if (Caption != null && flow.CurrentArt < flow.Arts.artSets.Count)
-            Caption.Text = "Just finished my " + flow.Arts.artSets[flow.CurrentArt].name + "!";
+            Caption.Text = Texts.Format("Share.CaptionArt", Texts.ArtName(flow.Arts.artSets[flow.CurrentArt].name));
         if (Photo != null && drawer!.Knots is Transform knots && knots.ChildCount > 0) Photo.Picture = Draw(knots);
     }
 

@@ -1,6 +1,7 @@
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
 using Stitchery.Game.Rewards;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Share;
 
@@ -29,7 +30,7 @@ public static class ShareScreenBuilder
         BuildPhoto(screen, card);
         BuildLikes(screen, card);
         BuildComments(screen, card);
-        screen.Con2Button = UiKit.Button(card, "Con2Button", UiKit.Bottom, new Vec2(0f, -44f), new Vec2(520f, 130f), UiKit.Rose, Icons.Play, "Continue", onContinue).Owner;
+        screen.Con2Button = UiKit.Button(card, "Con2Button", UiKit.Bottom, new Vec2(0f, -44f), new Vec2(520f, 130f), UiKit.Rose, Icons.Play, Texts.Get("Share.Continue"), onContinue).Owner;
         screen.Con2Button.Hide();
         screen.Effects = new[] { Confetti(layer, 1, 16), Confetti(layer, 2, 36), Confetti(layer, 3, 70) };
         screen.MobileClip = RewardSounds.Mobile;
@@ -46,8 +47,8 @@ public static class ShareScreenBuilder
     {
         var avatar = UiKit.Panel(card, "Avatar", UiKit.TopLeft, new Vec2(44f, 40f), new Vec2(110f, 110f), UiKit.Rose, radius: 55f);
         UiKit.Icon(avatar.Owner, RewardPictures.Avatar, Vec2.Zero, 66f, UiKit.White);
-        Text(card, "Name", "My Sewing Corner", new Vec2(176f, 44f), new Vec2(600f, 60f), 48f, UiKit.Ink);
-        Text(card, "When", "just now", new Vec2(176f, 104f), new Vec2(600f, 44f), 34f, SoftInk);
+        Text(card, "Name", Texts.Get("Share.Name"), new Vec2(176f, 44f), new Vec2(600f, 60f), 48f, UiKit.Ink);
+        Text(card, "When", Texts.Get("Share.When"), new Vec2(176f, 104f), new Vec2(600f, 44f), 34f, SoftInk);
     }
 
     static void BuildPhoto(ShareScreen screen, SceneObject card)
@@ -57,7 +58,7 @@ public static class ShareScreenBuilder
         photo.Color = new RgbaColor(0.98f, 0.95f, 0.88f, 1f);
         photo.PreserveAspect = true;
         photo.CornerRadius = 18f;
-        var caption = Text(card, "Caption", "Just finished a new piece!", new Vec2(44f, 752f), new Vec2(880f, 64f), 46f, UiKit.Ink);
+        var caption = Text(card, "Caption", Texts.Get("Share.Caption"), new Vec2(44f, 752f), new Vec2(880f, 64f), 46f, UiKit.Ink);
         var post = frame.Owner.Add<PostPhoto>();
         post.Photo = photo;
         post.Caption = caption;
@@ -71,7 +72,7 @@ public static class ShareScreenBuilder
         var heart = UiKit.Node(card, "LikeHeart", UiKit.TopLeft, new Vec2(44f, 836f), new Vec2(80f, 80f)).Add<ImageWidget>();
         heart.Picture = RewardPictures.Heart;
         heart.Color = UiKit.Rose;
-        screen.Likes = Text(card, "Likes", "0 Likes", new Vec2(140f, 836f), new Vec2(500f, 80f), 54f, UiKit.Ink);
+        screen.Likes = Text(card, "Likes", Texts.Count("Share.Likes", 0), new Vec2(140f, 836f), new Vec2(500f, 80f), 54f, UiKit.Ink);
         screen.hearts = FloatingHearts(card, new Vec2(84f, 876f));
         UiKit.Panel(card, "Divider", UiKit.TopLeft, new Vec2(44f, 936f), new Vec2(872f, 4f), UiKit.Track, radius: 2f, shadow: false);
     }

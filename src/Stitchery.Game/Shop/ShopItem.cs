@@ -1,5 +1,5 @@
-using System.Globalization;
 using Stitchery.Game.Core;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Shop;
 
@@ -61,7 +61,7 @@ public sealed class ShopItem : Behaviour
             ShowInPreview();
         }
         if (image != null) image.Picture = sprite;
-        if (CostText != null) CostText.Text = Cost.ToString(CultureInfo.InvariantCulture);
+        if (CostText != null) CostText.Text = Texts.Number(Cost);
         if (flow.Coin >= Cost) ShowAffordable(true);
     }
 

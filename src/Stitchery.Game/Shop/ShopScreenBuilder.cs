@@ -1,6 +1,7 @@
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit.Pictures;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Shop;
 
@@ -37,7 +38,9 @@ public static class ShopScreenBuilder
         // Opaque: it lies over the gallery's own title.
         var title = UiKit.Panel(panel, "ShopTitle", UiKit.Top, new Vec2(0f, 44f), new Vec2(420f, 112f), UiKit.Paper.WithAlpha(1f), radius: 56f);
         UiKit.Icon(title.Owner, Icons.Bag, new Vec2(-92f, -4f), 62f, UiKit.Honey);
-        UiKit.Label(title.Owner, "TitleText", "Shop", UiKit.Middle, new Vec2(30f, 0f), new Vec2(260f, 100f), 58f, UiKit.Ink);
+        // The name starts after the bag: a longer one than "Shop" grows to the right, never under it.
+        var name = UiKit.Label(title.Owner, "TitleText", Texts.Get("Shop.Title"), UiKit.Middle, new Vec2(70f, 0f), new Vec2(230f, 100f), 58f, UiKit.Ink);
+        name.Alignment = TextAlignment.Left;
         var card = UiKit.Panel(panel, "ShopCard", UiKit.Top, new Vec2(0f, 190f), new Vec2(1020f, 1700f), UiKit.Paper, radius: 56f).Owner;
         var tabs = panel.Add<ShopTabs>();
         tabs.DisplayImage = BuildPreview(card);
@@ -64,8 +67,8 @@ public static class ShopScreenBuilder
 
     static void BuildTabs(SceneObject card, ShopTabs tabs)
     {
-        (tabs.NeedleTab, tabs.NeedleLabel) = Tab(card, "NeedlesTab", "Needles", -238f, tabs.ShowNeedles);
-        (tabs.FrameTab, tabs.FrameLabel) = Tab(card, "FramesTab", "Frames", 238f, tabs.ShowFrames);
+        (tabs.NeedleTab, tabs.NeedleLabel) = Tab(card, "NeedlesTab", Texts.Get("Shop.Needles"), -238f, tabs.ShowNeedles);
+        (tabs.FrameTab, tabs.FrameLabel) = Tab(card, "FramesTab", Texts.Get("Shop.Frames"), 238f, tabs.ShowFrames);
     }
 
     static (ImageWidget, TextWidget) Tab(SceneObject card, string name, string text, float x, Action show)
@@ -108,7 +111,7 @@ public static class ShopScreenBuilder
         item.image.PreserveAspect = true;
         item.image.Picture = item.sprite = picture;
         var tag = face.Add<OwnedTag>();
-        tag.tag = UiKit.Label(face, "OwnedLabel", "Owned", UiKit.Bottom, new Vec2(0f, -26f), new Vec2(240f, 80f), 42f, Muted).Owner;
+        tag.tag = UiKit.Label(face, "OwnedLabel", Texts.Get("Shop.Owned"), UiKit.Bottom, new Vec2(0f, -26f), new Vec2(240f, 80f), 42f, Muted).Owner;
         tag.tag.Hide();
         (item.CostButton, item.CostText) = BuyButton(face, name + " Buy", item.Buy);
         tag.buyButton = item.CostButton;

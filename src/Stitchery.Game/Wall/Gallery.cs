@@ -1,6 +1,6 @@
-using System.Globalization;
 using Stitchery.Game.Core;
 using Stitchery.Game.Kit;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Wall;
 
@@ -42,7 +42,7 @@ public sealed class Gallery : Behaviour
     /// <summary>The first page of the player's own arts, "My arts"; -1 when the wall has none.</summary>
     public int myArtsPage = -1;
 
-    public const string MyArtsTitle = "My arts";
+    public static string MyArtsTitle => Texts.Get("Wall.MyArts");
 
     int Pages => Sets.Length;
 
@@ -186,9 +186,8 @@ public sealed class Gallery : Behaviour
         int missing = 0;
         for (int i = 0; i < firstOfPage; i++)
             if (IsStillToFinish(i)) missing++;
-        if (missing <= 0) return "This page opens soon";
-        string count = missing.ToString(CultureInfo.InvariantCulture);
-        return missing == 1 ? "Finish 1 more picture to open this page" : $"Finish {count} more pictures to open this page";
+        if (missing <= 0) return Texts.Get("Wall.PageOpensSoon");
+        return Texts.Count("Wall.MorePictures", missing);
     }
 
     public void Next()
@@ -316,10 +315,10 @@ public sealed class Gallery : Behaviour
         if (index == null) return;
         if (current < CataloguePages)
         {
-            index.Text = (current + 1).ToString(CultureInfo.InvariantCulture) + "/" + CataloguePages.ToString(CultureInfo.InvariantCulture);
+            index.Text = Texts.Number(current + 1) + "/" + Texts.Number(CataloguePages);
             return;
         }
         int own = Pages - CataloguePages;
-        index.Text = own == 1 ? MyArtsTitle : MyArtsTitle + " " + (current - CataloguePages + 1).ToString(CultureInfo.InvariantCulture) + "/" + own.ToString(CultureInfo.InvariantCulture);
+        index.Text = own == 1 ? MyArtsTitle : Texts.Format("Wall.MyArtsPage", Texts.Number(current - CataloguePages + 1), Texts.Number(own));
     }
 }

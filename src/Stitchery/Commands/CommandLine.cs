@@ -2,6 +2,7 @@ using System.Reflection;
 using Stitchery.Game.Arts.Authoring;
 using Stitchery.Game.Arts;
 using Stitchery.Game.Charts;
+using Stitchery.Game.Kit.Translations;
 using Stitchery.Game.Scenes;
 using Stitchery.Interface;
 using Stitchery.Window;
@@ -16,10 +17,10 @@ public static class CommandLine
     /// <summary>The forms of the command line, one a line.</summary>
     public static readonly string[] UsageLines =
     [
-        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
+        "stitchery [--data-dir DIR] [--size WxH] [--no-ads] [--language CODE] [--picture FILE] [--max-fps N] [--screenshot FILE --frames N]",
         "stitchery author PICTURE|PATTERN.oxs --out FILE [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N]",
-        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono] [--count N] [--strands N]",
-        "stitchery chart PICTURE --out FILE.pdf|FILE.png [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N] [--paper a4|letter] [--mono] [--count N] [--strands N]",
+        "stitchery chart ART --out FILE.pdf|FILE.png [--paper a4|letter] [--mono] [--count N] [--strands N] [--language CODE]",
+        "stitchery chart PICTURE --out FILE.pdf|FILE.png [--width N] [--colours N] [--floss] [--bare-background] [--min-stitches N] [--paper a4|letter] [--mono] [--count N] [--strands N] [--language CODE]",
         "stitchery export ART --out FILE.oxs",
         "stitchery save show [--data-dir DIR]",
         "stitchery icon --out FILE",
@@ -57,7 +58,14 @@ public static class CommandLine
         return 0;
     }
 
-    static int Command(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
+    static int Command(GameOptions options, TextWriter output, TextWriter error)
+    {
+        // A command speaks English unless asked; the game itself also weighs the settings and the system.
+        if (options.Command != null && options.Language != null) Texts.Use(LanguageChoice.Resolve(options.Language, null, null));
+        return RunCommand(options, output, error);
+    }
+
+    static int RunCommand(GameOptions options, TextWriter output, TextWriter error) => options.Command switch
     {
         "author" => ArtAuthor.Run(options.Operands[0], options.OutPath!, error, options.Choices),
         "chart" => ChartCommand.Run(options.Operands[0], options.OutPath!,
@@ -123,7 +131,7 @@ public static class CommandLine
         var host = new Host(options.DataDir, screenWidth: options.Width, screenHeight: options.Height);
         host.Ads.Settings = DesktopAdverts(options.NoAds);
         Log.OpenFile(Path.Combine(options.DataDir, "log.txt"));
-        GameSetup.Start(host, AssetsFolder.Find());
+        GameSetup.Start(host, AssetsFolder.Find(), options.Language, SystemLanguage.Code());
         if (options.PicturePath is string picture) host.Drops.Feed(new[] { picture });
         return host;
     }

@@ -41,6 +41,8 @@ public sealed class GameOptions
     /// <summary>The chart command prints black symbols on white cells.</summary>
     public bool Mono { get; private set; }
 
+    /// <summary>--language CODE: the game (or a command: a chart's words, the refusals) speaks this language, whatever the settings and the system say.</summary>
+    public string? Language { get; private set; }
     /// <summary>The chart command's cloth count and strands, for the thread it reckons; null for 14-count and two.</summary>
     public int? Count { get; private set; }
     public int? Strands { get; private set; }
@@ -80,6 +82,7 @@ public sealed class GameOptions
                 case "--frames": o.Frames = ParseCount(Value()); break;
                 case "--out": o.OutPath = Path.GetFullPath(Value()); break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--language": o.Language = Value(); break;
                 case "--max-fps": o.MaxFps = ParseRange(a, Value(), 0, MaxFrameRate); break;
                 case "--picture": o.PicturePath = Path.GetFullPath(Value()); break;
                 case "--width": o.Choices = o.Choices with { Width = ParseRange(a, Value(), ArtChoices.MinWidth, PictureChart.MaxWidth) }; break;

@@ -1,18 +1,21 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Stitchery.Interface;
 
-/// <summary>Draws a text widget in its rectangle's local space: shadow, outline and letters, line by line.</summary>
+/// <summary>
+/// Draws a text widget in its rectangle's local space: shadow, outline and letters, line by line, fitted to the
+/// rectangle (<see cref="TextFit"/>) so that no language's text runs past it.
+/// </summary>
 internal sealed class TextPainter
 {
-    const float LineStep = 1.18f;
-
     /// <summary>Moves the line box so that digits and capitals, not the box, sit in the middle.</summary>
     const float CentreNudge = 0.02f;
 
     readonly UiFont font;
     readonly ShapeBatch shapes;
+    readonly ConditionalWeakTable<TextWidget, Fit> fits = new();
 
     public TextPainter(UiFont font, ShapeBatch shapes)
     {
@@ -43,23 +46,17 @@ internal sealed class TextPainter
         }
     }
 
-    /// <summary>All lines, centred from top to bottom in the rectangle, moved by <paramref name="offset"/>.</summary>
+    /// <summary>All lines, fitted to the rectangle and centred from top to bottom in it, moved by <paramref name="offset"/>.</summary>
     void Block(TextWidget text, UiRect rect, in Matrix3x2 m, Vector2 offset, Color color)
     {
         if (color.A == 0) return;
-        string s = text.Text;
-        float size = text.FontSize;
-        int lines = 1;
-        foreach (char c in s) if (c == '\n') lines++;
         var min = rect.LocalMin;
         var extent = rect.LaidOutSize;
-        float height = size + (lines - 1) * size * LineStep;
-        float y = min.Y + (extent.Y - height) / 2f + size * CentreNudge;
-        for (int start = 0; start <= s.Length; y += size * LineStep)
+        var fitted = Fitted(text, extent);
+        float size = fitted.Size;
+        float y = min.Y + (extent.Y - fitted.Height) / 2f + size * CentreNudge;
+        foreach (string line in fitted.Lines)
         {
-            int end = s.IndexOf('\n', start);
-            if (end < 0) end = s.Length;
-            var line = s.AsSpan(start, end - start);
             float width = font.Measure(line, size);
             float x = text.Alignment switch
             {
@@ -68,9 +65,21 @@ internal sealed class TextPainter
                 _ => min.X + (extent.X - width) / 2f,
             };
             Line(m, line, new Vector2(x, y) + offset, size, color);
-            start = end + 1;
+            y += size * TextFit.LineStep;
         }
     }
+
+    /// <summary>The widget's text fitted to its rectangle, worked out again only when the text, its size or the rectangle changed.</summary>
+    FittedText Fitted(TextWidget text, Vector2 extent)
+    {
+        if (fits.TryGetValue(text, out var known) && known.Text == text.Text && known.Size == text.FontSize && known.Extent == extent)
+            return known.Fitted;
+        var fitted = TextFit.Fit(text.Text, text.FontSize, extent, font);
+        fits.AddOrUpdate(text, new Fit(text.Text, text.FontSize, extent, fitted));
+        return fitted;
+    }
+
+    sealed record Fit(string Text, float Size, Vector2 Extent, FittedText Fitted);
 
     void Line(in Matrix3x2 m, ReadOnlySpan<char> line, Vector2 pen, float size, Color color)
     {

@@ -7,7 +7,7 @@ namespace Stitchery.Interface;
 /// The game's rounded typeface, loaded once at <see cref="BaseSize"/> pixels with the letters the game writes.
 /// The signs the typeface lacks, a tick and the arrows to the right, left, up and down, are drawn as strokes.
 /// </summary>
-internal sealed unsafe class UiFont : IDisposable
+internal sealed unsafe class UiFont : IDisposable, ITextMeasure
 {
     public const string FileName = "Quicksand-Bold.ttf";
     public const int BaseSize = 96;
@@ -16,9 +16,15 @@ internal sealed unsafe class UiFont : IDisposable
     public const int LeftArrow = 0x2190;
     public const int UpArrow = 0x2191;
     public const int DownArrow = 0x2193;
+    const int NoBreakSpace = 0xA0, NarrowNoBreakSpace = 0x202F;
 
-    /// <summary>Beyond plain ASCII: what the screens write, and a few accented letters for names.</summary>
-    const string Extra = "×…éèêàâçôöüïßñ€£°·•’“”–—";
+    /// <summary>
+    /// Beyond plain ASCII: every letter of Latin-1 and Latin Extended-A (which the typeface has, and which the
+    /// game's languages and its checking language write), and the signs the screens use.
+    /// </summary>
+    const string Extra = "×…€°·•‘’“”„–—ƒ";
+
+    const int FirstLatin = 0xA0, LastLatin = 0x17F;
 
     /// <summary>Space around each letter in the atlas, as raylib leaves it.</summary>
     const int GlyphPadding = 4;
@@ -107,11 +113,13 @@ internal sealed unsafe class UiFont : IDisposable
         }
     }
 
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        foreach (var rune in Extra.EnumerateRunes()) list.Add(rune.Value);
+        for (int c = FirstLatin; c <= LastLatin; c++) list.Add(c);
+        foreach (var rune in Extra.EnumerateRunes())
+            if (!list.Contains(rune.Value)) list.Add(rune.Value);
         return list.ToArray();
     }
 
@@ -121,6 +129,8 @@ internal sealed unsafe class UiFont : IDisposable
     public float Advance(int codepoint, float size)
     {
         if (IsDrawnAsStrokes(codepoint)) return size * 0.9f;
+        // The typeface gives its no-break spaces no width; they keep "85 %" together, as wide as a space.
+        if (codepoint is NoBreakSpace or NarrowNoBreakSpace) codepoint = ' ';
         int index = Raylib.GetGlyphIndex(Font, codepoint);
         float scale = size / Font.BaseSize;
         float advance = Font.Glyphs[index].AdvanceX;

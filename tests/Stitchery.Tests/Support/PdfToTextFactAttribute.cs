@@ -11,7 +11,7 @@ public sealed class PdfToTextFactAttribute : FactAttribute
         if (!OnPath("pdftotext")) Skip = "pdftotext is not installed (Debian's poppler-utils); the chart's text is not read back.";
     }
 
-    static bool OnPath(string program) =>
+    internal static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -20,11 +20,13 @@ public sealed class TableSession : IDisposable
     /// <param name="assets">The content the game reads (see <see cref="TestAssets"/>); the shipped content when not given.</param>
     /// <param name="screenWidth">The window's width in pixels.</param>
     /// <param name="screenHeight">The window's height in pixels.</param>
-    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assets = null, int screenWidth = 540, int screenHeight = 960)
+    /// <param name="language">The language's code, as --language gives it; none plays in the settings file's, else English.</param>
+    public TableSession(string? dataFolder = null, Action<string>? prepare = null, string? assets = null, int screenWidth = 540, int screenHeight = 960,
+        string? language = null)
     {
         host = new TestHost(dataFolder: dataFolder, screenWidth: screenWidth, screenHeight: screenHeight);
         prepare?.Invoke(host.DataFolder);
-        GameSetup.Start(host.Host, assets ?? AssetsFolder.Find());
+        GameSetup.Start(host.Host, assets ?? AssetsFolder.Find(), language);
         Run(61);
     }
 
@@ -324,5 +326,10 @@ public sealed class TableSession : IDisposable
         RunUntil(() => !GameManager.Instance!.drawing);
     }
 
-    public void Dispose() => host.Dispose();
+    /// <summary>Ends the session; the texts are English again for what runs next.</summary>
+    public void Dispose()
+    {
+        host.Dispose();
+        Texts.Use(Language.English);
+    }
 }

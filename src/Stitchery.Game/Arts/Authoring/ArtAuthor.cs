@@ -1,4 +1,5 @@
 using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Kit.Translations;
 using Stitchery.Game.Arts.Patterns;
 
 namespace Stitchery.Game.Arts.Authoring;
@@ -113,7 +114,7 @@ public static class ArtAuthor
     };
 
     internal static AuthorException NothingToStitch() =>
-        new("the picture has no opaque pixel: it is empty or fully transparent, so there is nothing to stitch");
+        new(Texts.Get("Refusal.NothingToStitch"));
 
     /// <summary>The scale at which the art's grid fills the cloth, at most half a unit a cell.</summary>
     public static float FittingScale(int width, int height) =>

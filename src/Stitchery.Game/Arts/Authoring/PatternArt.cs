@@ -1,4 +1,5 @@
 using Stitchery.Game.Arts.Patterns;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Arts.Authoring;
 
@@ -50,5 +51,5 @@ public static class PatternArt
         return PatternShrink.To(pattern, gw, gh);
     }
 
-    static AuthorException NothingToStitch() => new("the pattern has no full stitch to stitch");
+    static AuthorException NothingToStitch() => new(Texts.Get("Refusal.NoFullStitch"));
 }

@@ -1,3 +1,4 @@
+using Stitchery.Game.Kit.Translations;
 using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Arts.Patterns;
 
@@ -56,7 +57,7 @@ public static class PictureFile
         return (header.Width, header.Height);
     }
 
-    internal static AuthorException NotReadable() => new("not a readable picture");
+    internal static AuthorException NotReadable() => new(Texts.Get("Refusal.NotReadable"));
 
     /// <summary>
     /// The rows of a decoded picture to keep: all of them, or those read when the file ended a little early
@@ -67,6 +68,6 @@ public static class PictureFile
     {
         double mayLack = Math.Max(height * MostRowsLost, blockRows);
         if (rows == height || (!fromBottom && rows > 0 && height - rows <= mayLack)) return rows;
-        throw new AuthorException("the file ends before the picture does: it is cut short");
+        throw new AuthorException(Texts.Get("Refusal.CutShort"));
     }
 }

@@ -1,3 +1,5 @@
+using Stitchery.Game.Kit.Translations;
+
 namespace Stitchery.Game.Arts.Authoring;
 
 /// <summary>The work of reading a picture file, as <see cref="PictureReading"/> runs it on its own thread.</summary>
@@ -11,7 +13,7 @@ internal static class PictureReader
     {
         using var stream = Open(path);
         long length = stream.Length;
-        if (length == 0) throw new AuthorException("the file is empty");
+        if (length == 0) throw new AuthorException(Texts.Get("Refusal.Empty"));
         var header = PictureHeader.Read(Start(stream, length)) ?? throw PictureFile.NotReadable();
         PictureChecks.Check(header, length);
         if (headerOnly) return (header, null);
@@ -32,7 +34,7 @@ internal static class PictureReader
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new AuthorException("no such file");
+            throw new AuthorException(Texts.Get("Refusal.NoSuchFile"));
         }
     }
 

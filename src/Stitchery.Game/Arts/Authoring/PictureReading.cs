@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Stitchery.Game.Kit.Translations;
 using Stitchery.Game.Arts.Colour;
 using Stitchery.Game.Arts.Patterns;
 
@@ -51,7 +52,7 @@ public sealed class PictureReading
     {
         if (Volatile.Read(ref outcome) != null) return true;
         if (clock.Elapsed < budget) return false;
-        Settle(new Outcome(null, null, $"reading it took longer than {budget.TotalSeconds:0.#} seconds; the file may be damaged, or on a drive that does not answer"));
+        Settle(new Outcome(null, null, Texts.Format("Refusal.TooSlow", Texts.Decimal(budget.TotalSeconds, "0.#"))));
         Abandon();
         return true;
     }
@@ -95,16 +96,16 @@ public sealed class PictureReading
         }
         catch (OperationCanceledException)
         {
-            Settle(new Outcome(null, null, "the reading was left"));
+            Settle(new Outcome(null, null, Texts.Get("Refusal.Left")));
         }
         catch (OutOfMemoryException)
         {
-            Settle(new Outcome(null, null, "there is not memory enough to open the file"));
+            Settle(new Outcome(null, null, Texts.Get("Refusal.NoMemory")));
         }
         catch (Exception)
         {
             // The decoders report damaged data with assorted exception types; a thread must not let one escape.
-            Settle(new Outcome(null, null, OxsReader.IsPatternPath(path) ? "not a readable OXS pattern" : PictureFile.NotReadable().Message));
+            Settle(new Outcome(null, null, OxsReader.IsPatternPath(path) ? Texts.Get("Refusal.PatternNotReadable") : PictureFile.NotReadable().Message));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Arts.Patterns;
 
@@ -28,7 +29,7 @@ internal sealed class OxsContent(OxsLimits limits)
         width = Side(reader, "chartwidth");
         height = Side(reader, "chartheight");
         if (width > limits.Side || height > limits.Side)
-            throw new PatternException($"the pattern is {width} x {height} stitches; at most {limits.Side} a side can be opened");
+            throw new PatternException(Texts.Format("Refusal.PatternTooLarge", width, height, Texts.Number(limits.Side)));
         title = OxsText.Clean(reader.GetAttribute("charttitle") ?? "", OxsText.MaxTitle);
         if (double.TryParse(reader.GetAttribute("stitchesperinch"), NumberStyles.Float, CultureInfo.InvariantCulture, out double spi) && spi is > 0 and < 1000)
             count = spi;
@@ -37,23 +38,23 @@ internal sealed class OxsContent(OxsLimits limits)
     public void PaletteItem(XmlReader reader)
     {
         if (items.Count >= limits.PaletteItems)
-            throw new PatternException($"the palette has more than {limits.PaletteItems} items");
-        int index = reader.GetAttribute("index") is string text ? (int)Whole(text, "a palette item's index", int.MinValue, int.MaxValue) : items.Count;
+            throw new PatternException(Texts.Format("Refusal.PaletteTooLarge", Texts.Number(limits.PaletteItems)));
+        int index = reader.GetAttribute("index") is string text ? (int)Whole(text, Texts.Get("Refusal.PaletteIndex"), int.MinValue, int.MaxValue) : items.Count;
         items.Add((index, OxsItem.Of(reader)));
     }
 
     public void Stitch(XmlReader reader)
     {
         if (stitches.Count >= limits.Stitches)
-            throw new PatternException($"the pattern has more than {limits.Stitches:N0} full stitches");
-        stitches.Add((Whole(reader.GetAttribute("x"), "a stitch's x"), Whole(reader.GetAttribute("y"), "a stitch's y"),
-            Whole(reader.GetAttribute("palindex"), "a stitch's palindex")));
+            throw new PatternException(Texts.Format("Refusal.TooManyStitches", Texts.Number(limits.Stitches)));
+        stitches.Add((Whole(reader.GetAttribute("x"), Texts.Get("Refusal.StitchX")), Whole(reader.GetAttribute("y"), Texts.Get("Refusal.StitchY")),
+            Whole(reader.GetAttribute("palindex"), Texts.Get("Refusal.StitchPalindex"))));
     }
 
     public void CheckCounts()
     {
         if (Math.Max(Math.Max(PartStitches, Backstitches), Math.Max(Knots, CommentBoxes)) > limits.Stitches)
-            throw new PatternException($"the pattern has more than {limits.Stitches:N0} stitches of a kind");
+            throw new PatternException(Texts.Format("Refusal.TooManyOfAKind", Texts.Number(limits.Stitches)));
     }
 
     /// <summary>The pattern: the palette's cloth and threads (colours the file lacks from the floss table), the stitches placed.</summary>
@@ -113,11 +114,11 @@ internal sealed class OxsContent(OxsLimits limits)
     /// <summary>A whole number as the format writes it ("12", or "12.0"); anything else refuses the file as damaged.</summary>
     static long Whole(string? text, string what, long least = long.MinValue, long most = long.MaxValue)
     {
-        if (text == null) throw new PatternException($"not a readable OXS pattern: {what} is missing");
+        if (text == null) throw new PatternException(Texts.Format("Refusal.PatternValueMissing", what));
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n >= least && n <= most) return n;
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d) && d == Math.Floor(d)
             && d >= least && d <= most && Math.Abs(d) < 1e15)
             return (long)d;
-        throw new PatternException($"not a readable OXS pattern: {what} is \"{OxsText.Clean(text, 20)}\", not a whole number{(least > 0 ? " above 0" : "")}");
+        throw new PatternException(Texts.Format("Refusal.PatternValueNotWhole", what, OxsText.Clean(text, 20), least > 0 ? Texts.Get("Refusal.AboveZero") : ""));
     }
 }

@@ -1,5 +1,6 @@
 using System.Xml;
 using Stitchery.Game.Arts.Colour;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Arts.Patterns;
 
@@ -25,7 +26,7 @@ public static class OxsReader
         var limits = OxsLimits.Default;
         // A pipe or a device has no length: the cap on what is read holds it.
         if (stream.CanSeek && stream.Length > limits.FileBytes) throw TooLarge(stream.Length, limits);
-        if (stream.CanSeek && stream.Length == 0) throw new PatternException("the file is empty");
+        if (stream.CanSeek && stream.Length == 0) throw new PatternException(Texts.Get("Refusal.Empty"));
         return Read(stream, floss, limits, abandoned);
     }
 
@@ -42,8 +43,8 @@ public static class OxsReader
         {
             if (capped.Overrun) throw TooLarge(capped.Position, limits);
             throw new PatternException(capped.SawDoctype
-                ? "the file declares a DTD or entities, which a pattern never needs, so it is not opened"
-                : $"not a readable OXS pattern: its XML is damaged (line {e.LineNumber})");
+                ? Texts.Get("Refusal.PatternDtd")
+                : Texts.Format("Refusal.PatternDamaged", Texts.Number(e.LineNumber)));
         }
     }
 
@@ -60,9 +61,9 @@ public static class OxsReader
     };
 
     static PatternException TooLarge(long bytes, OxsLimits limits) =>
-        new($"the file is over {Megabytes(bytes)} MB; a pattern may be at most {Megabytes(limits.FileBytes)} MB");
+        new(Texts.Format("Refusal.PatternFileTooLarge", Megabytes(bytes), Megabytes(limits.FileBytes)));
 
-    static string Megabytes(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+    static string Megabytes(long bytes) => Texts.Decimal(bytes / (1024.0 * 1024.0), "0.#");
 
     static FileStream Open(string path)
     {
@@ -72,11 +73,11 @@ public static class OxsReader
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new PatternException("no such file");
+            throw new PatternException(Texts.Get("Refusal.NoSuchFile"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new PatternException($"the file cannot be read: {e.Message}");
+            throw new PatternException(Texts.Format("Refusal.CannotRead", e.Message));
         }
     }
 }

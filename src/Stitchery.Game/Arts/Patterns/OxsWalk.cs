@@ -1,4 +1,5 @@
 using System.Xml;
+using Stitchery.Game.Kit.Translations;
 
 namespace Stitchery.Game.Arts.Patterns;
 
@@ -14,7 +15,7 @@ internal sealed class OxsWalk(XmlReader reader, OxsLimits limits, CancellationTo
     {
         reader.MoveToContent();
         if (reader.NodeType != XmlNodeType.Element || reader.LocalName != "chart")
-            throw new PatternException($"not an OXS pattern: it holds <{reader.LocalName}>, not <chart>");
+            throw new PatternException(Texts.Format("Refusal.NotOxs", reader.LocalName));
         Children(reader.Depth, Section);
         return content;
     }
@@ -78,8 +79,8 @@ internal sealed class OxsWalk(XmlReader reader, OxsLimits limits, CancellationTo
 
     void Next()
     {
-        if (!reader.Read()) throw new PatternException("not a readable OXS pattern: it ends before its chart does");
-        if (reader.Depth > limits.Depth) throw new PatternException($"the pattern's XML nests deeper than {limits.Depth} levels");
+        if (!reader.Read()) throw new PatternException(Texts.Get("Refusal.PatternEndsEarly"));
+        if (reader.Depth > limits.Depth) throw new PatternException(Texts.Format("Refusal.TooDeep", Texts.Number(limits.Depth)));
         abandoned.ThrowIfCancellationRequested();
     }
 }

@@ -72,7 +72,7 @@ public sealed class ChartCommandTests
         Assert.Equal(before, Snapshot());
     }
 
-    [Fact]
+    [PdfToTextFact]
     public void A_picture_charts_up_to_300_wide_with_the_card_s_choices_and_nothing_joins_the_player_s_arts()
     {
         string data = Path.Combine(folder, "data");

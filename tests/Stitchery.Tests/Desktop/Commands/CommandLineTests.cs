@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--max-fps", "-1")]
     [InlineData("--max-fps", "1001")]
     [InlineData("--max-fps", "fast")]
+    [InlineData("--language")]
     public void Bad_command_lines_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => GameOptions.Parse(args));
 
@@ -118,6 +119,7 @@ public sealed class CommandLineTests
         var cleaned = GameOptions.Parse(new[] { "author", "cat.jpg", "--out", "cat.json", "--min-stitches", "12" });
         Assert.Equal((12, false), (cleaned.Choices.MinStitches, cleaned.Choices.PixelForPixel));
         Assert.Equal(Path.GetFullPath("cat.jpg"), GameOptions.Parse(new[] { "--picture", "cat.jpg" }).PicturePath);
+        Assert.Equal(("pt-BR", null), (GameOptions.Parse(["--language", "pt-BR"]).Language, o.Language));
     }
 
     [Fact]

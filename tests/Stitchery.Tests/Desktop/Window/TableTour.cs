@@ -5,18 +5,23 @@ namespace Stitchery.Tests;
 
 /// <summary>
 /// Not a check but a look: plays the first art through a scripted session in a real window and saves what the
-/// player sees on the wall (with the shop, the settings and the picture card), at the art's start, half stitched with wrong stitches, at the comparison, at the
-/// framing and on the reward screen (keeping the save it wrote), plus the mushroom (white and cream on the cream
+/// player sees on the wall (with the shop, the settings, the keys and the picture card), at the art's start, half stitched with wrong stitches, at the comparison, at the
+/// framing and on the reward screen (keeping the save it wrote) and in the share feed, plus the mushroom (white and cream on the cream
 /// cloth) and an art of six sets (the longest progress bar), which opens zoomed and is seen held, at its largest
 /// cells, panned and whole again, and an own art 64 cells wide (opened zoomed, held, whole), into the folder named by STITCHERY_TOUR_DIR, at the
 /// window size STITCHERY_TOUR_SIZE (such as 540x960; one window a run). Skipped unless those are set and a
-/// display can be had.
+/// display can be had; STITCHERY_TOUR_LANGUAGE names the language.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class TableTour
 {
     public const string FolderVariable = "STITCHERY_TOUR_DIR";
     public const string SizeVariable = "STITCHERY_TOUR_SIZE";
+
+    /// <summary>The language the tour plays in, as --language takes it ("de", "qps"); English when not set.</summary>
+    public const string LanguageVariable = "STITCHERY_TOUR_LANGUAGE";
+
+    static string? TourLanguage => Environment.GetEnvironmentVariable(LanguageVariable) is { Length: > 0 } code ? code : null;
 
     sealed class TourFactAttribute : FactAttribute
     {
@@ -49,7 +54,7 @@ public sealed class TableTour
                 screens.Draw(Host.Current);
                 Rlgl.DrawRenderBatchActive();
                 var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, Path.Combine(folder, $"{width}x{height}-{moment}.png"));
+                Raylib.ExportImage(image, Path.Combine(folder, TourLanguage == null ? $"{width}x{height}-{moment}.png" : $"{TourLanguage}-{width}x{height}-{moment}.png"));
                 Raylib.UnloadImage(image);
                 Raylib.EndDrawing();
             }
@@ -67,7 +72,7 @@ public sealed class TableTour
 
     static void PlayTheHeart(int width, int height, Action<string> shot)
     {
-        using var game = new TableSession(screenWidth: width, screenHeight: height);
+        using var game = new TableSession(screenWidth: width, screenHeight: height, language: TourLanguage);
         game.WaitForStitching();
         game.Run(20);
         shot("1-start");
@@ -97,11 +102,24 @@ public sealed class TableTour
         game.Run(60);
         shot("5-reward");
         KeepTheSave(game);
+        game.Tap("NormalRewardButton");
+        game.RunUntil(() => game.Screens.Con2Button!.IsShownInScene, 2000);
+        game.Run(10);
+        shot("5-share-feed");
+        game.Tap("Con2Button");
+        game.RunUntil(() => game.Screens.MenuPanel!.IsShownInScene && !GameManager.Instance!.drawing, 2000);
+        // A folder about as long as a player's "~/Documents/Stitchery", where the tests' own would crowd the line.
+        string folder = Path.Combine(Path.GetTempPath(), $"tour{Environment.ProcessId}");
+        ChartPrinter.Instance!.Folder = Path.Combine(folder, "Documents", "Stitchery");
+        game.TapOn(game.Gallery.displays[0].ExportButton!.Transform);
+        game.Run(30);
+        shot("6-wall-pattern-saved");
+        Directory.Delete(folder, recursive: true);
     }
 
     static void LookAtTheWall(int width, int height, Action<string> shot)
     {
-        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height, language: TourLanguage);
         game.RunUntil(() => !GameManager.Instance!.drawing);
         game.Run(30);
         shot("0-wall");
@@ -113,10 +131,19 @@ public sealed class TableTour
         game.Run(30);
         shot("0-wall-settings");
         game.Tap("CloseSettings");
+        game.PressKey(Key.F1);
+        game.Run(30);
+        shot("0-wall-keys");
+        game.PressKey(Key.Escape);
+        game.Run(5);
         game.Drop(TestPictures.SavePng(TestPictures.Landscape(320, 200), Path.Combine(TempFolder.Create(), "meadow.png")));
-        game.RunUntil(() => GameManager.Instance!.drawing || TableSession.FindObject(PreviewScreenBuilder.PanelName).IsShown);
-        game.Run(90);
+        game.RunUntil(() => GameManager.Instance!.drawing || TableSession.FindObject("ChoiceView").IsShownInScene);
+        game.Run(30);
         shot("0-wall-picture-card");
+        game.Drop(PatternFiles.Fixture("tulip.oxs"));
+        game.RunUntil(() => TableSession.FindObject("PatternNotes").IsShownInScene, 600);
+        game.Run(30);
+        shot("0-wall-pattern-card");
     }
 
     /// <summary>Copies the save files the tour wrote into the tour's folder, to compare them across builds.</summary>
@@ -130,7 +157,7 @@ public sealed class TableTour
 
     static void LookAtTheMushroom(int width, int height, Action<string> shot)
     {
-        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height, language: TourLanguage);
         game.RunUntil(() => !GameManager.Instance!.drawing);
         GameManager.Instance!.StartDraw(2);
         game.WaitForStitching();
@@ -151,7 +178,7 @@ public sealed class TableTour
 
     static void LookAtAnArtOfSixSets(int width, int height, Action<string> shot)
     {
-        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height, language: TourLanguage);
         game.RunUntil(() => !GameManager.Instance!.drawing);
         var arts = GameManager.Instance!.artSet.artSets;
         GameManager.Instance.StartDraw(arts.FindIndex(a => a.name == "bear"));
@@ -166,7 +193,7 @@ public sealed class TableTour
     /// <summary>A landscape of the player's own made 64 cells wide: as it opens (zoomed), held, and whole.</summary>
     static void LookAtAnOwnArtOf64Cells(int width, int height, Action<string> shot)
     {
-        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height);
+        using var game = new TableSession(prepare: TableSession.ReturningPlayer, screenWidth: width, screenHeight: height, language: TourLanguage);
         game.RunUntil(() => !GameManager.Instance!.drawing);
         var flow = GameManager.Instance!;
         var art = PictureArt.Make(TestPictures.Landscape(640, 430), "own landscape", new ArtChoices(64, 20));

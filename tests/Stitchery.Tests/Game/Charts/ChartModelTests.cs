@@ -82,7 +82,7 @@ public sealed class ChartModelTests
         // 48 m over (8.7601 mm × 2 strands × 1.15) = 2,382: inside the 960 to 2,500 stitchers reckon.
         Assert.Equal(2382, thread.StitchesPerSkein);
         Assert.InRange(new ThreadUse(11, 3).StitchesPerSkein, 960, 2500);
-        Assert.Equal("Thread for 14-count aida, 2 strands: a cross's two diagonals and its travel behind the cloth, 8.8 mm a strand, plus 15% for starting and ending; a skein is 8 m of 6 strands, about 2,382 stitches.",
+        Assert.Equal("Thread for 14-count aida, 2 strands: a cross's two diagonals and its travel behind the cloth, 8.8 mm a strand, plus 15% for starting and ending; a skein is 8 m of 6 strands, about 2382 stitches.",
             ChartTexts.Assumptions(thread));
     }
 

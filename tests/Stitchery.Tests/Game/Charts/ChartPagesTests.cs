@@ -67,6 +67,30 @@ public sealed class ChartPagesTests
         }
     }
 
+    [PdfToTextTheory]
+    [InlineData("de", "Seite 1 von 7", "Seitenübersicht", "7 Seiten: dieses Deckblatt, dann 6 Musterseiten", "Seite 2 von 7", "Spalten 1–45 · Reihen 1–50")]
+    [InlineData("pl", "Strona 1 z 7", "Mapa stron", "7 stron: ta okładka, potem 6 stron wzoru", "Strona 2 z 7", "Kolumny 1–45 · rzędy 1–50")]
+    public void A_large_chart_s_cover_and_pages_speak_the_language_in_use(string code, string cover, string map, string pages, string page, string range)
+    {
+        Texts.Use(Language.Find(code)!);
+        var chart = ChartModel.Of(Bands(), Floss);
+        var text = PdfText.Pages(new ChartDocument(chart, new ChartOptions(ChartPaper.A4), Typeface, Symbols).Pdf());
+        Texts.Use(Language.English);
+        Assert.All(new[] { cover, map, pages }, line => Assert.Contains(line, text[0].Text));
+        Assert.Contains(page, text[1].Text);
+        Assert.Contains(range, text[1].Text);
+    }
+
+    [Theory]
+    [InlineData("en", "Polar bear"), InlineData("de", "Eisbär"), InlineData("pl", "Niedźwiedź polarny")]
+    public void A_catalogue_art_s_chart_is_titled_with_its_name_in_the_language_in_use(string code, string title)
+    {
+        Texts.Use(Language.Find(code)!);
+        string name = ChartModel.Of(Fixtures.Drawn("polar-bear", new Dictionary<char, RgbaColor> { ['w'] = new(1f, 1f, 1f) }, "ww"), Floss).Title;
+        Texts.Use(Language.English);
+        Assert.Equal(title, name);
+    }
+
     [PdfToTextFact]
     public void Every_grid_page_holds_each_cell_s_symbol_as_text_row_by_row_as_the_grid_has_it()
     {

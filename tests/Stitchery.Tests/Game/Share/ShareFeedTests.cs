@@ -47,7 +47,8 @@ public sealed class ShareFeedTests
     public void Likes_grow_with_the_square_of_the_rate_and_each_rate_shows_its_own_effect_and_comments()
     {
         var feeds = Enumerable.Range(1, 3).Select(Run).ToArray();
-        int[] likes = feeds.Select(f => int.Parse(f.Likes.Replace(" Likes", ""))).ToArray();
+        // English groups the thousands of a number of five digits or more: "15,129 Likes".
+        int[] likes = feeds.Select(f => int.Parse(f.Likes.Replace(" Likes", ""), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.True(likes[0] > 0);
         Assert.Equal(4 * likes[0], likes[1]);
         Assert.Equal(9 * likes[0], likes[2]);
