@@ -103,6 +103,6 @@ public sealed class ChartModel
     public static string TitleOf(string name)
     {
         string words = string.Join(' ', name.Split(['-', '_', ' '], StringSplitOptions.RemoveEmptyEntries));
-        return words.Length == 0 ? "Untitled" : char.ToUpperInvariant(words[0]) + words[1..];
+        return words.Length == 0 ? Texts.Get("Chart.Untitled") : char.ToUpperInvariant(words[0]) + words[1..];
     }
 }

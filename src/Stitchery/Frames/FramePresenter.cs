@@ -113,9 +113,12 @@ public sealed class FramePresenter : IDisposable
     /// <summary>The second half of <see cref="Present"/>: draws the frame's picture into the window, between BeginDrawing and EndDrawing.</summary>
     public void Draw(Color? cover = null)
     {
-        bool kept = backBuffer?.HoldsLast() ?? false;
+        // The back buffer is read only where a frame could be drawn over the last, and marked only after a
+        // composed frame, the one kind the next may be drawn over: reading it costs a wait on software GL.
+        bool kept = plan == FrameKind.Composed && patchable && backBuffer?.HoldsLast() == true;
         LastKind = Make(cover, kept);
-        backBuffer?.Stamp(targets.Height);
+        if (LastKind == FrameKind.Composed) backBuffer?.Stamp(targets.Height);
+        else backBuffer?.Forget();
         scene.EndFrame();
         targets.EndFrame();
     }
