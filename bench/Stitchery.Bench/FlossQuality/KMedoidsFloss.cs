@@ -34,15 +34,7 @@ public static class KMedoidsFloss
         }
         var shadeOf = new Dictionary<int, Floss>();
         for (int s = 0; s < swatches.Count; s++) shadeOf[swatches[s].Key] = shades[medoids[NearestOf(swatches[s].Lab, medoids, shades)]];
-        var result = new Picture(cells.Width, cells.Height, (byte[])cells.Pixels.Clone(), cells.Name) { Smooth = false };
-        var p = result.Pixels;
-        for (int i = 0; i < p.Length; i += 4)
-        {
-            if (p[i + 3] < 255) continue;
-            var f = shadeOf[Swatch.KeyOf(p[i], p[i + 1], p[i + 2])];
-            (p[i], p[i + 1], p[i + 2]) = (f.Red, f.Green, f.Blue);
-        }
-        return result;
+        return FlossPainting.Paint(cells, shadeOf);
     }
 
     static List<int> Seeds(List<Swatch> swatches, IReadOnlyList<Floss> shades, int colours)

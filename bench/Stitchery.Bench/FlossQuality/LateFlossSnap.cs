@@ -22,15 +22,7 @@ public static class LateFlossSnap
         var shades = Match(swatches.Select(s => CieLab.FromSrgb8(s.R, s.G, s.B)).ToList(), floss);
         var shadeOf = new Dictionary<int, Floss>();
         for (int i = 0; i < swatches.Count; i++) shadeOf[swatches[i].Key] = shades[i].Floss;
-        var result = new Picture(cells.Width, cells.Height, (byte[])cells.Pixels.Clone(), cells.Name) { Smooth = false };
-        var p = result.Pixels;
-        for (int i = 0; i < p.Length; i += 4)
-        {
-            if (p[i + 3] < 255) continue;
-            var shade = shadeOf[Swatch.KeyOf(p[i], p[i + 1], p[i + 2])];
-            (p[i], p[i + 1], p[i + 2]) = (shade.Red, shade.Green, shade.Blue);
-        }
-        return result;
+        return FlossPainting.Paint(cells, shadeOf);
     }
 
     /// <summary>A shade for each colour, no two clashing; a colour that runs out of shades takes its nearest.</summary>

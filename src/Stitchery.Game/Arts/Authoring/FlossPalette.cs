@@ -79,15 +79,7 @@ internal sealed class FlossPalette
     {
         var shadeOf = new Dictionary<int, Floss>();
         for (int s = 0; s < swatches.Count; s++) shadeOf[swatches[s].Key] = range[chosen[member[s]]];
-        var result = new Picture(cells.Width, cells.Height, (byte[])cells.Pixels.Clone(), cells.Name) { Smooth = false };
-        var p = result.Pixels;
-        for (int i = 0; i < p.Length; i += 4)
-        {
-            if (p[i + 3] < 255) continue;
-            var shade = shadeOf[Swatch.KeyOf(p[i], p[i + 1], p[i + 2])];
-            (p[i], p[i + 1], p[i + 2]) = (shade.Red, shade.Green, shade.Blue);
-        }
-        return result;
+        return FlossPainting.Paint(cells, shadeOf);
     }
 
     /// <summary>The range's shades nearest the colour by CIEDE2000, nearest first; picked from the nearest in CIELAB, which is quick.</summary>
