@@ -50,50 +50,38 @@ public sealed class ChartPrinter : Behaviour
     protected override void OnCreate() => Instance = this;
 
     /// <summary>Writes the chart of the catalogue's art at <paramref name="artIndex"/>, when it has an art file.</summary>
-    public void Print(int artIndex)
-    {
-        var arts = this.arts?.artSets;
-        if (arts == null || artIndex < 0 || artIndex >= arts.Count || arts[artIndex].file is not ArtFile art) return;
-        string path = Path.Combine(Folder, FileNameOf(art));
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            export ??= new ChartExport(AssetsFolder);
-            export.Write(art, path, new ChartOptions(Paper));
-            LastChart = path;
-            Application.MayOpen(path);
-            Application.MayOpen(Folder);
-            Log.Info($"The chart of {art.Name} was written to {path}");
-            Show(Texts.Format("Chart.Saved", Shown(path)), offerOpening: true);
-        }
-        catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The chart of {art.Name} could not be written to {path}: {e.Message}");
-            Show(Texts.Get("Chart.NotSaved"), offerOpening: false);
-        }
-    }
+    public void Print(int artIndex) =>
+        Save(artIndex, "chart", ("Chart.Saved", "Chart.NotSaved"), FileNameOf, (art, path, export) => export.Write(art, path, new ChartOptions(Paper)));
 
     /// <summary>Saves the art at <paramref name="artIndex"/> as a pattern file beside its chart, and says where it went as the chart's line does.</summary>
-    public void Export(int artIndex)
+    public void Export(int artIndex) =>
+        Save(artIndex, "pattern", ("Pattern.Saved", "Pattern.NotSaved"), PatternExport.FileNameOf, (art, path, export) => PatternExport.Write(art, export.Catalogue, path));
+
+    /// <summary>
+    /// Writes a file of the art at <paramref name="artIndex"/> into the charts folder and says on the line where it
+    /// went (with Open and Show folder) or that it could not be saved; <paramref name="what"/> names it in the log,
+    /// <paramref name="lines"/> are the keys of its saved and not-saved texts.
+    /// </summary>
+    void Save(int artIndex, string what, (string Saved, string NotSaved) lines, Func<ArtFile, string> fileName, Action<ArtFile, string, ChartExport> write)
     {
         var arts = this.arts?.artSets;
         if (arts == null || artIndex < 0 || artIndex >= arts.Count || arts[artIndex].file is not ArtFile art) return;
-        string path = Path.Combine(Folder, PatternExport.FileNameOf(art));
+        string path = Path.Combine(Folder, fileName(art));
         try
         {
             Directory.CreateDirectory(Folder);
             export ??= new ChartExport(AssetsFolder);
-            PatternExport.Write(art, export.Catalogue, path);
+            write(art, path, export);
             LastChart = path;
             Application.MayOpen(path);
             Application.MayOpen(Folder);
-            Log.Info($"The pattern of {art.Name} was written to {path}");
-            Show(Texts.Format("Pattern.Saved", Shown(path)), offerOpening: true);
+            Log.Info($"The {what} of {art.Name} was written to {path}");
+            Show(Texts.Format(lines.Saved, Shown(path)), offerOpening: true);
         }
         catch (Exception e) when (e is ChartException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The pattern of {art.Name} could not be written to {path}: {e.Message}");
-            Show(Texts.Get("Pattern.NotSaved"), offerOpening: false);
+            Log.Error($"The {what} of {art.Name} could not be written to {path}: {e.Message}");
+            Show(Texts.Get(lines.NotSaved), offerOpening: false);
         }
     }
 
